@@ -1,0 +1,105 @@
+using Quandora.Platform.Tweens;
+
+namespace Quandora.Platform;
+
+/// <summary>
+/// The host: owns the scene, the clocks, the scheduler, routines, tweens, input and services,
+/// and runs one frame at a time in a fixed order.
+/// </summary>
+public sealed class GameHost
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    public GameHost(PlatformServices services, ILog log, int? seed = null)
+    {
+        Services = services;
+        Log = log;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Routines = new Routines(Clock);
+        Tweens = new TweenEngine();
+        Random = new RandomSource(seed);
+        Input = new InputState();
+        Scene = new Scene(this);
+        Pointer = new PointerRouter(Scene);
+    }
+
+    public PlatformServices Services { get; }
+    public ILog Log { get; }
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public Routines Routines { get; }
+    public TweenEngine Tweens { get; }
+    public RandomSource Random { get; }
+    public InputState Input { get; }
+    public Scene Scene { get; }
+    public PointerRouter Pointer { get; }
+
+    /// <summary>
+    /// Everything of a frame before drawing: input, fixed steps, frame steps, routines, delayed
+    /// calls, animators, tweens, scrolling and layout.
+    /// </summary>
+    public void Update(float unscaledDelta, InputFrame input)
+    {
+        Scene.Start();
+        Clock.Advance(unscaledDelta);
+        Input.Set(input);
+        Pointer.Process(input, Clock.UnscaledDeltaTime);
+
+        int steps = 0;
+        while (Clock.FixedAccumulator >= GameClock.FixedDeltaTime - 1e-7)
+        {
+            Clock.FixedAccumulator -= GameClock.FixedDeltaTime;
+            if (++steps > MaxFixedStepsPerFrame) { Clock.FixedAccumulator = 0; break; }
+            Scene.Lifecycle.RunFixedStep();
+        }
+
+        Scene.Lifecycle.RunFrame();
+        Routines.ResumeFrameRoutines();
+        Scheduler.RunDue();
+        AdvanceAnimators(Clock.DeltaTime);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        AdvanceScrolling(Clock.UnscaledDeltaTime);
+        Layout();
+    }
+
+    /// <summary>After the frame is drawn: the end-of-frame routines (screen capture happens there).</summary>
+    public void EndFrame() => Routines.ResumeEndOfFrameRoutines();
+
+    /// <summary>Lays out every container whose children or size changed.</summary>
+    public void Layout()
+    {
+        var layouts = Scene.Lifecycle.Layouts;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            bool any = false;
+            for (int i = 0; i < layouts.Count; i++)
+            {
+                var layout = layouts[i];
+                if (layout is null || !layout.Owner.ActiveInHierarchy) continue;
+                int before = layout.RebuildCount;
+                layout.RebuildIfDirty();
+                any |= layout.RebuildCount != before;
+            }
+            if (!any) break;
+        }
+        layouts.Compact();
+    }
+
+    private void AdvanceAnimators(float dt)
+    {
+        var animators = Scene.Lifecycle.Animators;
+        for (int i = 0; i < animators.Count; i++) animators[i]?.Advance(dt);
+        animators.Compact();
+    }
+
+    private void AdvanceScrolling(float dt)
+    {
+        var areas = Scene.Lifecycle.ScrollAreas;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            if (area is not null && area.Owner.ActiveInHierarchy && !Pointer.IsDragging) area.Advance(dt);
+        }
+    }
+}

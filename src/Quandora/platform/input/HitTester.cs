@@ -1,0 +1,50 @@
+namespace Quandora.Platform;
+
+/// <summary>Finds what a point on the canvas would tap: the topmost button or tap blocker under it.</summary>
+public static class HitTester
+{
+    /// <summary>The object that receives a tap at <paramref name="point"/>, or null.</summary>
+    public static SceneObject? TopmostReceiver(SceneObject root, Vec2 point)
+    {
+        SceneObject? hit = null;
+        Visit(root, Affine.Identity, point, clipped: false, ref hit);
+        return hit;
+    }
+
+    /// <summary>The button that a tap reaching <paramref name="receiver"/> presses: its own or its nearest ancestor's.</summary>
+    public static Button? ButtonOf(SceneObject? receiver)
+    {
+        for (var o = receiver; o is not null; o = o.Parent)
+        {
+            var button = o.GetComponent<Button>();
+            if (button is not null) return button;
+            if (o.GetComponent<Image>() is { BlocksTaps: true } && o != receiver) return null;
+        }
+        return null;
+    }
+
+    private static void Visit(SceneObject obj, Affine parentMatrix, Vec2 point, bool clipped, ref SceneObject? hit)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var group = obj.GetComponent<GroupAlpha>();
+        if (group is { BlocksTaps: false }) return;
+        var matrix = parentMatrix.Then(obj.LocalMatrix);
+        bool inside = Inside(obj, matrix, point);
+        if (obj.ClipChildren && !inside) return;
+        if (inside && IsReceiver(obj)) hit = obj;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], matrix, point, clipped || obj.ClipChildren, ref hit);
+    }
+
+    private static bool IsReceiver(SceneObject obj)
+    {
+        if (obj.GetComponent<Button>() is not null) return true;
+        return obj.GetComponent<Image>() is { BlocksTaps: true };
+    }
+
+    private static bool Inside(SceneObject obj, Affine matrix, Vec2 point)
+    {
+        if (!matrix.TryInvert(out var inverse)) return false;
+        return obj.LocalRect.Contains(inverse.Apply(point));
+    }
+}

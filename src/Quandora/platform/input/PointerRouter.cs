@@ -1,0 +1,101 @@
+namespace Quandora.Platform;
+
+/// <summary>
+/// Turns pointer input into taps and scrolling: a button fires on release over the button it was
+/// pressed on; a press that moves far enough over a scroll area becomes a drag and taps nothing.
+/// </summary>
+public sealed class PointerRouter
+{
+    public const float DragThreshold = 24;
+
+    private readonly Scene scene;
+    private Button? pressed;
+    private ScrollArea? scrollTarget;
+    private Vec2 pressPoint;
+    private Vec2 lastPoint;
+    private bool dragging;
+
+    public PointerRouter(Scene scene) => this.scene = scene;
+
+    /// <summary>The button under the pointer that would take a tap, for the hand cursor.</summary>
+    public Button? Hovered { get; private set; }
+
+    public bool IsDragging => dragging;
+
+    internal void Process(InputFrame input, float dt)
+    {
+        var point = input.Pointer;
+        Hovered = point is { } hp ? Tappable(HitTester.ButtonOf(HitTester.TopmostReceiver(scene.Root, hp))) : null;
+
+        if (input.Wheel != 0 && point is { } wp)
+        {
+            var area = ScrollAreaAt(wp, HitTester.TopmostReceiver(scene.Root, wp));
+            area?.ScrollBy(-input.Wheel * area.WheelStep);
+        }
+
+        if (input.PointerPressed && point is { } p) Press(p);
+        if (point is { } held && input.PointerHeld && !input.PointerPressed) Move(held, dt);
+        if (input.PointerReleased) Release(point);
+    }
+
+    private void Press(Vec2 p)
+    {
+        ClearPress();
+        var receiver = HitTester.TopmostReceiver(scene.Root, p);
+        pressed = Tappable(HitTester.ButtonOf(receiver));
+        if (pressed is not null) pressed.IsPressed = true;
+        scrollTarget = ScrollAreaAt(p, receiver);
+        scrollTarget?.StopInertia();
+        pressPoint = lastPoint = p;
+        dragging = false;
+    }
+
+    private void Move(Vec2 p, float dt)
+    {
+        if (scrollTarget is null) return;
+        if (!dragging && (p - pressPoint).Length >= DragThreshold)
+        {
+            dragging = true;
+            if (pressed is not null) pressed.IsPressed = false;
+            pressed = null;
+        }
+        if (dragging) scrollTarget.DragBy(p.Y - lastPoint.Y, dt);
+        lastPoint = p;
+    }
+
+    private void Release(Vec2? point)
+    {
+        var button = pressed;
+        bool wasDrag = dragging;
+        ClearPress();
+        if (wasDrag || button is null || point is not { } p) return;
+        var receiver = HitTester.TopmostReceiver(scene.Root, p);
+        if (HitTester.ButtonOf(receiver) == button && button.Owner.ActiveInHierarchy) button.Click();
+    }
+
+    private void ClearPress()
+    {
+        if (pressed is not null) pressed.IsPressed = false;
+        pressed = null;
+        scrollTarget = null;
+        dragging = false;
+    }
+
+    private static Button? Tappable(Button? button) => button is { Interactable: true } ? button : null;
+
+    /// <summary>The scroll area that holds the receiver, else the last active one whose viewport holds the point.</summary>
+    private ScrollArea? ScrollAreaAt(Vec2 p, SceneObject? receiver)
+    {
+        for (var o = receiver; o is not null; o = o.Parent)
+            if (o.GetComponent<ScrollArea>() is { } own) return own;
+        var areas = scene.Lifecycle.ScrollAreas;
+        for (int i = areas.Count - 1; i >= 0; i--)
+        {
+            var area = areas[i];
+            if (area is null || !area.Owner.ActiveInHierarchy) continue;
+            if (!area.Owner.WorldMatrix.TryInvert(out var inv)) continue;
+            if (area.Owner.LocalRect.Contains(inv.Apply(p)) && (receiver is null || receiver.IsDescendantOf(area.Owner))) return area;
+        }
+        return null;
+    }
+}

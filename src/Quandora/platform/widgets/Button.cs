@@ -1,0 +1,28 @@
+namespace Quandora.Platform;
+
+/// <summary>A tappable control: it fires on release over the object it was pressed on.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> handlers = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Drawn at half alpha while not interactable.</summary>
+    public bool DimWhenDisabled { get; set; } = true;
+
+    /// <summary>True while the pointer holds it down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public int HandlerCount => handlers.Count;
+
+    public void AddListener(Action handler) => handlers.Add(handler);
+
+    public void RemoveAllListeners() => handlers.Clear();
+
+    /// <summary>Runs the click handlers in the order they were added.</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        foreach (var handler in handlers.ToArray()) handler();
+    }
+}

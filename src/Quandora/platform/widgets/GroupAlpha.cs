@@ -1,0 +1,10 @@
+namespace Quandora.Platform;
+
+/// <summary>Multiplies the alpha of the object and its subtree.</summary>
+public sealed class GroupAlpha : Component
+{
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>When false, nothing in the subtree takes taps.</summary>
+    public bool BlocksTaps { get; set; } = true;
+}

@@ -1,0 +1,31 @@
+namespace Quandora.Platform;
+
+public enum FontFace { Display, DisplaySemiBold, Body, BodyBold, Icon }
+
+public enum HAlign { Left, Center, Right }
+
+public enum VAlign { Top, Middle, Bottom }
+
+/// <summary>A string drawn inside the object's rectangle, wrapped and shrunk to fit when drawn.</summary>
+public sealed class Text : Graphic
+{
+    public Text() => Color = new Rgba(77, 83, 100);
+
+    public string Value { get; set; } = "";
+    public float FontSize { get; set; } = 48;
+    public FontFace Font { get; set; } = FontFace.Display;
+    public HAlign Align { get; set; } = HAlign.Center;
+    public VAlign VerticalAlign { get; set; } = VAlign.Middle;
+    public bool Wrap { get; set; }
+
+    /// <summary>The smallest size the text may shrink to so that it fits its rectangle.</summary>
+    public float MinFontSize { get; set; }
+    public float LineSpacing { get; set; } = 1.15f;
+    public float LetterSpacing { get; set; }
+
+    /// <summary>A soft drop shadow under the glyphs, none when clear.</summary>
+    public Rgba Shadow { get; set; } = Rgba.Clear;
+    public Vec2 ShadowOffset { get; set; } = new(0, -4);
+
+    public override string ToString() => Value;
+}
