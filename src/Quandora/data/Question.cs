@@ -1,0 +1,12 @@
+namespace Quandora.Data;
+
+/// <summary>One riddle of the catalogue.</summary>
+[Serializable]
+public sealed class Question
+{
+    public int questionNumber;
+    public string questionDifficulty = "";
+    public string questionStatement = "";
+    public string questionAnswer = "";
+    public char[] inputLetters = [];
+}
