@@ -19,6 +19,21 @@ public sealed class InputFrame
     /// <summary>Letters typed this frame, upper case A to Z.</summary>
     public List<char> Letters { get; } = new();
 
+    /// <summary>Adds another frame's input on top of this one; its pointer, when it has one, replaces this pointer.</summary>
+    public void Overlay(InputFrame other)
+    {
+        if (other.Pointer is not null)
+        {
+            Pointer = other.Pointer;
+            PointerPressed = other.PointerPressed;
+            PointerHeld = other.PointerHeld;
+            PointerReleased = other.PointerReleased;
+        }
+        Wheel += other.Wheel;
+        Keys.AddRange(other.Keys);
+        Letters.AddRange(other.Letters);
+    }
+
     public void Clear()
     {
         PointerPressed = PointerReleased = false;

@@ -1,0 +1,12 @@
+using Quandora.Platform;
+
+namespace Quandora.Desktop.Cli;
+
+/// <summary>What the command line asked for when starting the game.</summary>
+public sealed record LaunchOptions(
+    string? DataDir,
+    bool Headless,
+    string? ScriptPath,
+    string? ShotsDir,
+    int? Seed,
+    LogLevel LogLevel);

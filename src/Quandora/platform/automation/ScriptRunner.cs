@@ -1,0 +1,185 @@
+using System.Globalization;
+
+namespace Quandora.Platform.Automation;
+
+/// <summary>
+/// Runs a parsed script against a host, one frame request at a time, so that the headless loop
+/// and the window loop drive it alike. After each drawn frame the loop calls <see cref="Advance"/>,
+/// which runs commands up to the next one that needs a frame and fills that frame's input.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const int Passed = 0;
+    public const int Failed = 1;
+    public const int BadScript = 2;
+
+    private readonly GameHost host;
+    private readonly TextWriter output;
+    private readonly string? shotsFolder;
+    private readonly Func<RgbImage?> capture;
+    private readonly IEnumerator<InputFrame> steps;
+
+    /// <param name="capture">The last drawn frame, or null when nothing is drawn (headless).</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host, TextWriter output, string? shotsFolder, Func<RgbImage?> capture)
+    {
+        this.host = host;
+        this.output = output;
+        this.shotsFolder = shotsFolder;
+        this.capture = capture;
+        steps = Run(commands).GetEnumerator();
+    }
+
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Runs commands until the next frame; false when the script has ended (see <see cref="ExitCode"/>).</summary>
+    public bool Advance(InputFrame next)
+    {
+        if (ExitCode is not null) return false;
+        try
+        {
+            if (steps.MoveNext())
+            {
+                next.Overlay(steps.Current);
+                return true;
+            }
+            ExitCode = Passed;
+        }
+        catch (ScriptFailure failure)
+        {
+            output.WriteLine($"line {failure.Line}: {failure.Message}");
+            ExitCode = Failed;
+        }
+        return false;
+    }
+
+    private IEnumerable<InputFrame> Run(IReadOnlyList<ScriptCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case ScriptCommand.WaitSeconds wait:
+                    double until = host.Clock.UnscaledTime + wait.Seconds - 1e-6;
+                    while (host.Clock.UnscaledTime < until) yield return new InputFrame();
+                    break;
+                case ScriptCommand.Frames frames:
+                    for (int i = 0; i < frames.Count; i++) yield return new InputFrame();
+                    break;
+                case ScriptCommand.Tap tap:
+                    var point = TapPoint(tap);
+                    yield return new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true };
+                    yield return new InputFrame { Pointer = point, PointerReleased = true };
+                    break;
+                case ScriptCommand.PressKey key:
+                    var keyFrame = new InputFrame();
+                    keyFrame.Keys.Add(key.Key);
+                    yield return keyFrame;
+                    break;
+                case ScriptCommand.Type type:
+                    foreach (char letter in type.Letters)
+                    {
+                        var letterFrame = new InputFrame();
+                        letterFrame.Letters.Add(letter);
+                        yield return letterFrame;
+                    }
+                    break;
+                case ScriptCommand.Expect expect:
+                    Check(expect);
+                    break;
+                case ScriptCommand.Shot shot:
+                    TakeShot(shot);
+                    break;
+                case ScriptCommand.Dump dump:
+                    var top = dump.Path is null ? host.Scene.Root : Resolve(dump.Line, dump.Path);
+                    output.Write(SceneDump.Write(top));
+                    break;
+            }
+        }
+    }
+
+    private Vec2 TapPoint(ScriptCommand.Tap tap)
+    {
+        var target = Resolve(tap.Line, tap.Path);
+        if (!target.ActiveInHierarchy) throw new ScriptFailure(tap.Line, $"{tap.Path} is not active");
+        host.Layout();
+        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
+        var receiver = HitTester.TopmostReceiver(host.Scene.Root, centre);
+        var button = HitTester.ButtonOf(receiver);
+        bool reaches = receiver is not null && (receiver == target || receiver.IsDescendantOf(target)
+            || (button is not null && button == HitTester.ButtonOf(target)));
+        if (!reaches)
+            throw new ScriptFailure(tap.Line, receiver is null
+                ? $"{tap.Path} takes no taps"
+                : $"{tap.Path} is covered by {receiver.Path}");
+        if (button is null) throw new ScriptFailure(tap.Line, $"{tap.Path} is not a button");
+        if (!button.Interactable) throw new ScriptFailure(tap.Line, $"{tap.Path} is not interactable");
+        return centre;
+    }
+
+    private void Check(ScriptCommand.Expect expect)
+    {
+        var obj = Resolve(expect.Line, expect.Path);
+        string? problem = expect.Expectation switch
+        {
+            Expectation.Active => obj.ActiveInHierarchy ? null : "is not active",
+            Expectation.Inactive => obj.ActiveInHierarchy ? "is active" : null,
+            Expectation.Interactable => obj.GetComponent<Button>() switch
+            {
+                null => "has no button",
+                { Interactable: false } => "is not interactable",
+                _ => null,
+            },
+            Expectation.ChildCount c => obj.ChildCount == c.Value ? null : $"has {obj.ChildCount} children, not {c.Value}",
+            Expectation.TextIs t => obj.GetComponent<Text>() switch
+            {
+                null => "has no text",
+                var text when text.Value == t.Value => null,
+                var text => $"shows \"{text.Value}\", not \"{t.Value}\"",
+            },
+            Expectation.ColorIs c => ColorOf(obj) switch
+            {
+                null => "has no image or text",
+                var color when color == c.Value => null,
+                var color => $"is {color}, not {c.Value}",
+            },
+            Expectation.AlphaIs a => AlphaOf(obj) switch
+            {
+                null => "has no alpha",
+                var alpha when MathF.Abs(alpha.Value - a.Value) <= 0.01f => null,
+                var alpha => string.Create(CultureInfo.InvariantCulture, $"has alpha {alpha:0.###}, not {a.Value:0.###}"),
+            },
+            _ => "cannot be checked",
+        };
+        if (problem is not null) throw new ScriptFailure(expect.Line, $"{expect.Path} {problem}");
+    }
+
+    private static Rgba? ColorOf(SceneObject obj) =>
+        obj.GetComponent<Image>()?.Color ?? obj.GetComponent<Text>()?.Color;
+
+    private static float? AlphaOf(SceneObject obj) =>
+        obj.GetComponent<GroupAlpha>()?.Alpha ?? obj.GetComponent<Image>()?.Alpha ?? obj.GetComponent<Text>()?.Alpha;
+
+    private void TakeShot(ScriptCommand.Shot shot)
+    {
+        var picture = capture();
+        if (picture is null)
+        {
+            output.WriteLine($"shot {shot.Name}: no picture without a window");
+            return;
+        }
+        if (shotsFolder is null)
+        {
+            output.WriteLine($"shot {shot.Name}: no --shots folder given");
+            return;
+        }
+        PngEncoder.Write(picture, Path.Combine(shotsFolder, shot.Name + ".png"));
+    }
+
+    private SceneObject Resolve(int line, string path) =>
+        ObjectPath.Resolve(host.Scene.Root, path) ?? throw new ScriptFailure(line, $"no object at {path}");
+
+    private sealed class ScriptFailure(int line, string message) : Exception(message)
+    {
+        public int Line { get; } = line;
+    }
+}

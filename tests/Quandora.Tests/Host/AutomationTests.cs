@@ -1,0 +1,134 @@
+using Quandora.Platform;
+using Quandora.Platform.Automation;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Host;
+
+public class AutomationTests
+{
+    /// <summary>A screen with a row of three buttons that count taps, and a blocker that can cover them.</summary>
+    private static (TestHost Host, List<int> Taps) Fixture()
+    {
+        var t = new TestHost();
+        var taps = new List<int>();
+        var screen = t.Scene.Create("GameScreen", t.Scene.Root);
+        screen.Stretch();
+        var grid = t.Scene.Create("InputGrid", screen);
+        grid.Anchor(Vec2.Half, Vec2.Zero, new Vec2(900, 200));
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = new Vec2(20, 0) });
+        for (int i = 0; i < 3; i++)
+        {
+            int index = i;
+            var tile = t.Scene.Create($"Tile{i}", grid);
+            tile.SizeDelta = new Vec2(130, 130);
+            tile.AddComponent(new Image { Color = Rgba.White });
+            tile.AddComponent(new Button()).AddListener(() => taps.Add(index));
+            var letter = t.Scene.Create("Letter", tile);
+            letter.Stretch();
+            letter.AddComponent(new Text { Value = ((char)('A' + i)).ToString() });
+        }
+        var blocker = t.Scene.Create("Blocker", screen);
+        blocker.Stretch();
+        blocker.AddComponent(new Image { BlocksTaps = true });
+        blocker.SetActive(false);
+        return (t, taps);
+    }
+
+    private static (int Code, string Output) Run(TestHost t, string script)
+    {
+        var output = new StringWriter();
+        var runner = new ScriptRunner(ScriptParser.Parse(script), t.Host, output, null, () => null);
+        var pending = new InputFrame();
+        do
+        {
+            var input = pending;
+            pending = new InputFrame();
+            t.Host.Update(TestHost.FrameTime, input);
+            t.Host.EndFrame();
+        } while (runner.Advance(pending));
+        return (runner.ExitCode!.Value, output.ToString());
+    }
+
+    [Fact]
+    public void A_script_taps_by_index_and_by_deep_name_and_checks_what_it_sees()
+    {
+        var (t, taps) = Fixture();
+        using var _ = t;
+        var (code, output) = Run(t, """
+            # taps the middle tile, then the last one found at any depth
+            tap GameScreen/InputGrid/#1
+            tap **/Tile2
+            expect GameScreen/InputGrid/#0/Letter text "A"
+            expect GameScreen/InputGrid count 3
+            expect GameScreen/Blocker inactive
+            expect **/Tile0 color 255,255,255,255
+            dump GameScreen/InputGrid/#2
+            """);
+        Assert.Equal(ScriptRunner.Passed, code);
+        Assert.Equal([1, 2], taps);
+        Assert.Contains("Letter text=\"C\"", output);
+    }
+
+    [Theory]
+    [InlineData("tap GameScreen/Nothing", "line 1: no object at GameScreen/Nothing")]
+    [InlineData("expect GameScreen/InputGrid/#0/Letter text \"Z\"", "line 1: GameScreen/InputGrid/#0/Letter shows \"A\", not \"Z\"")]
+    [InlineData("wait 0.5\nexpect GameScreen/Blocker active", "line 2: GameScreen/Blocker is not active")]
+    [InlineData("tap GameScreen/Blocker", "line 1: GameScreen/Blocker is not active")]
+    public void A_failed_expectation_or_impossible_tap_stops_with_status_1_and_names_the_line(string script, string message)
+    {
+        var (t, _) = Fixture();
+        using var __ = t;
+        var (code, output) = Run(t, script);
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.Equal(message, output.Trim());
+    }
+
+    [Fact]
+    public void A_covered_tile_cannot_be_tapped()
+    {
+        var (t, taps) = Fixture();
+        using var _ = t;
+        t.Scene.Find("GameScreen/Blocker")!.SetActive(true);
+        var (code, output) = Run(t, "tap GameScreen/InputGrid/#0");
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.Contains("is covered by Root/GameScreen/Blocker", output);
+        Assert.Empty(taps);
+    }
+
+    [Theory]
+    [InlineData("jump 3")]
+    [InlineData("wait soon")]
+    [InlineData("key space")]
+    [InlineData("expect A colour 1,2,3")]
+    [InlineData("expect A color 1,2,300")]
+    [InlineData("expect A text \"open")]
+    [InlineData("shot ../escape")]
+    [InlineData("type ECH0")]
+    public void Bad_lines_are_syntax_errors(string line)
+    {
+        var error = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse("wait 1\n" + line));
+        Assert.Equal(2, error.Line);
+    }
+
+    [Fact]
+    public void Wait_advances_game_time_and_key_and_type_reach_the_input()
+    {
+        var (t, _) = Fixture();
+        using var __ = t;
+        var seen = t.Scene.Create("Keys", t.Scene.Root).AddComponent(new KeyWatcher());
+        var (code, _) = Run(t, "wait 1.5\nkey back\ntype EH");
+        Assert.Equal(ScriptRunner.Passed, code);
+        Assert.InRange(t.Host.Clock.UnscaledTime, 1.5, 1.6);
+        Assert.Equal("<EH", seen.Seen);
+    }
+
+    private sealed class KeyWatcher : Controller
+    {
+        public string Seen = "";
+        protected internal override void OnFrame()
+        {
+            if (Host.Input.BackKeyPressed) Seen += "<";
+            foreach (var c in Host.Input.Letters) Seen += c;
+        }
+    }
+}
