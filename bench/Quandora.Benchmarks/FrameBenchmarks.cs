@@ -1,0 +1,78 @@
+using BenchmarkDotNet.Attributes;
+using Quandora.Platform;
+
+namespace Quandora.Benchmarks;
+
+/// <summary>One full headless frame (controllers, routines, delayed calls, tweens, layout) of a 2,000-object tree.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private GameHost host = null!;
+    private InputFrame input = null!;
+    private SceneObject[] objects = null!;
+
+    private sealed class Spinner : Controller
+    {
+        protected internal override void OnFrame() => Owner.LocalEulerAngles += new Vec3(0, 0, 1);
+    }
+
+    private sealed class NullCapture : IScreenCapture
+    {
+        public RgbImage Capture() => new(1, 1, new byte[3]);
+    }
+
+    private sealed class NoUrls : IUrlOpener { public void Open(string url) { } }
+    private sealed class NoNetwork : INetwork { public Reachability Reachability => Reachability.NotReachable; }
+    private sealed class NoApp : IAppControl { public void Quit() { } }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
+        host = new GameHost(new PlatformServices
+        {
+            Files = new FolderStore(folder, folder),
+            Capture = new NullCapture(),
+            Urls = new NoUrls(),
+            Network = new NoNetwork(),
+            App = new NoApp(),
+        }, new RecordingLog(), 1);
+        var scene = host.Scene;
+        var list = new List<SceneObject>();
+        // 20 screens of 10 rows of 9 cells, each cell with a label: 2,000 objects with 200 spinning controllers.
+        for (int s = 0; s < 20; s++)
+        {
+            var screen = scene.Create($"Screen{s}", scene.Root);
+            list.Add(screen);
+            for (int r = 0; r < 10; r++)
+            {
+                var row = scene.Create($"Row{r}", screen);
+                row.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = new Vec2(4, 0) });
+                list.Add(row);
+                for (int c = 0; c < 4; c++)
+                {
+                    var cell = scene.Create($"Cell{c}", row);
+                    cell.AddComponent(new Image { Shape = ImageShape.Rounded });
+                    if (c == 0) cell.AddComponent(new Spinner());
+                    var label = scene.Create("Label", cell);
+                    label.AddComponent(new Text { Value = "A" });
+                    list.Add(cell);
+                    list.Add(label);
+                }
+                for (int c = 4; c < 5; c++) list.Add(scene.Create($"Spacer{c}", row));
+            }
+        }
+        objects = list.ToArray();
+        input = new InputFrame();
+        for (int i = 0; i < 10; i++) { host.Update(1f / 60f, input); host.EndFrame(); }
+    }
+
+    public int ObjectCount => objects.Length;
+
+    [Benchmark]
+    public void FullFrame()
+    {
+        host.Update(1f / 60f, input);
+        host.EndFrame();
+    }
+}
