@@ -1,0 +1,51 @@
+using Quandora.Platform;
+
+namespace Quandora.Play;
+
+/// <summary>
+/// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
+/// Backspace taps the slot holding the letter placed last. Like a tap, a key does nothing while
+/// something covers the board.
+/// </summary>
+public sealed class BoardKeyboard : Controller
+{
+    public GameManager gameManager = null!;
+
+    protected internal override void OnFrame()
+    {
+        var input = Host.Input;
+        foreach (char letter in input.Letters) TapTileWith(letter.ToString());
+        if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
+    }
+
+    private void TapTileWith(string letter)
+    {
+        foreach (var tileObject in gameManager.inputLettersGameObjects)
+        {
+            if (tileObject is null || !tileObject.ActiveInHierarchy) continue;
+            var tile = tileObject.Require<ThisInputLetter>();
+            if (tile.disableLetter.ActiveSelf || tile.inputLetter.Value != letter) continue;
+            TapIfUncovered(tileObject);
+            return;
+        }
+    }
+
+    private void TapLastPlacedSlot()
+    {
+        ThisAnswerLetter? last = null;
+        foreach (var slotObject in gameManager.answerLettersGameObjects)
+        {
+            var slot = slotObject.Require<ThisAnswerLetter>();
+            if (slot.HoldsPlacedLetter && (last is null || slot.PlacedOrder > last.PlacedOrder)) last = slot;
+        }
+        if (last is not null) TapIfUncovered(last.Owner);
+    }
+
+    private void TapIfUncovered(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy) return;
+        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
+        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(Scene.Root, centre));
+        if (button is not null && button == target.GetComponent<Button>()) button.Click();
+    }
+}

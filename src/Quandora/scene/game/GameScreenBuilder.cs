@@ -1,0 +1,105 @@
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Scenes.Ui;
+
+namespace Quandora.Scenes.Game;
+
+/// <summary>Builds the game screen: the top bar with the header and the counter, the statement, the answer area, the tiles.</summary>
+public static class GameScreenBuilder
+{
+    public static GameManager Build(Scene scene, SceneObject parent, SceneRefs refs)
+    {
+        var screen = Ui.Fill(scene, "GameScreen", parent);
+        var gm = new GameManager();
+
+        BuildTopBar(scene, screen, gm, refs);
+        BuildStatement(scene, screen, gm);
+        BuildAnswerArea(scene, screen, gm);
+        BuildInputArea(scene, screen, gm);
+
+        var blocker = Ui.Fill(scene, "PreventActionsUI", screen);
+        Ui.Blocker(blocker, Rgba.Clear);
+        blocker.SetActive(false);
+        gm.preventActionsUI = blocker;
+
+        gm.answerLetterTemplate = BoardTemplates.AnswerSlot();
+        gm.inputLetterTemplate = BoardTemplates.InputTile();
+        gm.hintButtonTemplate = BoardTemplates.HintButton();
+        screen.AddComponent(gm);
+        screen.AddComponent(new BoardKeyboard { gameManager = gm });
+        return gm;
+    }
+
+    private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm, SceneRefs refs)
+    {
+        var bar = Ui.Node(scene, "TopBar", screen, Ui.Top, new Vec2(0, -120), new Vec2(1080, 220));
+        var back = Ui.RoundIconButton(scene, "BackButton", bar, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
+        back.AddListener(gm.OnBackButtonClick);
+
+        var up = Ui.Node(scene, "LevelTextUp", bar, Ui.Center, new Vec2(70, 42), new Vec2(220, 96));
+        gm.questionNumber = up.AddComponent(new Text { Value = "#001", FontSize = 80, Color = Rgba.White, Align = HAlign.Left });
+        var caption = Ui.Node(scene, "Caption", up, new Vec2(0, 0.5f), new Vec2(-14, 0), new Vec2(260, 96));
+        caption.Pivot = new Vec2(1, 0.5f);
+        caption.AddComponent(new Text { Value = "RIDDLE", FontSize = 60, Color = new Rgba(255, 255, 255, 200), Align = HAlign.Right, Font = FontFace.DisplaySemiBold });
+        gm.levelTextUp = up;
+
+        var line = Ui.Node(scene, "LevelLine", bar, Ui.Center, new Vec2(0, -14), new Vec2(380, 5));
+        Ui.Panel(line, new Rgba(255, 255, 255, 150), radius: 2);
+        gm.levelLine = line;
+
+        var down = Ui.Node(scene, "LevelTextDown", bar, Ui.Center, new Vec2(0, -54), new Vec2(560, 64));
+        gm.questionLevel = down.AddComponent(new Text { Value = "BEGINNER", FontSize = 46, Color = Palette.Gold, LetterSpacing = 4 });
+        gm.levelTextDown = down;
+
+        var counter = Ui.Node(scene, "HintCounter", bar, new Vec2(1, 0.5f), new Vec2(-118, 0), new Vec2(196, 96));
+        Ui.Panel(counter, new Rgba(0, 0, 0, 70), radius: 48);
+        Ui.Icon(scene, "Bulb", counter, Icons.BulbOn, 60, Palette.Gold, new Vec2(-52, 0));
+        var score = Ui.Node(scene, "ScoreText", counter, Ui.Center, new Vec2(30, 0), new Vec2(110, 90));
+        score.AddComponent(new Text { Value = "0", FontSize = 60, Color = Rgba.White });
+        gm.scoreText = score;
+
+        var gained = Ui.Node(scene, "HintsCountAnimation", bar, new Vec2(1, 0.5f), new Vec2(-100, -90), new Vec2(160, 70));
+        gained.AddComponent(new Text { Value = "", FontSize = 56, Color = Palette.GainedPoints.WithAlpha(0), Shadow = new Rgba(0, 0, 0, 90) });
+        gm.hintsCountAnimation = gained;
+        _ = refs;
+    }
+
+    private static void BuildStatement(Scene scene, SceneObject screen, GameManager gm)
+    {
+        var card = Ui.Node(scene, "StatementCard", screen, Ui.Top, new Vec2(0, -560), new Vec2(960, 560));
+        Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
+        var statement = scene.Create("QuestionStatement", card);
+        statement.Stretch(60, 60, 50, 50);
+        gm.questionStatement = statement.AddComponent(new Text
+        {
+            Value = "", FontSize = 62, MinFontSize = 40, Font = FontFace.BodyBold, Color = Palette.TileLetter, Wrap = true, LineSpacing = 1.2f,
+        });
+    }
+
+    private static void BuildAnswerArea(Scene scene, SceneObject screen, GameManager gm)
+    {
+        var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, new Vec2(0, -1075), new Vec2(1000, 330));
+        gm.answerGridBg = Ui.Panel(area, Palette.Neutral, radius: 44, shadow: true);
+        var layout = Ui.Fill(scene, "AnswerLettersLayout", area);
+        gm.answerLettersLayout = layout;
+        var grid = Ui.Node(scene, "AnswerGrid", layout, Ui.Center, new Vec2(0, -12), new Vec2(960, 260));
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7 });
+        gm.answerGrid = grid;
+
+        var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -910), new Vec2(1000, 140));
+        (gm.correctSign, gm.correctSignText) = SignBuilder.Build(scene, "CorrectSign", signs, new Vec2(0, -70), "CORRECT!", Icons.Check, Palette.Correct);
+        (gm.almostSign, gm.almostSignText) = SignBuilder.Build(scene, "AlmostSign", signs, new Vec2(0, -70), "ALMOST!", Icons.Help, Palette.Almost);
+        (gm.wrongSign, gm.wrongSignText) = SignBuilder.Build(scene, "WrongSign", signs, new Vec2(0, -70), "WRONG!", Icons.Cross, Palette.Wrong);
+    }
+
+    private static void BuildInputArea(Scene scene, SceneObject screen, GameManager gm)
+    {
+        var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1460), new Vec2(1040, 300));
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1) });
+        gm.inputGrid = grid;
+
+        var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, new Vec2(0, -1460), new Vec2(1000, 300));
+        share.SetActive(false);
+        gm.shareAnswerLayout = share;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using Quandora.Audio;
+using Quandora.Platform;
+
+namespace Quandora.Screens;
+
+/// <summary>Shows one screen at a time behind a fade, keeps at most one popup open, and gives the back key its meaning.</summary>
+public sealed class UIManager : Controller
+{
+    public const int HomeScreen = 0;
+    public const int SelectScreen = 1;
+    public const int GameScreen = 2;
+    public const int VictoryScreen = 3;
+
+    public List<SceneObject> screens = new();
+    public SceneObject bgTransition = null!;
+    public SceneObject popupsContainer = null!;
+    public SceneObject HintsPopup = null!;
+    public SceneObject quitPopup = null!;
+    public AudioManager audioManager = null!;
+    public int currentMenu;
+    public List<SceneObject> popups = new();
+    public bool fixedUpdateActive = true;
+
+    protected internal override void OnSceneStart() => InitializePopupList();
+
+    protected internal override void OnFixedStep() => AndroidBackButton();
+
+    public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
+    public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
+    public void GoToGameScreen() => Navigate(GameScreen, 0.15f);
+    public void GoToVictoryScreen() => Navigate(VictoryScreen, 0.3f);
+
+    private void Navigate(int screen, float fadeTime)
+    {
+        currentMenu = screen;
+        LoadScreen(screen, fadeTime);
+    }
+
+    /// <summary>Fades the cover in, switches to the screen while it is opaque, and fades it out again.</summary>
+    public void LoadScreen(int screenOrder, float fadeTime)
+    {
+        bgTransition.SetActive(true);
+        var cover = bgTransition.Require<Image>();
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        timeline.Append(tweens.Fade(cover, 1, fadeTime));
+        timeline.AppendCallback(() => ActivateScreen(screenOrder));
+        timeline.Append(tweens.Fade(cover, 0, fadeTime));
+        timeline.AppendCallback(desactivateBg);
+    }
+
+    public void ActivateScreen(int value)
+    {
+        foreach (var screen in screens) screen.SetActive(false);
+        screens[value].SetActive(true);
+    }
+
+    public void DesactivateAllScreens()
+    {
+        foreach (var screen in screens) screen.SetActive(false);
+    }
+
+    public void desactivateBg() => bgTransition.SetActive(false);
+
+    public void InitializePopupList()
+    {
+        foreach (var popup in popupsContainer.Children) popups.Add(popup);
+    }
+
+    public void OpenPopup2(SceneObject popup)
+    {
+        DesactivateAllPopups();
+        popup.SetActive(true);
+    }
+
+    public void ClosePopup2(SceneObject popup)
+    {
+        if (popup.GetComponent<Animator>() is { } animator)
+        {
+            animator.Play("Close");
+            StartRoutine(DisablePopup(popup));
+        }
+        else
+        {
+            popup.SetActive(false);
+        }
+    }
+
+    public IEnumerator DisablePopup(SceneObject popup)
+    {
+        yield return Wait.Seconds(0.3f);
+        popup.SetActive(false);
+    }
+
+    public void DesactivateAllPopups()
+    {
+        foreach (var popup in popups) popup.SetActive(false);
+    }
+
+    public void OpenHintsPopup() => OpenPopup2(HintsPopup);
+
+    public void CloseHintsPopup() => ClosePopup2(HintsPopup);
+
+    public void DisableGameObject(SceneObject theGameObject) => theGameObject.SetActive(false);
+
+    /// <summary>The back key: game screen to grid, grid to home, home to the quit popup; an open popup keeps everything as it is.</summary>
+    public void AndroidBackButton()
+    {
+        if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
+        if (!popups.Exists(p => p.ActiveSelf))
+        {
+            switch (currentMenu)
+            {
+                case GameScreen:
+                    audioManager.PlaySound("BACK");
+                    currentMenu = SelectScreen;
+                    LoadScreen(SelectScreen, 0.15f);
+                    break;
+                case SelectScreen:
+                    audioManager.PlaySound("BACK");
+                    currentMenu = HomeScreen;
+                    LoadScreen(HomeScreen, 0.15f);
+                    break;
+                case HomeScreen:
+                    OpenPopup2(quitPopup);
+                    break;
+            }
+        }
+        fixedUpdateActive = false;
+        StartRoutine(ReactivateFixedUpdate());
+    }
+
+    public IEnumerator ReactivateFixedUpdate()
+    {
+        yield return Wait.Seconds(0.5f);
+        fixedUpdateActive = true;
+    }
+}
