@@ -51,7 +51,9 @@ public sealed class GameHost
         {
             Clock.FixedAccumulator -= GameClock.FixedDeltaTime;
             if (++steps > MaxFixedStepsPerFrame) { Clock.FixedAccumulator = 0; break; }
+            Input.BeginFixedStep();
             Scene.Lifecycle.RunFixedStep();
+            Input.EndFixedStep();
         }
 
         Scene.Lifecycle.RunFrame();

@@ -7,7 +7,15 @@ public sealed class InputState
 
     public InputFrame Frame => frame;
 
-    public bool BackKeyPressed => frame.Keys.Contains(Key.Back);
+    private bool backLatched;
+    private bool inFixedStep;
+    private bool backForThisFixedStep;
+
+    /// <summary>
+    /// The back key was pressed this frame. Read in a fixed step, it means pressed since the last
+    /// fixed step, so that a press in a frame without a fixed step is not lost.
+    /// </summary>
+    public bool BackKeyPressed => inFixedStep ? backForThisFixedStep : frame.Keys.Contains(Key.Back);
     public bool PointerPressed => frame.PointerPressed;
     public Vec2? Pointer => frame.Pointer;
 
@@ -15,5 +23,22 @@ public sealed class InputState
 
     public IReadOnlyList<char> Letters => frame.Letters;
 
-    internal void Set(InputFrame current) => frame = current;
+    internal void Set(InputFrame current)
+    {
+        frame = current;
+        if (current.Keys.Contains(Key.Back)) backLatched = true;
+    }
+
+    internal void BeginFixedStep()
+    {
+        inFixedStep = true;
+        backForThisFixedStep = backLatched;
+        backLatched = false;
+    }
+
+    internal void EndFixedStep()
+    {
+        inFixedStep = false;
+        backForThisFixedStep = false;
+    }
 }

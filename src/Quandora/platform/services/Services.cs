@@ -68,4 +68,5 @@ public sealed class PlatformServices
     public required IUrlOpener Urls { get; init; }
     public required INetwork Network { get; init; }
     public required IAppControl App { get; init; }
+    public IAnalytics Analytics { get; init; } = new NullAnalytics();
 }
