@@ -23,17 +23,17 @@ public class BackKeyTests
         var back = new InputFrame();
         back.Keys.Add(Key.Back);
         int presses = 0;
-        // At 60 frames a second some frames run no fixed step; a press in every frame of a second
-        // must reach a fixed step in every one of the 50 steps, never twice for one press.
+        // At 60 frames a second every sixth frame runs no fixed step; the presses land in those frames.
         for (int frame = 0; frame < 60; frame++)
         {
-            if (frame % 6 == 0)
+            if (frame % 6 == 5)
             {
                 t.Frame(back);
                 presses++;
             }
             else t.Frame();
         }
+        t.Frame();
         Assert.Equal(presses, counter.Seen);
     }
 }
