@@ -4,9 +4,6 @@ namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
-    /// <summary>Schedules the reminders of the riddle just started.</summary>
-    private void ScheduleRiddleReminders() { }
-
     public IEnumerator LoadTutorial1()
     {
         yield break;
@@ -16,8 +13,4 @@ public sealed partial class GameManager
     {
         yield break;
     }
-
-    public void LevelUnlockedPopup() { }
-
-    public void RateUsPopup() { }
 }

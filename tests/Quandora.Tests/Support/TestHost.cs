@@ -14,6 +14,8 @@ public sealed class TestHost : IDisposable
         Urls = new RecordingUrlOpener();
         App = new RecordingApp();
         Network = new FakeNetwork();
+        Analytics = new RecordingAnalytics();
+        Notifications = new RecordingNotifications();
         Host = new GameHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
@@ -21,6 +23,8 @@ public sealed class TestHost : IDisposable
             Urls = Urls,
             Network = Network,
             App = App,
+            Analytics = Analytics,
+            Notifications = Notifications,
         }, Log, seed);
     }
 
@@ -30,6 +34,8 @@ public sealed class TestHost : IDisposable
     public RecordingUrlOpener Urls { get; }
     public RecordingApp App { get; }
     public FakeNetwork Network { get; }
+    public RecordingAnalytics Analytics { get; }
+    public RecordingNotifications Notifications { get; }
     public string DataFolder { get; }
 
     /// <summary>Runs one frame with the given input (none when null).</summary>

@@ -69,4 +69,6 @@ public sealed class PlatformServices
     public required INetwork Network { get; init; }
     public required IAppControl App { get; init; }
     public IAnalytics Analytics { get; init; } = new NullAnalytics();
+    public ILocalNotifications Notifications { get; init; } = new RecordingNotifications();
+    public DeploymentSettings Settings { get; init; } = DeploymentSettings.Defaults;
 }

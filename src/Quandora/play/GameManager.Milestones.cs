@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Quandora.Play;
+
+public sealed partial class GameManager
+{
+    /// <summary>At the first riddle of a level, announces the level 1.2 s later, once per save.</summary>
+    public void LevelUnlockedPopup()
+    {
+        var save = saveLoadManager;
+        if (currentQuestion == 21 && !save.levelTwoMilestone) Invoke(nameof(DisplayLevelTwoUnlockedPopup), 1.2f);
+        if (currentQuestion == 41 && !save.levelThreeMilestone) Invoke(nameof(DisplayLevelThreeUnlockedPopup), 1.2f);
+        if (currentQuestion == 61 && !save.levelFourMilestone) Invoke(nameof(DisplayLevelFourUnlockedPopup), 1.2f);
+        if (currentQuestion == 81 && !save.levelFiveMilestone) Invoke(nameof(DisplayLevelFiveUnlockedPopup), 1.2f);
+    }
+
+    public void DisplayLevelTwoUnlockedPopup() => ShowLevelUnlocked("INTERMEDIATE", () => saveLoadManager.levelTwoMilestone = true);
+    public void DisplayLevelThreeUnlockedPopup() => ShowLevelUnlocked("ADVANCED", () => saveLoadManager.levelThreeMilestone = true);
+    public void DisplayLevelFourUnlockedPopup() => ShowLevelUnlocked("EXPERT", () => saveLoadManager.levelFourMilestone = true);
+    public void DisplayLevelFiveUnlockedPopup() => ShowLevelUnlocked("MASTER", () => saveLoadManager.levelFiveMilestone = true);
+
+    private void ShowLevelUnlocked(string level, Action setFlag)
+    {
+        levelUnclockedText.Value = level;
+        levelUnlockedPopup.SetActive(true);
+        setFlag();
+        saveLoadManager.Save();
+    }
+
+    /// <summary>At six early riddles, asks for a rating 1.2 s later, until the player has rated.</summary>
+    public void RateUsPopup()
+    {
+        var save = saveLoadManager;
+        if (save.rateUs) return;
+        switch (currentQuestion)
+        {
+            case 8 when !save.firstRateUs: save.firstRateUs = true; break;
+            case 15 when !save.secondRateUs: save.secondRateUs = true; break;
+            case 22 when !save.thirdRateUs: save.thirdRateUs = true; break;
+            case 30 when !save.fourthRateUs: save.fourthRateUs = true; break;
+            case 42 when !save.fifthRateUs: save.fifthRateUs = true; break;
+            case 50 when !save.sixthRateUs: save.sixthRateUs = true; break;
+            default: return;
+        }
+        save.Save();
+        Invoke(nameof(DisplayRateUsPopup), 1.2f);
+    }
+
+    public void DisplayRateUsPopup() => rateUsPopup.SetActive(true);
+
+    public void RateUs()
+    {
+        Host.Services.Urls.Open(Host.Services.Settings.RatingLink);
+        saveLoadManager.rateUs = true;
+        saveLoadManager.Save();
+        var result = Host.Services.Analytics.CustomEvent("Rate", new Dictionary<string, string>
+        {
+            ["Level"] = currentQuestion.ToString(CultureInfo.InvariantCulture),
+        });
+        Log.Info("analyticsResult: " + result);
+    }
+
+    public void TryNewGames() => Host.Services.Urls.Open(Host.Services.Settings.PublisherLink);
+}

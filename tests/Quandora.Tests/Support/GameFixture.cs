@@ -1,0 +1,86 @@
+using Quandora.Data;
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Scenes;
+
+namespace Quandora.Tests.Support;
+
+/// <summary>Game tests share the program-wide values (the riddle in play, the wallet), so they run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class GameCollection
+{
+    public const string Name = "Game";
+}
+
+/// <summary>The whole game scene on a headless host, with a catalogue made for the test.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null)
+    {
+        T = new TestHost();
+        beforeStart?.Invoke(T);
+        World = GameScene.Build(T.Scene, catalogue ?? Catalogue());
+        T.Frame();
+    }
+
+    public TestHost T { get; }
+    public GameWorld World { get; }
+    public GameManager Game => World.Game;
+    public List<QuestionPlayMode> States => World.Refs.Questions.questionsPlayMode;
+
+    /// <summary>A catalogue of 101 riddles: the given answers where named, else ECHO, each with 12 tiles.</summary>
+    public static QuestionsObject Catalogue(IReadOnlyDictionary<int, string>? answers = null, IReadOnlyDictionary<int, string>? tiles = null)
+    {
+        string[] levels = ["BEGINNER", "INTERMEDIATE", "ADVANCED", "EXPERT", "MASTER"];
+        var catalogue = new QuestionsObject();
+        for (int n = 1; n <= 101; n++)
+        {
+            string answer = answers is not null && answers.TryGetValue(n, out var a) ? a : "ECHO";
+            string letters = tiles is not null && tiles.TryGetValue(n, out var t) ? t : (answer + "QWZXJVKYUPLM")[..12];
+            catalogue.questions.Add(new Question
+            {
+                questionNumber = n,
+                questionDifficulty = levels[Math.Min(4, (n - 1) / 20)],
+                questionStatement = $"Riddle {n} asks for {answer.Length} letters.",
+                questionAnswer = answer,
+                inputLetters = letters.ToCharArray(),
+            });
+        }
+        return catalogue;
+    }
+
+    public void Start(int riddle)
+    {
+        GameManager.currentQuestion = riddle;
+        Game.StartGame();
+        T.Frame();
+    }
+
+    public void StartAnswerMode(int riddle)
+    {
+        GameManager.currentQuestion = riddle;
+        Game.StartGameAnswerMode();
+        T.Frame();
+    }
+
+    public SceneObject Tile(int index) => Game.inputLettersGameObjects[index]!;
+    public ThisInputLetter TileOf(int index) => Tile(index).Require<ThisInputLetter>();
+    public SceneObject Slot(int index) => Game.answerLettersGameObjects[index];
+    public ThisAnswerLetter SlotOf(int index) => Slot(index).Require<ThisAnswerLetter>();
+
+    /// <summary>Taps the first tile in play that carries each letter, as a player would.</summary>
+    public void TapLetters(string letters)
+    {
+        foreach (char letter in letters)
+        {
+            int index = Array.FindIndex(Game.inputLettersGameObjects, tile =>
+                tile is not null && tile.Require<ThisInputLetter>() is { } t && !t.disableLetter.ActiveSelf && t.inputLetter.Value == letter.ToString());
+            if (index < 0) throw new InvalidOperationException($"no tile in play with {letter}");
+            T.Tap(Tile(index));
+        }
+    }
+
+    public string Entered => string.Concat(Game.answerLettersGameObjects.Select(s => s.Require<ThisAnswerLetter>().answerLetter.Value));
+
+    public void Dispose() => T.Dispose();
+}
