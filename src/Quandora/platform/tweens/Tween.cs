@@ -27,14 +27,14 @@ public abstract class Tween : Playable
         if (IsActive && Parent is null) Rewind();
     }
 
-    internal void SetLoops(int count, LoopType type)
+    internal void ChangeLoops(int count, LoopType type)
     {
         EnsureNotNested("loops");
         Loops = count < 0 ? -1 : Math.Max(1, count);
         LoopType = type;
     }
 
-    internal void SetDelay(float seconds)
+    internal void ChangeDelay(float seconds)
     {
         EnsureNotNested("the delay");
         Delay = Math.Max(0, seconds);

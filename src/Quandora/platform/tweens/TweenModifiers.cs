@@ -21,7 +21,7 @@ public static class TweenModifiers
     /// <summary>Seconds to wait before playing; inside a timeline it moves the tween later. Set it before inserting.</summary>
     public static T SetDelay<T>(this T playable, float seconds) where T : Playable
     {
-        if (playable is Tween tween) tween.SetDelay(seconds);
+        if (playable is Tween tween) tween.ChangeDelay(seconds);
         else if (playable.Parent is not null || playable.HasAdvanced) throw new InvalidOperationException("set the delay of a timeline when it is made");
         else playable.Delay = Math.Max(0, seconds);
         return playable;
@@ -33,7 +33,7 @@ public static class TweenModifiers
     /// </summary>
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart) where T : Tween
     {
-        tween.SetLoops(count, type);
+        tween.ChangeLoops(count, type);
         return tween;
     }
 
