@@ -1,0 +1,10 @@
+namespace Quandora.Platform;
+
+/// <summary>The audio mixer's named float parameters (group levels in decibels).</summary>
+public interface IAudioMixer
+{
+    /// <summary>Reads a parameter; false when the mixer has none of that name.</summary>
+    bool GetFloat(string name, out float value);
+
+    void SetFloat(string name, float value);
+}

@@ -1,0 +1,62 @@
+namespace Quandora.Platform.Tweens;
+
+/// <summary>Animates one property of one target over a duration, shaped by an ease, with optional loops.</summary>
+public abstract class Tween : Playable
+{
+    private protected Tween(TweenEngine engine, object? target, float duration) : base(engine, target) =>
+        Duration = Math.Max(0, duration);
+
+    /// <summary>Seconds of one loop.</summary>
+    public float Duration { get; }
+
+    public Ease Ease { get; internal set; } = Ease.OutQuad;
+
+    /// <summary>How far the Back eases overshoot.</summary>
+    public float Overshoot { get; internal set; } = Easing.DefaultOvershoot;
+
+    /// <summary>Number of loops, -1 for endless.</summary>
+    public int Loops { get; private set; } = 1;
+
+    public LoopType LoopType { get; private set; } = LoopType.Restart;
+
+    internal override double PlayLength => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
+
+    /// <summary>Plays it again from its start values, delay included.</summary>
+    public void Restart()
+    {
+        if (IsActive && Parent is null) Rewind();
+    }
+
+    internal void ChangeLoops(int count, LoopType type)
+    {
+        EnsureNotNested("loops");
+        Loops = count < 0 ? -1 : Math.Max(1, count);
+        LoopType = type;
+    }
+
+    internal void ChangeDelay(float seconds)
+    {
+        EnsureNotNested("the delay");
+        Delay = Math.Max(0, seconds);
+    }
+
+    /// <summary>Writes the property at normalised time <paramref name="t"/> of one pass (the ease is applied here).</summary>
+    private protected abstract void Apply(float t);
+
+    private protected sealed override void Render(double time)
+    {
+        if (Duration <= 0) { RenderEnd(); return; }
+        long loop = (long)(time / Duration);
+        float t = (float)((time - loop * (double)Duration) / Duration);
+        if (Loops > 0 && loop >= Loops) { loop = Loops - 1; t = 1; }
+        Apply(IsBackward(loop) ? 1 - t : t);
+    }
+
+    private protected sealed override void RenderEnd()
+    {
+        long lastLoop = Loops < 0 ? 0 : Loops - 1;
+        Apply(IsBackward(lastLoop) ? 0 : 1);
+    }
+
+    private bool IsBackward(long loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
+}
