@@ -16,24 +16,16 @@ public static class SaveDataReader
     /// <exception cref="DamagedSaveException">The bytes are not a readable save stream.</exception>
     public static SaveData Read(byte[] bytes)
     {
-        SerializationRecord root;
         try
         {
-            root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
+            // The decoder resolves references lazily, so reading the records can still meet bad data.
+            return ReadSaveData(NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options));
         }
         catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException
-                                      or EndOfStreamException or ArgumentException or OverflowException)
+                                      or EndOfStreamException or ArgumentException or OverflowException
+                                      or KeyNotFoundException or InvalidOperationException)
         {
             throw new DamagedSaveException("not a readable MS-NRBF stream: " + e.Message, e);
-        }
-
-        try
-        {
-            return ReadSaveData(root);
-        }
-        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
-        {
-            throw new DamagedSaveException("unexpected record: " + e.Message, e);
         }
     }
 
