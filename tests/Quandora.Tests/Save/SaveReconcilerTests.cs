@@ -1,0 +1,93 @@
+using Quandora.Data;
+using Quandora.Data.Save;
+
+namespace Quandora.Tests.Save;
+
+public sealed class SaveReconcilerTests
+{
+    private static QuestionPlayMode Saved(State state, int answerLength, int revealedAt = -1)
+    {
+        var playMode = new QuestionPlayMode { revealedLetters = new int[answerLength], removedInputs = new int[13], state = state };
+        if (revealedAt >= 0) playMode.revealedLetters[revealedAt] = 1;
+        playMode.removedInputs[2] = 1;
+        return playMode;
+    }
+
+    [Fact]
+    public void AMatchingListIsLeftAsItIs()
+    {
+        var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(State.Unlocked, 4) };
+        var before = playModes.ToArray();
+
+        Assert.False(SaveReconciler.Fit(playModes, Catalogues.WithAnswers(3, 4).questions));
+
+        Assert.Equal(before, playModes);
+    }
+
+    [Fact]
+    public void ALongerListLosesTheRiddlesTheCatalogueNoLongerHas()
+    {
+        var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(State.Completed, 4), Saved(State.Unlocked, 5) };
+
+        Assert.True(SaveReconciler.Fit(playModes, Catalogues.WithAnswers(3, 4).questions));
+
+        Assert.Equal([State.Completed, State.Completed], playModes.Select(p => p.state));
+    }
+
+    [Theory]
+    [InlineData(State.Unlocked, State.Locked)]
+    [InlineData(State.Locked, State.Locked)]
+    [InlineData(State.Completed, State.Unlocked)]
+    public void AShorterListIsPaddedAsAFirstStartWouldAndOpensTheRiddleAfterASolvedLast(State last, State firstAdded)
+    {
+        var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(last, 4) };
+
+        Assert.True(SaveReconciler.Fit(playModes, Catalogues.WithAnswers(3, 4, 6, 2).questions));
+
+        Assert.Equal([State.Completed, last, firstAdded, State.Locked], playModes.Select(p => p.state));
+        Assert.Equal(new int[6], playModes[2].revealedLetters);
+        Assert.Equal(new int[13], playModes[3].removedInputs);
+        Assert.Equal(1, playModes[1].removedInputs[2]);
+    }
+
+    [Fact]
+    public void AnEmptyListGetsTheFirstRunStates()
+    {
+        var playModes = new List<QuestionPlayMode>();
+
+        SaveReconciler.Fit(playModes, Catalogues.WithAnswers(3, 4).questions);
+
+        Assert.Equal([State.Unlocked, State.Locked], playModes.Select(p => p.state));
+    }
+
+    [Fact]
+    public void LetterArraysOfTheWrongLengthKeepTheirMatchingEntries()
+    {
+        var playModes = new List<QuestionPlayMode>
+        {
+            Saved(State.Completed, 5, revealedAt: 1),
+            Saved(State.Unlocked, 2, revealedAt: 1),
+            new() { state = State.Locked },
+        };
+        playModes[0].removedInputs = [0, 0, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1];
+
+        Assert.True(SaveReconciler.Fit(playModes, Catalogues.WithAnswers(3, 4, 2).questions));
+
+        Assert.Equal([0, 1, 0], playModes[0].revealedLetters);
+        Assert.Equal([0, 1, 0, 0], playModes[1].revealedLetters);
+        Assert.Equal([0, 0, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], playModes[0].removedInputs);
+        Assert.Equal(new int[2], playModes[2].revealedLetters);
+        Assert.Equal(new int[13], playModes[2].removedInputs);
+        Assert.Equal([State.Completed, State.Unlocked, State.Locked], playModes.Select(p => p.state));
+    }
+
+    [Fact]
+    public void WithoutACatalogueNothingIsTrimmed()
+    {
+        var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3) };
+
+        Assert.False(SaveReconciler.Fit(playModes, []));
+
+        Assert.Single(playModes);
+    }
+}
