@@ -41,6 +41,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.SetWindowMinSize(270, 480);
         FitOnMonitor();
 
+        AlsaMessages.Silence();
         using (RaylibLog.Mute()) Raylib.InitAudioDevice();
         AudioReady = Raylib.IsAudioDeviceReady();
         if (!AudioReady) log.Warning("no audio device could be opened: the game runs silent");

@@ -18,18 +18,20 @@ public readonly record struct WindowSettings(int Width, int Height)
             using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, FileName)));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object &&
-                root.TryGetProperty("width", out var w) && w.TryGetInt32(out int width) &&
-                root.TryGetProperty("height", out var h) && h.TryGetInt32(out int height) &&
-                width is >= Smallest and <= Largest && height is >= Smallest and <= Largest)
+                Dimension(root, "width") is { } width && Dimension(root, "height") is { } height)
                 return new WindowSettings(width, height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
         return Default;
     }
 
+    private static int? Dimension(JsonElement settings, string name) =>
+        settings.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number &&
+        value.TryGetInt32(out int pixels) && pixels is >= Smallest and <= Largest ? pixels : null;
+
     public void Save(string folder)
     {
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, FileName), JsonSerializer.Serialize(new { width = Width, height = Height }) + "\n");
+        File.WriteAllText(Path.Combine(folder, FileName), $"{{ \"width\": {Width}, \"height\": {Height} }}\n");
     }
 }
