@@ -1,17 +1,160 @@
+using System.Numerics;
 using Quandora.Platform;
+using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
 
-/// <summary>Placeholder until the Raylib window lands.</summary>
+/// <summary>
+/// The game's desktop window: a resizable Raylib window showing the portrait canvas letterboxed
+/// and scaled to fit. The canvas is drawn into a render texture of the fitted size, so text and
+/// shapes are rasterised at the size they are seen.
+/// </summary>
 public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
-    public DesktopWindow(ILog log, string settingsFolder) => throw new NotSupportedException("no window yet");
-    public bool CloseRequested => true;
-    public bool IsMinimized => false;
-    public float FrameTime => 1f / 60f;
-    public bool AudioReady => false;
-    public void ReadInput(InputFrame into) { }
-    public void Draw(Scene scene, PointerRouter pointer) { }
-    public RgbImage Capture() => throw new NotSupportedException();
-    public void Dispose() { }
+    private const string Title = "Quandora";
+    private const float LongestFrame = 0.1f;
+    private static readonly Color BackgroundTop = new(38, 52, 86, 255);
+    private static readonly Color BackgroundBottom = new(24, 32, 58, 255);
+
+    private readonly ILog log;
+    private readonly string settingsFolder;
+    private readonly SceneRenderer renderer;
+    private readonly CanvasTarget canvas = new();
+    private WindowSettings windowedSize;
+    private Scene? lastScene;
+    private bool handCursor;
+    private bool disposed;
+
+    /// <param name="settingsFolder">The folder that keeps window.json.</param>
+    public DesktopWindow(ILog log, string settingsFolder)
+    {
+        this.log = log;
+        this.settingsFolder = settingsFolder;
+        windowedSize = WindowSettings.Load(settingsFolder);
+
+        RaylibLog.Route(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(270, 480);
+        FitOnMonitor();
+
+        AlsaMessages.Silence();
+        using (RaylibLog.Mute()) Raylib.InitAudioDevice();
+        AudioReady = Raylib.IsAudioDeviceReady();
+        if (!AudioReady) log.Warning("no audio device could be opened: the game runs silent");
+
+        renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+    }
+
+    /// <summary>The window's close button was pressed (Escape is the game's back key).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
+    public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+
+    public bool AudioReady { get; }
+
+    private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>This frame's pointer, buttons, wheel, keys and letters; F11 switches full screen here.</summary>
+    public void ReadInput(InputFrame into)
+    {
+        InputReader.Read(into, Fitted);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+    }
+
+    /// <summary>Switches between the window and borderless full screen.</summary>
+    public void ToggleFullScreen()
+    {
+        RememberWindowedSize();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Draw(Scene scene, PointerRouter pointer)
+    {
+        lastScene = scene;
+        RememberWindowedSize();
+        var box = Fitted;
+        if (!IsMinimized)
+        {
+            canvas.EnsureSize(box.Width, box.Height);
+            canvas.Begin(BackgroundBottom);
+            renderer.Render(scene.Root, box.Width, box.Height, oneOff: false);
+            canvas.End();
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), BackgroundTop, BackgroundBottom);
+        if (canvas.Width > 0)
+        {
+            var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
+            var destination = new Rectangle(box.X, box.Y, canvas.Width, canvas.Height);
+            Raylib.DrawTexturePro(canvas.Texture, source, destination, Vector2.Zero, 0, Color.White);
+        }
+        Raylib.EndDrawing();
+        UpdateCursor(pointer.Hovered is not null);
+    }
+
+    /// <summary>The last drawn canvas at its full 1080 x 1920, RGB, rows from the top.</summary>
+    public RgbImage Capture()
+    {
+        int width = (int)Scene.CanvasWidth, height = (int)Scene.CanvasHeight;
+        if (canvas.Width == width && canvas.Height == height) return canvas.ReadRgb();
+        using var full = new CanvasTarget();
+        full.EnsureSize(width, height);
+        full.Begin(BackgroundBottom);
+        if (lastScene is not null) renderer.Render(lastScene.Root, width, height, oneOff: true);
+        full.End();
+        return full.ReadRgb();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        RememberWindowedSize();
+        try
+        {
+            windowedSize.Save(settingsFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"could not remember the window size: {e.Message}");
+        }
+        renderer.Dispose();
+        canvas.Dispose();
+        if (AudioReady) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+
+    private void RememberWindowedSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0) windowedSize = new WindowSettings(width, height);
+    }
+
+    /// <summary>Shrinks a remembered size that no longer fits the monitor.</summary>
+    private void FitOnMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int maxWidth = Raylib.GetMonitorWidth(monitor), maxHeight = Raylib.GetMonitorHeight(monitor);
+        if (maxWidth <= 0 || maxHeight <= 0) return;
+        if (windowedSize.Width <= maxWidth && windowedSize.Height <= maxHeight) return;
+        float shrink = MathF.Min((float)maxWidth / windowedSize.Width, (float)maxHeight / windowedSize.Height);
+        windowedSize = new WindowSettings((int)(windowedSize.Width * shrink), (int)(windowedSize.Height * shrink));
+        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+    }
+
+    private void UpdateCursor(bool hand)
+    {
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
 }

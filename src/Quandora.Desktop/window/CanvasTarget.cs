@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using Quandora.Platform;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>An off-screen render texture the canvas is drawn into, reloaded when its size changes.</summary>
+public sealed class CanvasTarget : IDisposable
+{
+    private RenderTexture2D target;
+    private bool loaded;
+
+    public int Width => loaded ? target.Texture.Width : 0;
+    public int Height => loaded ? target.Texture.Height : 0;
+    public Texture2D Texture => target.Texture;
+
+    public void EnsureSize(int width, int height)
+    {
+        if (loaded && Width == width && Height == height) return;
+        Dispose();
+        target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target)) throw new InvalidOperationException($"could not make a {width} x {height} render target");
+        loaded = true;
+    }
+
+    public void Begin(Color clear)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(clear);
+    }
+
+    public void End() => Raylib.EndTextureMode();
+
+    /// <summary>The target's pixels as RGB, rows from the top (GL keeps them bottom up).</summary>
+    public unsafe RgbImage ReadRgb()
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var pixels = new byte[image.Width * image.Height * 3];
+            Marshal.Copy((IntPtr)image.Data, pixels, 0, pixels.Length);
+            return new RgbImage(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        Raylib.UnloadRenderTexture(target);
+        loaded = false;
+    }
+}

@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>A rectangle of whole target pixels, y down.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int XMax => X + Width;
+    public int YMax => Y + Height;
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public PixelRect Intersect(PixelRect other)
+    {
+        int x = Math.Max(X, other.X), y = Math.Max(Y, other.Y);
+        return new PixelRect(x, y, Math.Min(XMax, other.XMax) - x, Math.Min(YMax, other.YMax) - y);
+    }
+
+    public bool Overlaps(float minX, float minY, float maxX, float maxY) =>
+        maxX > X && minX < XMax && maxY > Y && minY < YMax;
+}
+
+/// <summary>Nested clipping rectangles, each inside the one before, applied as the scissor.</summary>
+public sealed class ClipStack
+{
+    private readonly Stack<PixelRect> rects = new();
+
+    public bool IsClipping => rects.Count > 0;
+    public PixelRect Current => rects.Peek();
+
+    public void Push(PixelRect rect)
+    {
+        var clipped = rects.Count > 0 ? rects.Peek().Intersect(rect) : rect;
+        if (clipped.IsEmpty) clipped = clipped with { Width = 0, Height = 0 };
+        rects.Push(clipped);
+        Apply(clipped);
+    }
+
+    public void Pop()
+    {
+        rects.Pop();
+        if (rects.Count > 0) Apply(rects.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    private static void Apply(PixelRect rect) => Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+}

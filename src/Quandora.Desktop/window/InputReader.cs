@@ -1,0 +1,41 @@
+using Quandora.Platform;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>Reads the mouse and keyboard of this frame into an <see cref="InputFrame"/>; the mouse is the finger.</summary>
+public static class InputReader
+{
+    private static readonly (KeyboardKey Key, Key As, bool Repeats)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Back, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.PageUp, Key.PageUp, true),
+        (KeyboardKey.PageDown, Key.PageDown, true),
+        (KeyboardKey.Home, Key.Home, false),
+        (KeyboardKey.End, Key.End, false),
+    ];
+
+    public static void Read(InputFrame into, Letterbox canvas)
+    {
+        var mouse = Raylib.GetMousePosition();
+        into.Pointer = canvas.ToCanvas(mouse.X, mouse.Y);
+        into.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        into.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        into.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        into.Wheel = Raylib.GetMouseWheelMove();
+
+        foreach (var (key, meaning, repeats) in Keys)
+            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) into.Keys.Add(meaning);
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is >= 'a' and <= 'z') c -= 'a' - 'A';
+            if (c is >= 'A' and <= 'Z') into.Letters.Add((char)c);
+        }
+    }
+}

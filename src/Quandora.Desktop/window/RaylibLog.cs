@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Quandora.Platform;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>Sends Raylib's own warnings and errors to the game's log.</summary>
+public static unsafe class RaylibLog
+{
+    private static ILog? target;
+    private static int muted;
+
+    public static void Route(ILog log)
+    {
+        target = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Forward);
+    }
+
+    /// <summary>Drops Raylib's lines until the returned scope ends.</summary>
+    public static Scope Mute()
+    {
+        muted++;
+        return new Scope();
+    }
+
+    public readonly struct Scope : IDisposable
+    {
+        public void Dispose() => muted--;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Forward(int level, sbyte* format, sbyte* args)
+    {
+        // An exception must not unwind into native code.
+        try
+        {
+            if (muted > 0 || target is null || level < (int)TraceLogLevel.Warning) return;
+            target.Warning("raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)args));
+        }
+        catch (Exception)
+        {
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Quandora.Platform;
+using Raylib_cs;
+using Image = Quandora.Platform.Image;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>
+/// Draws the scene tree into the bound render target: objects in child order (later siblings on
+/// top), inactive objects and hidden graphics skipped, group alphas multiplied, each object drawn
+/// with its world transform, and clipping objects scissoring their subtree.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float PressedScale = 0.96f;
+    private const float DisabledAlpha = 0.5f;
+
+    /// <summary>How far, in canvas units, a clipped object's drawing (shadows, badges) may spill past its rectangle.</summary>
+    private const float Overhang = 64;
+
+    private readonly FontLibrary fonts;
+    private readonly SpriteLibrary sprites;
+    private readonly ShapeShader shapes;
+    private readonly ImageDrawer images;
+    private readonly TextDrawer texts;
+    private readonly ClipStack clips = new();
+    private bool settledText;
+    private float overhangPixels;
+
+    public SceneRenderer(string assetsFolder)
+    {
+        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
+        sprites = new SpriteLibrary(Path.Combine(assetsFolder, "images"));
+        shapes = new ShapeShader();
+        images = new ImageDrawer(shapes, sprites);
+        texts = new TextDrawer(fonts);
+    }
+
+    public FontLibrary Fonts => fonts;
+
+    /// <summary>Draws the canvas scaled to a <paramref name="width"/> x <paramref name="height"/> target.</summary>
+    /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
+    public void Render(SceneObject root, int width, int height, bool oneOff)
+    {
+        settledText = oneOff;
+        overhangPixels = Overhang * width / Scene.CanvasWidth;
+        var canvasToPixels = new Affine(width / Scene.CanvasWidth, 0, 0, -height / Scene.CanvasHeight, 0, height);
+
+        Rlgl.DrawRenderBatchActive();
+        // Colour blends over; alpha accumulates, so the target stays opaque wherever the scene is.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        if (!oneOff) fonts.EndFrame();
+    }
+
+    private void Visit(SceneObject obj, Affine toPixels, float alpha)
+    {
+        if (alpha <= 0.001f || MathF.Abs(toPixels.A * toPixels.D - toPixels.B * toPixels.C) < 1e-8f) return;
+        var rect = obj.LocalRect;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Visible: true } image: images.Draw(image, rect, toPixels, alpha); break;
+                case Text { Visible: true } text: texts.Draw(text, rect, toPixels, alpha, settledText); break;
+            }
+        }
+
+        var children = obj.Children;
+        if (children.Count == 0) return;
+        bool clip = obj.ClipChildren;
+        if (clip) clips.Push(Bounds(rect, toPixels));
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            var childToPixels = toPixels.Then(LocalOf(child));
+            if (clips.IsClipping && !InView(child.LocalRect, childToPixels)) continue;
+            Visit(child, childToPixels, alpha * AlphaOf(child));
+        }
+        if (clip) clips.Pop();
+    }
+
+    /// <summary>The object's own transform, with the dip of a pressed button about its centre.</summary>
+    private static Affine LocalOf(SceneObject obj)
+    {
+        var local = obj.LocalMatrix;
+        if (obj.GetComponent<Button>() is not { IsPressed: true }) return local;
+        var centre = obj.LocalRect.Center;
+        return local.Then(Affine.Trs(centre, 0, new Vec2(PressedScale, PressedScale))).Then(Affine.Trs(centre * -1, 0, Vec2.One));
+    }
+
+    private static float AlphaOf(SceneObject obj)
+    {
+        float alpha = obj.GetComponent<GroupAlpha>()?.Alpha ?? 1;
+        if (obj.GetComponent<Button>() is { Interactable: false, DimWhenDisabled: true }) alpha *= DisabledAlpha;
+        return alpha;
+    }
+
+    private bool InView(RectF rect, Affine toPixels)
+    {
+        var (minX, minY, maxX, maxY) = Extent(rect, toPixels);
+        return clips.Current.Overlaps(minX - overhangPixels, minY - overhangPixels, maxX + overhangPixels, maxY + overhangPixels);
+    }
+
+    private static PixelRect Bounds(RectF rect, Affine toPixels)
+    {
+        var (minX, minY, maxX, maxY) = Extent(rect, toPixels);
+        int x = (int)MathF.Floor(minX), y = (int)MathF.Floor(minY);
+        return new PixelRect(x, y, (int)MathF.Ceiling(maxX) - x, (int)MathF.Ceiling(maxY) - y);
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) Extent(RectF rect, Affine m)
+    {
+        var a = m.Apply(new Vec2(rect.X, rect.Y));
+        var b = m.Apply(new Vec2(rect.XMax, rect.Y));
+        var c = m.Apply(new Vec2(rect.X, rect.YMax));
+        var d = m.Apply(new Vec2(rect.XMax, rect.YMax));
+        return (MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        sprites.Dispose();
+        shapes.Dispose();
+    }
+}

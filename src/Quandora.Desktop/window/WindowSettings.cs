@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>The window's remembered size, kept in window.json in the settings folder.</summary>
+public readonly record struct WindowSettings(int Width, int Height)
+{
+    public const string FileName = "window.json";
+    public static readonly WindowSettings Default = new(540, 960);
+    private const int Smallest = 200;
+    private const int Largest = 16384;
+
+    /// <summary>The remembered size; the default when the file is missing, unreadable or holds nonsense.</summary>
+    public static WindowSettings Load(string folder)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, FileName)));
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Object &&
+                Dimension(root, "width") is { } width && Dimension(root, "height") is { } height)
+                return new WindowSettings(width, height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        return Default;
+    }
+
+    private static int? Dimension(JsonElement settings, string name) =>
+        settings.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number &&
+        value.TryGetInt32(out int pixels) && pixels is >= Smallest and <= Largest ? pixels : null;
+
+    public void Save(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, FileName), $"{{ \"width\": {Width}, \"height\": {Height} }}\n");
+    }
+}

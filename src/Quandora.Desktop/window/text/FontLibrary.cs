@@ -1,0 +1,148 @@
+using Quandora.Platform;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>
+/// The game's faces: their metrics, and their atlases loaded lazily per pixel size. Settled texts
+/// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
+/// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    private const int SmallestSize = 6;
+    private const int LargestSize = 320;
+    private const float BorrowTolerance = 0.15f;
+    private const int UnusedFramesBeforeUnload = 600;
+    private static readonly int[] CoarseSizes = [12, 16, 20, 24, 30, 36, 44, 52, 64, 76, 92, 110, 132, 160, 192, 232, 280];
+
+    private readonly string folder;
+    private readonly Dictionary<FontFace, Face> faces = new();
+    private long frame;
+
+    public FontLibrary(string fontsFolder) => folder = fontsFolder;
+
+    public static string FileOf(FontFace face) => face switch
+    {
+        FontFace.Display => "Fredoka_700Bold.ttf",
+        FontFace.DisplaySemiBold => "Fredoka_600SemiBold.ttf",
+        FontFace.Body => "Nunito_600SemiBold.ttf",
+        FontFace.BodyBold => "Nunito_700Bold.ttf",
+        FontFace.Icon => "materialdesignicons-webfont.ttf",
+        _ => throw new ArgumentOutOfRangeException(nameof(face)),
+    };
+
+    public FontMetrics Metrics(FontFace face) => FaceOf(face).Metrics;
+
+    /// <summary>The face and codepoint that draw <paramref name="codepoint"/> in a text of <paramref name="face"/>.</summary>
+    public (FontFace Face, int Codepoint) Resolve(FontFace face, int codepoint)
+    {
+        var own = FaceOf(face);
+        if (own.Rasterised.Contains(codepoint)) return (face, codepoint);
+        int standIn = GlyphSet.IconStandIn(codepoint);
+        if (face != FontFace.Icon && FaceOf(FontFace.Icon).Rasterised.Contains(standIn)) return (FontFace.Icon, standIn);
+        return (face, '?');
+    }
+
+    /// <summary>The advance at size 1 of a codepoint as it will be drawn.</summary>
+    public float Advance(FontFace face, int codepoint)
+    {
+        var (drawnFace, drawn) = Resolve(face, codepoint);
+        return Metrics(drawnFace).Advance(drawn);
+    }
+
+    /// <summary>The face rasterised at exactly this size (rounded to whole pixels).</summary>
+    public LoadedFont Exact(FontFace face, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), SmallestSize, LargestSize);
+        return Use(FaceOf(face).Load(size));
+    }
+
+    /// <summary>A loaded size close to <paramref name="pixelSize"/>, else the nearest coarse step.</summary>
+    public LoadedFont Near(FontFace face, float pixelSize)
+    {
+        var own = FaceOf(face);
+        LoadedFont? best = null;
+        float bestError = BorrowTolerance;
+        foreach (var loaded in own.Sizes.Values)
+        {
+            float error = MathF.Abs(MathF.Log(loaded.PixelSize / MathF.Max(pixelSize, 1)));
+            if (error < bestError) { bestError = error; best = loaded; }
+        }
+        if (best is not null) return Use(best);
+        int step = CoarseSizes[0];
+        foreach (int candidate in CoarseSizes)
+            if (MathF.Abs(MathF.Log(candidate / pixelSize)) < MathF.Abs(MathF.Log(step / pixelSize))) step = candidate;
+        return Use(own.Load(step));
+    }
+
+    /// <summary>Called once a drawn frame: unloads sizes that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var face in faces.Values) face.UnloadUnused(frame - UnusedFramesBeforeUnload);
+    }
+
+    public int LoadedCount => faces.Values.Sum(f => f.Sizes.Count);
+
+    public void Dispose()
+    {
+        foreach (var face in faces.Values) face.UnloadUnused(long.MaxValue);
+        faces.Clear();
+    }
+
+    private LoadedFont Use(LoadedFont font)
+    {
+        font.LastUsed = frame;
+        return font;
+    }
+
+    private Face FaceOf(FontFace face)
+    {
+        if (!faces.TryGetValue(face, out var loaded))
+        {
+            loaded = new Face(File.ReadAllBytes(Path.Combine(folder, FileOf(face))), face == FontFace.Icon ? GlyphSet.Icon : GlyphSet.Text);
+            faces[face] = loaded;
+        }
+        return loaded;
+    }
+
+    private sealed class Face
+    {
+        private readonly byte[] file;
+        private readonly int[] codepoints;
+
+        public Face(byte[] file, IReadOnlyList<int> wanted)
+        {
+            this.file = file;
+            Metrics = FontMetrics.Read(file);
+            codepoints = wanted.Where(Metrics.Has).ToArray();
+            Rasterised = [.. codepoints];
+        }
+
+        public FontMetrics Metrics { get; }
+        public HashSet<int> Rasterised { get; }
+        public Dictionary<int, LoadedFont> Sizes { get; } = new();
+
+        public LoadedFont Load(int size)
+        {
+            if (Sizes.TryGetValue(size, out var loaded)) return loaded;
+            var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded = new LoadedFont(font);
+            Sizes[size] = loaded;
+            return loaded;
+        }
+
+        public void UnloadUnused(long olderThan)
+        {
+            foreach (var (size, font) in Sizes.ToArray())
+            {
+                if (font.LastUsed >= olderThan) continue;
+                Raylib.UnloadFont(font.Font);
+                Sizes.Remove(size);
+            }
+        }
+    }
+}

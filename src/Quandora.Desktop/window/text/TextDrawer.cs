@@ -1,0 +1,167 @@
+using System.Runtime.CompilerServices;
+using Quandora.Platform;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Window;
+
+/// <summary>
+/// Draws a <see cref="Text"/> inside its rectangle: laid out in canvas units, with glyphs taken from
+/// an atlas rasterised at the size the text covers in target pixels. Upright text at its atlas size
+/// is placed on whole pixels, so it stays crisp.
+/// </summary>
+public sealed class TextDrawer
+{
+    private const int FramesToSettle = 2;
+    private const float ShadowSharpness = 0.35f;
+
+    private readonly FontLibrary fonts;
+    private readonly ConditionalWeakTable<Text, State> states = new();
+
+    public TextDrawer(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <param name="toPixels">Maps the object's own space to target pixels (y down).</param>
+    /// <param name="settled">Use exact sizes at once (a one-off picture) instead of waiting for the size to settle.</param>
+    public void Draw(Text text, RectF rect, Affine toPixels, float alpha, bool settled)
+    {
+        if (text.Value.Length == 0 || rect.Width <= 0) return;
+        var state = states.GetValue(text, _ => new State());
+        var layout = state.Layout(text, rect, fonts);
+        float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
+        float pixelSize = layout.FontSize * scale;
+        if (pixelSize < 1 || layout.Lines.Count == 0) return;
+        bool exact = settled || state.Settle(pixelSize) >= FramesToSettle;
+
+        if (text.Shadow.A > 0)
+        {
+            var shadowAt = toPixels.Then(Affine.Trs(text.ShadowOffset, 0, Vec2.One));
+            var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, exact: false);
+            Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha), snap: false);
+        }
+        if (text.Color.A > 0)
+        {
+            var source = new GlyphSource(fonts, text.Font, pixelSize, exact);
+            Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private static Color Tint(Rgba c, float alpha) => new(c.R, c.G, c.B, Rgba.ToByte(c.Alpha * alpha));
+
+    private static void Emit(TextLayout layout, Text text, RectF rect, Affine m, GlyphSource source, Color color, bool snap)
+    {
+        float block = layout.BlockHeight;
+        float top = text.VerticalAlign switch
+        {
+            VAlign.Top => rect.YMax,
+            VAlign.Bottom => rect.Y + block,
+            _ => rect.Center.Y + block / 2,
+        };
+        var codepoints = layout.Codepoints;
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            float lineTop = top - l * layout.LineAdvance;
+            float left = text.Align switch
+            {
+                HAlign.Left => rect.X,
+                HAlign.Right => rect.XMax - line.Width,
+                _ => rect.Center.X - line.Width / 2,
+            };
+            for (int i = line.Start; i < line.Start + line.Length; i++)
+            {
+                if (codepoints[i] == ' ') continue;
+                if (!source.TryGlyph(codepoints[i], out var font, out var glyph)) continue;
+                var pen = new Vec2(left + layout.PenX(line, i), lineTop);
+                float unitsPerPixel = layout.FontSize / font.PixelSize;
+                if (snap && IsNative(m, unitsPerPixel)) EmitSnapped(m, pen, font, glyph, color);
+                else EmitTransformed(m, pen, unitsPerPixel, font, glyph, color);
+            }
+        }
+    }
+
+    /// <summary>Upright, unmirrored, and the atlas drawn at its own size (within 3 %).</summary>
+    private static bool IsNative(Affine m, float unitsPerPixel)
+    {
+        if (MathF.Abs(m.B) > 1e-4f || MathF.Abs(m.C) > 1e-4f || m.A <= 0 || m.D >= 0) return false;
+        float sx = m.A * unitsPerPixel, sy = -m.D * unitsPerPixel;
+        return MathF.Abs(sx - 1) < 0.03f && MathF.Abs(sy - 1) < 0.03f;
+    }
+
+    private static void EmitSnapped(Affine m, Vec2 pen, LoadedFont font, AtlasGlyph g, Color color)
+    {
+        var p = m.Apply(pen);
+        float x = MathF.Round(p.X + g.OffsetX), y = MathF.Round(p.Y + g.OffsetY);
+        Quad(font, g, color, new Vec2(x, y), new Vec2(x, y + g.Height), new Vec2(x + g.Width, y + g.Height), new Vec2(x + g.Width, y));
+    }
+
+    private static void EmitTransformed(Affine m, Vec2 pen, float k, LoadedFont font, AtlasGlyph g, Color color)
+    {
+        float left = pen.X + g.OffsetX * k, right = left + g.Width * k;
+        float top = pen.Y - g.OffsetY * k, bottom = top - g.Height * k;
+        Quad(font, g, color, m.Apply(new Vec2(left, top)), m.Apply(new Vec2(left, bottom)),
+            m.Apply(new Vec2(right, bottom)), m.Apply(new Vec2(right, top)));
+    }
+
+    private static void Quad(LoadedFont font, AtlasGlyph g, Color color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
+    {
+        float u0 = g.X / font.TextureWidth, v0 = g.Y / font.TextureHeight;
+        float u1 = (g.X + g.Width) / font.TextureWidth, v1 = (g.Y + g.Height) / font.TextureHeight;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(font.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins.</summary>
+    private struct GlyphSource(FontLibrary fonts, FontFace face, float pixelSize, bool exact)
+    {
+        private LoadedFont? own;
+        private LoadedFont? icons;
+
+        public bool TryGlyph(int codepoint, out LoadedFont font, out AtlasGlyph glyph)
+        {
+            var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
+            font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
+            return font.TryGet(drawn, out glyph);
+        }
+
+        private readonly LoadedFont Load(FontFace f) => exact ? fonts.Exact(f, pixelSize) : fonts.Near(f, pixelSize);
+    }
+
+    /// <summary>What a text looked like last frame: its layout and how long its drawn size has held still.</summary>
+    private sealed class State
+    {
+        private TextLayoutRequest request;
+        private FontFace face;
+        private TextLayout? layout;
+        private float lastPixelSize = -1;
+        private int stableFrames;
+
+        public TextLayout Layout(Text text, RectF rect, FontLibrary fonts)
+        {
+            var wanted = new TextLayoutRequest(text.Value, text.FontSize, text.MinFontSize, text.Wrap,
+                rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
+            if (layout is null || wanted != request || face != text.Font)
+            {
+                var f = text.Font;
+                layout = TextLayout.Build(wanted, cp => fonts.Advance(f, cp));
+                request = wanted;
+                face = f;
+            }
+            return layout;
+        }
+
+        /// <summary>Counts the frames the drawn size has stayed the same, this one included.</summary>
+        public int Settle(float pixelSize)
+        {
+            stableFrames = MathF.Abs(pixelSize - lastPixelSize) < 0.01f ? stableFrames + 1 : 0;
+            lastPixelSize = pixelSize;
+            return stableFrames;
+        }
+    }
+}

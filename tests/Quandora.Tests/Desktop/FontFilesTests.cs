@@ -1,0 +1,40 @@
+using System.Reflection;
+using Quandora.Desktop.Window;
+using Quandora.Platform;
+
+namespace Quandora.Tests.Desktop;
+
+/// <summary>The shipped fonts hold what the game draws with them.</summary>
+public sealed class FontFilesTests
+{
+    private static FontMetrics Read(FontFace face) =>
+        FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face))));
+
+    [Fact]
+    public void EveryIconIsListedForTheLoaderAndIsInTheIconFont()
+    {
+        var declared = typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
+        Assert.Equal(declared.Order(), Icons.All.Order());
+        Assert.Equal(declared.Length, declared.Distinct().Count());
+
+        var font = Read(FontFace.Icon);
+        Assert.All(Icons.All, icon => Assert.True(font.Has(char.ConvertToUtf32(icon, 0)), $"U+{char.ConvertToUtf32(icon, 0):X} is not in the icon font"));
+    }
+
+    [Theory]
+    [InlineData(FontFace.Display)]
+    [InlineData(FontFace.DisplaySemiBold)]
+    [InlineData(FontFace.Body)]
+    [InlineData(FontFace.BodyBold)]
+    public void TextFacesHoldAsciiAndTheGamesPunctuation(FontFace face)
+    {
+        var font = Read(face);
+        int[] needed = [.. Enumerable.Range(33, 94), 0xE9, 0xFC, 0x2022, 0x2026, 0x2014];
+        Assert.All(needed, c => Assert.True(font.Has(c), $"U+{c:X4} is missing"));
+        Assert.InRange(font.Ascent, 0.6f, 0.95f);
+        Assert.InRange(font.CapHeight, 0.4f, font.Ascent);
+        Assert.InRange(font.Advance('M'), 0.4f, 1.2f);
+        Assert.True(font.Advance('i') < font.Advance('M'));
+    }
+}

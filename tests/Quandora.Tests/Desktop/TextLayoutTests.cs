@@ -1,0 +1,77 @@
+using Quandora.Desktop.Window;
+
+namespace Quandora.Tests.Desktop;
+
+public sealed class TextLayoutTests
+{
+    /// <summary>Every glyph half the font size wide, so a letter at size 10 is 5 units.</summary>
+    private static float Monospace(int codepoint) => 0.5f;
+
+    private static TextLayout Lay(string value, float width, float height = 1000, bool wrap = true,
+        float size = 10, float min = 0, float letterSpacing = 0) =>
+        TextLayout.Build(new TextLayoutRequest(value, size, min, wrap, width, height, 1.2f, letterSpacing), Monospace);
+
+    private static string[] Lines(TextLayout layout, string value)
+    {
+        var runes = value.EnumerateRunes().Select(r => r.ToString()).ToArray();
+        return layout.Lines.Select(l => string.Concat(runes.Skip(l.Start).Take(l.Length))).ToArray();
+    }
+
+    public static TheoryData<string, float, string[]> Wrapping => new()
+    {
+        { "AAAA BBBB CCCC", 50, ["AAAA BBBB", "CCCC"] },
+        { "AAAA BBBB CCCC", 45, ["AAAA BBBB", "CCCC"] },
+        { "AAAA BBBB CCCC", 44, ["AAAA", "BBBB", "CCCC"] },
+        { "  AAAA   BBBB  ", 200, ["AAAA   BBBB"] },
+        { "ONE\n\nTWO", 200, ["ONE", "", "TWO"] },
+        { "ABCDEFGHIJ", 20, ["ABCD", "EFGH", "IJ"] },
+        { "A \U000F0335 B", 200, ["A \U000F0335 B"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wrapping))]
+    public void WrapsAtSpacesInsideTheWidth(string value, float width, string[] expected)
+    {
+        var layout = Lay(value, width);
+        Assert.Equal(expected, Lines(layout, value));
+        Assert.All(layout.Lines.Where(l => l.Length > 0), l => Assert.Equal(l.Length * 5f, l.Width, 3));
+    }
+
+    [Fact]
+    public void WithoutWrappingEachParagraphIsOneLineEvenWhenTooWide()
+    {
+        var layout = Lay("AAAA BBBB\nCC", width: 20, wrap: false);
+        Assert.Equal(["AAAA BBBB", "CC"], Lines(layout, "AAAA BBBB\nCC"));
+        Assert.Equal(10, layout.FontSize);
+        Assert.Equal(10 + 12, layout.BlockHeight, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 100, 50, 6, 6)]       // 20 glyphs would need size 5 to fit 50 units: held at the minimum
+    [InlineData(false, 100, 80, 4, 8)]       // 20 glyphs in 80 units
+    [InlineData(false, 100, 200, 4, 10)]     // fits as it is
+    [InlineData(true, 15, 110, 4, 6.875)]    // two lines are too high; one line of 32 glyphs fits 110 units at 6.875
+    public void ShrinksToTheLargestSizeThatFitsButNotBelowTheMinimum(bool wrap, float height, float width, float min, float expected)
+    {
+        string value = wrap ? "AAAAAAAAAA BBBBBBBBBB CCCCCCCCCC" : "AAAAAAAAAA BBBBBBBBB";
+        var layout = Lay(value, width, height, wrap, size: 10, min: min);
+        Assert.InRange(layout.FontSize, expected - 0.26f, expected + 0.001f);
+        if (expected > min)
+        {
+            Assert.True(layout.BlockHeight <= height * 1.01f);
+            Assert.All(layout.Lines, l => Assert.True(l.Width <= width * 1.01f));
+        }
+    }
+
+    [Fact]
+    public void LetterSpacingWidensLinesAndShrinksWithTheText()
+    {
+        var spaced = Lay("AAAA", width: 1000, letterSpacing: 2);
+        Assert.Equal(4 * 5 + 3 * 2, spaced.Lines[0].Width, 3);
+        Assert.Equal(7, spaced.PenX(spaced.Lines[0], 1), 3);
+
+        var shrunk = Lay("AAAA", width: 13, wrap: false, min: 1, letterSpacing: 2);
+        Assert.Equal(2 * shrunk.FontSize / 10, shrunk.LetterSpacing, 3);
+        Assert.True(shrunk.Lines[0].Width <= 13.2f);
+    }
+}
