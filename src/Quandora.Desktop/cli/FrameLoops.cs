@@ -26,11 +26,17 @@ public static class FrameLoops
     }
 
     /// <summary>Runs drawn frames until the window closes, the game quits or the script ends.</summary>
-    public static int RunWindow(GameHost host, DesktopWindow window, ScriptRunner? script, QuitSignal quit)
+    public static int RunWindow(GameHost host, DesktopWindow window, ScriptRunner? script, GameSetup game)
     {
         var pending = new InputFrame();
-        while (!window.CloseRequested && !quit.Requested)
+        double nextReminderCheck = 0;
+        while (!window.CloseRequested && !game.Quit.Requested)
         {
+            if (host.Clock.UnscaledTime >= nextReminderCheck)
+            {
+                game.Notifications.ShowDue();
+                nextReminderCheck = host.Clock.UnscaledTime + 1;
+            }
             var input = new InputFrame();
             window.ReadInput(input);
             input.Overlay(pending);

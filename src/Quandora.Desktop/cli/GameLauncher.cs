@@ -2,7 +2,7 @@ using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
 using Quandora.Platform;
 using Quandora.Platform.Automation;
-using Quandora.Scenes;
+using Quandora.Data;
 
 namespace Quandora.Desktop.Cli;
 
@@ -31,33 +31,34 @@ public static class GameLauncher
             return ScriptRunner.BadScript;
         }
 
+        QuestionsObject catalogue;
+        DeploymentSettings settings;
+        try
+        {
+            catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
+            settings = DeploymentSettings.Load(Path.Combine(AppContext.BaseDirectory, "data", DeploymentSettings.FileName));
+        }
+        catch (Exception e) when (e is CatalogueException or InvalidDataException or IOException)
+        {
+            errors.WriteLine("Quandora cannot start: " + e.Message);
+            return StartFailed;
+        }
+
         var (dataFolder, cacheFolder) = DesktopFolders.Resolve(options.DataDir);
-        var quit = new QuitSignal();
-        var files = new FolderStore(dataFolder, cacheFolder);
+        var game = new GameSetup(new FolderStore(dataFolder, cacheFolder), settings, catalogue, log, options.Seed);
         if (options.Headless)
         {
-            var host = CreateHost(files, new HeadlessCapture(), quit, log, options.Seed);
+            var host = game.CreateHost(new HeadlessCapture());
             var script = new ScriptRunner(commands!, host, output, options.ShotsDir, () => null);
-            return FrameLoops.RunHeadless(host, script, quit);
+            return FrameLoops.RunHeadless(host, script, game.Quit);
         }
 
         using var window = new DesktopWindow(log, dataFolder);
-        var windowHost = CreateHost(files, window, quit, log, options.Seed);
+        var windowHost = game.CreateHost(window);
         var windowScript = commands is null ? null : new ScriptRunner(commands, windowHost, output, options.ShotsDir, window.Capture);
-        return FrameLoops.RunWindow(windowHost, window, windowScript, quit);
+        return FrameLoops.RunWindow(windowHost, window, windowScript, game);
     }
 
-    private static GameHost CreateHost(IFileStore files, IScreenCapture capture, QuitSignal quit, ILog log, int? seed)
-    {
-        var host = new GameHost(new PlatformServices
-        {
-            Files = files,
-            Capture = capture,
-            Urls = new DesktopUrlOpener(log),
-            Network = new DesktopNetwork(),
-            App = quit,
-        }, log, seed);
-        TitleCardScene.Build(host.Scene);
-        return host;
-    }
+    /// <summary>The exit status when the game's own data is broken.</summary>
+    public const int StartFailed = 3;
 }

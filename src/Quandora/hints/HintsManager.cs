@@ -1,9 +1,34 @@
+using Quandora.Data;
 using Quandora.Platform;
 
 namespace Quandora.Hints;
 
-/// <summary>The hint wallet.</summary>
+/// <summary>The hint wallet: one count of points for the whole game, saved at every change.</summary>
 public sealed class HintsManager : Controller
 {
+    /// <summary>The points in the wallet; never below 0.</summary>
     public static int hintsCount;
+
+    public SaveLoadManager saveLoadManager = null!;
+
+    public void AddHints(int amount)
+    {
+        hintsCount += amount;
+        saveLoadManager.Save();
+    }
+
+    /// <summary>Takes points away; a wallet that would fall below 1 is left at 0.</summary>
+    public void RemoveHints(int amount)
+    {
+        if (hintsCount - amount < 1)
+        {
+            hintsCount = 0;
+            Host.Log.Info("Hints Count negatif");
+        }
+        else
+        {
+            hintsCount -= amount;
+        }
+        saveLoadManager.Save();
+    }
 }

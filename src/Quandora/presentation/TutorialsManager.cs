@@ -1,3 +1,4 @@
+using Quandora.Data;
 using Quandora.Platform;
 
 namespace Quandora.Presentation;
@@ -7,4 +8,13 @@ public sealed class TutorialsManager : Controller
 {
     public static bool tutorial4WasDisplayed;
     public static bool tutorial5WasDisplayed;
+
+    public SaveLoadManager saveLoadManager = null!;
+
+    /// <summary>Marks the fourth tutorial as shown and saves, before it shows.</summary>
+    public void DesactivateTutorial4()
+    {
+        tutorial4WasDisplayed = true;
+        saveLoadManager.Save();
+    }
 }

@@ -6,7 +6,6 @@ using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Scenes.Game;
 using Quandora.Scenes.Victory;
-using Quandora.Scenes.Ui;
 using Quandora.Screens;
 
 namespace Quandora.Scenes;

@@ -128,7 +128,7 @@ public class BoardTests
         using var f = new GameFixture();
         f.Start(1);
         var typed = new InputFrame();
-        typed.Letters.AddRange("ECX");
+        typed.Letters.AddRange("ECB");
         f.T.Frame(typed);
         Assert.Equal("EC", f.Entered);
         var back = new InputFrame();

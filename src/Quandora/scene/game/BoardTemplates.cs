@@ -1,6 +1,5 @@
 using Quandora.Platform;
 using Quandora.Play;
-using Quandora.Scenes.Ui;
 
 namespace Quandora.Scenes.Game;
 

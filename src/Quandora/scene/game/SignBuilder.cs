@@ -1,5 +1,4 @@
 using Quandora.Platform;
-using Quandora.Scenes.Ui;
 
 namespace Quandora.Scenes.Game;
 

@@ -1,6 +1,6 @@
 using Quandora.Platform;
 
-namespace Quandora.Scenes.Ui;
+namespace Quandora.Scenes;
 
 /// <summary>Small builders for the pieces every screen is made of.</summary>
 public static class Ui
