@@ -65,7 +65,7 @@ public static class GameScreenBuilder
 
     private static void BuildStatement(Scene scene, SceneObject screen, GameManager gm)
     {
-        var card = Ui.Node(scene, "StatementCard", screen, Ui.Top, new Vec2(0, -560), new Vec2(960, 560));
+        var card = Ui.Node(scene, "StatementCard", screen, Ui.Top, new Vec2(0, -600), new Vec2(960, 620));
         Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
         var statement = scene.Create("QuestionStatement", card);
         statement.Stretch(60, 60, 50, 50);
@@ -77,7 +77,7 @@ public static class GameScreenBuilder
 
     private static void BuildAnswerArea(Scene scene, SceneObject screen, GameManager gm)
     {
-        var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, new Vec2(0, -1075), new Vec2(1000, 330));
+        var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, new Vec2(0, -1145), new Vec2(1000, 330));
         gm.answerGridBg = Ui.Panel(area, Palette.Neutral, radius: 44, shadow: true);
         var layout = Ui.Fill(scene, "AnswerLettersLayout", area);
         gm.answerLettersLayout = layout;
@@ -85,7 +85,7 @@ public static class GameScreenBuilder
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7 });
         gm.answerGrid = grid;
 
-        var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -910), new Vec2(1000, 140));
+        var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -980), new Vec2(1000, 140));
         (gm.correctSign, gm.correctSignText) = SignBuilder.Build(scene, "CorrectSign", signs, new Vec2(0, -70), "CORRECT!", Icons.Check, Palette.Correct);
         (gm.almostSign, gm.almostSignText) = SignBuilder.Build(scene, "AlmostSign", signs, new Vec2(0, -70), "ALMOST!", Icons.Help, Palette.Almost);
         (gm.wrongSign, gm.wrongSignText) = SignBuilder.Build(scene, "WrongSign", signs, new Vec2(0, -70), "WRONG!", Icons.Cross, Palette.Wrong);
@@ -93,11 +93,11 @@ public static class GameScreenBuilder
 
     private static void BuildInputArea(Scene scene, SceneObject screen, GameManager gm)
     {
-        var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1460), new Vec2(1040, 300));
+        var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1040, 300));
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1) });
         gm.inputGrid = grid;
 
-        var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, new Vec2(0, -1460), new Vec2(1000, 300));
+        var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1000, 300));
         share.SetActive(false);
         gm.shareAnswerLayout = share;
     }
