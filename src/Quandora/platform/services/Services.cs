@@ -1,3 +1,5 @@
+using Quandora.Platform.Audio;
+
 namespace Quandora.Platform;
 
 /// <summary>The persistent data folder and the temporary cache folder.</summary>
@@ -68,4 +70,5 @@ public sealed class PlatformServices
     public required IUrlOpener Urls { get; init; }
     public required INetwork Network { get; init; }
     public required IAppControl App { get; init; }
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 }
