@@ -20,7 +20,14 @@ internal static class Loudness
     {
         double sum = 0;
         foreach (var channel in buffer.ChannelArrays)
-            foreach (float x in Weighted(channel)) sum += x * x;
+        {
+            var weighting = new Weighting();
+            foreach (float x in channel)
+            {
+                float y = weighting.Process(x);
+                sum += y * y;
+            }
+        }
         return Decibels(sum / (buffer.Length * buffer.Channels));
     }
 
@@ -55,10 +62,18 @@ internal static class Loudness
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Weighted(float[] samples)
     {
-        var shelf = Biquad.HighShelf(1500, 4);
-        var lowCut = Biquad.HighPass(60, 0.5);
+        var weighting = new Weighting();
         var result = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++) result[i] = lowCut.Process(shelf.Process(samples[i]));
+        for (int i = 0; i < samples.Length; i++) result[i] = weighting.Process(samples[i]);
         return result;
+    }
+
+    /// <summary>A lift of the presence range and a cut of the deep bass.</summary>
+    private struct Weighting()
+    {
+        private Biquad shelf = Biquad.HighShelf(1500, 4);
+        private Biquad lowCut = Biquad.HighPass(60, 0.5);
+
+        public float Process(float x) => lowCut.Process(shelf.Process(x));
     }
 }

@@ -57,22 +57,39 @@ public static class SoundLibrary
     public static bool IsMusic(string name) => Music.ContainsKey(name);
 
     /// <summary>One clip, mastered to the common loudness: music in stereo, effects in mono, 44.1 kHz, 16-bit.</summary>
-    public static AudioClip Render(string name)
+    public static AudioClip Render(string name) => Render(name, SynthesisWorkers.Default);
+
+    private static AudioClip Render(string name, SynthesisWorkers workers)
     {
-        if (Music.TryGetValue(name, out var compose)) return Mastering.Finish(name, MusicRenderer.Render(compose()), music: true);
+        if (Music.TryGetValue(name, out var compose)) return Mastering.Finish(name, MusicRenderer.Render(compose(), workers), music: true);
         if (Effects.TryGetValue(name, out var effect)) return Mastering.Finish(name, effect(), music: false);
         throw new ArgumentException($"no sound named {name}", nameof(name));
     }
 
-    /// <summary>Every clip, rendered side by side on worker threads; the longest pieces start first.</summary>
-    public static IReadOnlyList<AudioClip> RenderAll()
+    /// <summary>
+    /// Worker threads of a render unless told otherwise: half the cores, at most four, so that the main thread
+    /// keeps its frames while the music renders behind it.
+    /// </summary>
+    public static int DefaultThreads => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>The clips of the given names (all of them by default) in that order, rendered side by side on worker threads.</summary>
+    public static IReadOnlyList<AudioClip> RenderAll(IEnumerable<string>? names = null, int? threads = null)
     {
-        var names = AllNames.ToArray();
-        var clips = new AudioClip[names.Length];
-        Parallel.For(0, names.Length, i => clips[i] = Render(names[i]));
+        var wanted = (names ?? AllNames).ToArray();
+        var clips = new AudioClip[wanted.Length];
+        var workers = new SynthesisWorkers(threads ?? DefaultThreads);
+        Parallel.For(0, wanted.Length, workers.Options, i => clips[i] = Render(wanted[i], workers));
         return clips;
     }
 
-    /// <summary>Every clip, rendered off the main thread; hand the task to <see cref="AudioSystem.AddClipsWhenReady"/>.</summary>
-    public static Task<IReadOnlyList<AudioClip>> RenderAllInBackground() => Task.Run(RenderAll);
+    /// <summary>
+    /// The clips of the given names, rendered off the main thread; hand the task to
+    /// <see cref="AudioSystem.AddClipsWhenReady"/>. Start the effects and the music as two renders: the
+    /// effects are ready long before the music.
+    /// </summary>
+    public static Task<IReadOnlyList<AudioClip>> RenderInBackground(IEnumerable<string> names, int? threads = null)
+    {
+        var wanted = names.ToArray();
+        return Task.Run(() => RenderAll(wanted, threads));
+    }
 }
