@@ -6,7 +6,6 @@ internal struct Biquad
     private float b0, b1, b2, a1, a2;
     private float x1, x2, y1, y2;
 
-    public static Biquad LowPass(double frequency, double q = 0.7071) { var f = new Biquad(); f.SetLowPass(frequency, q); return f; }
     public static Biquad HighPass(double frequency, double q = 0.7071) { var f = new Biquad(); f.SetHighPass(frequency, q); return f; }
     public static Biquad BandPass(double frequency, double q) { var f = new Biquad(); f.SetBandPass(frequency, q); return f; }
 
@@ -19,12 +18,6 @@ internal struct Biquad
         f.Set(a * ((a + 1) + (a - 1) * cos + sq), -2 * a * ((a - 1) + (a + 1) * cos), a * ((a + 1) + (a - 1) * cos - sq),
             (a + 1) - (a - 1) * cos + sq, 2 * ((a - 1) - (a + 1) * cos), (a + 1) - (a - 1) * cos - sq);
         return f;
-    }
-
-    public void SetLowPass(double frequency, double q)
-    {
-        double w = W(frequency), cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
-        Set((1 - cos) / 2, 1 - cos, (1 - cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
     public void SetHighPass(double frequency, double q)

@@ -58,6 +58,9 @@ internal readonly struct NoteGate(double attack, double gate, double release)
     private readonly int releaseFrames = Math.Max(1, Synth.Frames(release));
     private readonly uint attackStep = Wavetable.Cycles(0.25 / Math.Max(1, Synth.Frames(attack)));
 
+    /// <summary>A rise over the attack that then holds, for shaping a vibrato or a brightness.</summary>
+    public static NoteGate Rising(double attack) => new(attack, 3600, 0);
+
     /// <summary>Frames from the note's start to the end of its release.</summary>
     public int Length => gateFrames + releaseFrames;
 

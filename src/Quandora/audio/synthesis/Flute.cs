@@ -14,7 +14,7 @@ internal sealed class Flute : IInstrument
     public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.06, gate, Release);
-        var vibratoIn = new NoteGate(0.4, 100, 0);
+        var vibratoIn = NoteGate.Rising(0.4);
         var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
         int vibratoStart = Synth.Frames(0.25);
         var breath = new Fade(0.15);

@@ -15,8 +15,8 @@ internal sealed class Horn : IInstrument
     public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.04, gate, Release);
-        var speak = new NoteGate(0.05, 100, 0);
-        var vibratoIn = new NoteGate(0.3, 100, 0);
+        var speak = NoteGate.Rising(0.05);
+        var vibratoIn = NoteGate.Rising(0.3);
         var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
         int vibratoStart = Synth.Frames(0.3);
         var relax = new Fade(0.3);

@@ -13,7 +13,5 @@ internal interface IInstrument
 internal static class NoteFrames
 {
     /// <summary>How many frames of a note starting at <paramref name="start"/> fit into the buffer.</summary>
-    public static int Count(float[] target, int start, double seconds) => Count(target, start, Synth.Frames(seconds));
-
     public static int Count(float[] target, int start, int frames) => Math.Max(0, Math.Min(frames, target.Length - start));
 }

@@ -21,6 +21,7 @@ internal static class MainTheme
         var piano = piece.Track(new ElectricPiano(), gain: 0.22f, pan: 0.3f, reverb: 0.35f);
         var bass = piece.Track(new SoftBass(), gain: 0.5f, reverb: 0.05f);
         var flute = piece.Track(new Flute(), gain: 0.32f, pan: -0.2f, reverb: 0.4f);
+        var glint = piece.Track(Bell.MusicBox, gain: 0.1f, pan: 0.45f, reverb: 0.6f);
 
         piece.EachBar(4, (bar, beat) =>
         {
@@ -35,6 +36,7 @@ internal static class MainTheme
             }
             piano.Line(beat, 0.5, Patterns.Arpeggio(Chords[bar], 1, 0, 1, 2, 3, 2, 1, 2, 1), 0.45f, gate: 1.8);
             bass.Line(beat, 0.5, $"{Roots[bar]} _ _ _ _ {Roots[bar]} _ _", 0.8f);
+            glint.Line(beat + 2, 0.5, Patterns.Arpeggio(Chords[bar], 2, 3, 2), 0.5f);
         });
         flute.Line(0, 0.5, Melody, 0.7f);
         return piece;

@@ -25,7 +25,7 @@ internal static class Mastering
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip ToClip(string name, StereoBuffer buffer)
+    private static AudioClip ToClip(string name, StereoBuffer buffer)
     {
         int channels = buffer.Channels;
         var samples = new short[buffer.Length * channels];

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Quandora.Audio.Synthesis;
 
 /// <summary>
-/// Plays an arrangement into a stereo buffer, its tracks side by side on worker threads. A loop is rendered circularly: whatever rings past the
-/// end (note tails, the reverb) is laid over the start, so the last sample leads into the first.
+/// Plays an arrangement into a stereo buffer, its tracks side by side on worker threads. A loop is rendered
+/// circularly: whatever rings past the end (note tails, the reverb) is laid over the start, so the last sample
+/// leads into the first.
 /// </summary>
 internal static class MusicRenderer
 {
@@ -46,8 +47,8 @@ internal static class MusicRenderer
     }
 
     /// <summary>
-    /// The track's notes in a pooled buffer at least <paramref name="pieceLength"/> long; a loop's notes that ring past its end
-    /// (<paramref name="loopLength"/> &gt; 0) are laid over its start.
+    /// The track's notes in a pooled buffer at least <paramref name="pieceLength"/> long; a loop's notes that ring
+    /// past its end (<paramref name="loopLength"/> &gt; 0) are laid over its start.
     /// </summary>
     private static float[] RenderTrack(Track track, double secondsPerBeat, int pieceLength, int loopLength)
     {
