@@ -1,3 +1,5 @@
+using Quandora.Platform.Audio;
+
 namespace Quandora.Platform;
 
 /// <summary>The persistent data folder and the temporary cache folder.</summary>
@@ -71,4 +73,8 @@ public sealed class PlatformServices
     public IAnalytics Analytics { get; init; } = new NullAnalytics();
     public ILocalNotifications Notifications { get; init; } = new RecordingNotifications();
     public DeploymentSettings Settings { get; init; } = DeploymentSettings.Defaults;
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+    public IAdService Ads { get; init; } = new UnavailableAdService();
+    public ISocialSdk SocialSdk { get; init; } = new OfflineSocialSdk();
 }

@@ -1,0 +1,156 @@
+using System.Runtime.InteropServices;
+using Quandora.Platform.Audio;
+using Raylib_cs;
+
+namespace Quandora.Desktop.Audio;
+
+/// <summary>
+/// The sound card through Raylib. Clips of a few seconds or more stream as Raylib music (which loops
+/// without a gap); shorter ones are Raylib sounds. When the device did not open, every voice is silent.
+/// Use it on the main thread; dispose it before closing the window.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    /// <summary>Clips at least this long are streamed.</summary>
+    public const double StreamFrom = 2.0;
+
+    /// <summary>Frames a stream buffers ahead: enough to ride out a slow frame.</summary>
+    private const int StreamBufferFrames = 8192;
+
+    private readonly List<MusicVoice> streams = new();
+    private readonly List<SoundVoice> sounds = new();
+    private bool disposed;
+
+    public RaylibAudioDevice()
+    {
+        Raylib.InitAudioDevice();
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    }
+
+    public bool IsReady { get; }
+
+    public IAudioVoice Load(AudioClip clip)
+    {
+        if (!IsReady || disposed) return SilentVoice.Instance;
+        if (clip.Duration >= StreamFrom)
+        {
+            var stream = new MusicVoice(clip);
+            streams.Add(stream);
+            return stream;
+        }
+        var sound = new SoundVoice(clip);
+        sounds.Add(sound);
+        return sound;
+    }
+
+    public void Update()
+    {
+        if (!IsReady || disposed) return;
+        foreach (var stream in streams) stream.Update();
+        foreach (var sound in sounds) sound.Update();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!IsReady) return;
+        foreach (var stream in streams) stream.Unload();
+        foreach (var sound in sounds) sound.Unload();
+        streams.Clear();
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>A clip copied into a Raylib sound; a loop is played again when it has ended.</summary>
+    private sealed class SoundVoice : IAudioVoice
+    {
+        private readonly Sound sound;
+        private bool looping;
+
+        public SoundVoice(AudioClip clip)
+        {
+            fixed (short* samples = clip.Samples)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)clip.FrameCount,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = (uint)clip.Channels,
+                    Data = samples,
+                };
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
+        }
+
+        public void Play(bool loop)
+        {
+            looping = loop;
+            Raylib.PlaySound(sound);
+        }
+
+        public void Stop()
+        {
+            looping = false;
+            Raylib.StopSound(sound);
+        }
+
+        public void SetGain(float gain) => Raylib.SetSoundVolume(sound, gain);
+
+        public void Update()
+        {
+            if (looping && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+        }
+
+        public void Unload() => Raylib.UnloadSound(sound);
+    }
+
+    /// <summary>A clip streamed from an in-memory WAVE file, which must stay alive while the stream reads it.</summary>
+    private sealed class MusicVoice : IAudioVoice
+    {
+        private static readonly byte[] FileType = ".wav\0"u8.ToArray();
+
+        private readonly byte* file;
+        private Music music;
+        private bool playing;
+
+        public MusicVoice(AudioClip clip)
+        {
+            int size = WavEncoder.HeaderSize + clip.Samples.Length * 2;
+            file = (byte*)NativeMemory.Alloc((nuint)size);
+            WavEncoder.Write(clip, new Span<byte>(file, size));
+            fixed (byte* type = FileType) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, file, size);
+        }
+
+        public void Play(bool loop)
+        {
+            music.Looping = loop;
+            Raylib.StopMusicStream(music);
+            Raylib.PlayMusicStream(music);
+            playing = true;
+        }
+
+        public void Stop()
+        {
+            playing = false;
+            Raylib.StopMusicStream(music);
+        }
+
+        public void SetGain(float gain) => Raylib.SetMusicVolume(music, gain);
+
+        public void Update()
+        {
+            if (!playing) return;
+            Raylib.UpdateMusicStream(music);
+            if (!Raylib.IsMusicStreamPlaying(music)) playing = false;
+        }
+
+        public void Unload()
+        {
+            Raylib.UnloadMusicStream(music);
+            NativeMemory.Free(file);
+        }
+    }
+}

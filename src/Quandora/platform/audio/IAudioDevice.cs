@@ -1,0 +1,26 @@
+namespace Quandora.Platform.Audio;
+
+/// <summary>The sound output: turns clips into voices and keeps them fed once a frame.</summary>
+public interface IAudioDevice
+{
+    /// <summary>False when no output could be opened; voices are then silent.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Hands the clip's samples to the output, ready to be played.</summary>
+    IAudioVoice Load(AudioClip clip);
+
+    /// <summary>Once a frame, on the main thread.</summary>
+    void Update();
+}
+
+/// <summary>One loaded clip on the output.</summary>
+public interface IAudioVoice
+{
+    /// <summary>Plays from the start, restarting it if it was playing.</summary>
+    void Play(bool loop);
+
+    void Stop();
+
+    /// <summary>Linear gain 0..1, applied at once, also while playing.</summary>
+    void SetGain(float gain);
+}

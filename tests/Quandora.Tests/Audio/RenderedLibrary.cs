@@ -1,0 +1,48 @@
+using Quandora.Audio.Synthesis;
+using Quandora.Platform.Audio;
+
+namespace Quandora.Tests.Audio;
+
+/// <summary>The whole library, rendered once for every test class that needs it.</summary>
+public sealed class RenderedLibrary
+{
+    public RenderedLibrary()
+    {
+        Clips = SoundLibrary.RenderAll().ToDictionary(c => c.Name);
+    }
+
+    public IReadOnlyDictionary<string, AudioClip> Clips { get; }
+
+    public AudioClip this[string name] => Clips[name];
+
+    public static IEnumerable<object[]> AllNames => SoundLibrary.AllNames.Select(n => new object[] { n });
+    public static IEnumerable<object[]> LoopNames => SoundLibrary.LoopingMusicNames.Select(n => new object[] { n });
+
+    /// <summary>The one-shot clips: every effect and the victory fanfare.</summary>
+    public static IEnumerable<object[]> OneShotNames =>
+        SoundLibrary.AllNames.Except(SoundLibrary.LoopingMusicNames).Select(n => new object[] { n });
+
+    /// <summary>The clip back as float channels, for the measurements of the synthesis code.</summary>
+    internal static StereoBuffer ToBuffer(AudioClip clip)
+    {
+        int frames = clip.FrameCount, channels = clip.Channels;
+        var left = new float[frames];
+        var right = channels == 2 ? new float[frames] : null;
+        for (int i = 0; i < frames; i++)
+        {
+            left[i] = clip.Samples[i * channels] / 32767f;
+            if (right is not null) right[i] = clip.Samples[i * channels + 1] / 32767f;
+        }
+        return new StereoBuffer(left, right);
+    }
+
+    /// <summary>The samples of one channel.</summary>
+    public static short[] Channel(AudioClip clip, int channel) =>
+        Enumerable.Range(0, clip.FrameCount).Select(i => clip.Samples[i * clip.Channels + channel]).ToArray();
+}
+
+[CollectionDefinition(Name)]
+public sealed class RenderedLibraryCollection : ICollectionFixture<RenderedLibrary>
+{
+    public const string Name = "rendered sound library";
+}
