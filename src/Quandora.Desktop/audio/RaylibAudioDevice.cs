@@ -23,7 +23,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
-        Raylib.InitAudioDevice();
+        using (Window.RaylibLog.Mute()) Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
     }

@@ -3,6 +3,8 @@ using Quandora.Desktop.Window;
 using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Data;
+using Quandora.Desktop.Audio;
+using Quandora.Platform.Audio;
 
 namespace Quandora.Desktop.Cli;
 
@@ -48,13 +50,14 @@ public static class GameLauncher
         var game = new GameSetup(new FolderStore(dataFolder, cacheFolder), settings, catalogue, log, options.Seed);
         if (options.Headless)
         {
-            var host = game.CreateHost(new HeadlessCapture());
+            var host = game.CreateHost(new HeadlessCapture(), new SilentAudioDevice());
             var script = new ScriptRunner(commands!, host, output, options.ShotsDir, () => null);
             return FrameLoops.RunHeadless(host, script, game.Quit);
         }
 
         using var window = new DesktopWindow(log, dataFolder);
-        var windowHost = game.CreateHost(window);
+        using var audio = new RaylibAudioDevice();
+        var windowHost = game.CreateHost(window, audio);
         var windowScript = commands is null ? null : new ScriptRunner(commands, windowHost, output, options.ShotsDir, window.Capture);
         return FrameLoops.RunWindow(windowHost, window, windowScript, game);
     }

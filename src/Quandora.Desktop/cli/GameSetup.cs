@@ -1,6 +1,7 @@
 using Quandora.Data;
 using Quandora.Desktop.Services;
 using Quandora.Platform;
+using Quandora.Platform.Audio;
 using Quandora.Scenes;
 
 namespace Quandora.Desktop.Cli;
@@ -12,7 +13,7 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
 
     public DesktopNotifications Notifications { get; } = new(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow);
 
-    public GameHost CreateHost(IScreenCapture capture)
+    public GameHost CreateHost(IScreenCapture capture, IAudioDevice audio)
     {
         var host = new GameHost(new PlatformServices
         {
@@ -24,7 +25,9 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
             Analytics = new JsonLinesAnalytics(files.PersistentDataPath, () => DateTimeOffset.UtcNow),
             Notifications = Notifications,
             Settings = settings,
+            Audio = audio,
         }, log, seed);
+        if (audio.IsReady) AudioSetup.RenderClips(host);
         GameScene.Build(host.Scene, catalogue);
         return host;
     }

@@ -42,9 +42,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         FitOnMonitor();
 
         AlsaMessages.Silence();
-        using (RaylibLog.Mute()) Raylib.InitAudioDevice();
-        AudioReady = Raylib.IsAudioDeviceReady();
-        if (!AudioReady) log.Warning("no audio device could be opened: the game runs silent");
 
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
     }
@@ -57,7 +54,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
     public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
 
-    public bool AudioReady { get; }
 
     private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -128,7 +124,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         }
         renderer.Dispose();
         canvas.Dispose();
-        if (AudioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }
 

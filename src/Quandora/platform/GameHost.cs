@@ -1,3 +1,4 @@
+using Quandora.Platform.Audio;
 using Quandora.Platform.Tweens;
 
 namespace Quandora.Platform;
@@ -20,6 +21,7 @@ public sealed class GameHost
         Tweens = new TweenEngine();
         Random = new RandomSource(seed);
         Input = new InputState();
+        Audio = new AudioSystem(services.Audio, Clock, log);
         Scene = new Scene(this);
         Pointer = new PointerRouter(Scene);
     }
@@ -34,6 +36,7 @@ public sealed class GameHost
     public InputState Input { get; }
     public Scene Scene { get; }
     public PointerRouter Pointer { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>
     /// Everything of a frame before drawing: input, fixed steps, frame steps, routines, delayed
@@ -61,6 +64,7 @@ public sealed class GameHost
         Scheduler.RunDue();
         AdvanceAnimators(Clock.DeltaTime);
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Audio.Update();
         AdvanceScrolling(Clock.UnscaledDeltaTime);
         Layout();
     }

@@ -32,7 +32,7 @@ public static class GameScene
         var save = managers.AddComponent(new SaveLoadManager { questionsManager = questions });
         var hints = managers.AddComponent(new HintsManager { saveLoadManager = save });
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save });
-        var audio = managers.AddComponent(new AudioManager());
+        var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
         var refs = new SceneRefs
         {

@@ -5,7 +5,7 @@ using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Play;
 
-[Collection(GameCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public class SolveTests
 {
     [Theory]

@@ -1,3 +1,4 @@
+using Quandora.Tests.Support;
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;

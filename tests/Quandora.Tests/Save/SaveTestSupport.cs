@@ -8,13 +8,6 @@ using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Save;
 
-/// <summary>Tests that start the save manager change the game's one-per-program values; they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStaticsCollection
-{
-    public const string Name = "game statics";
-}
-
 public static class Catalogues
 {
     /// <summary>A catalogue with one riddle per answer length given.</summary>
@@ -109,6 +102,7 @@ public sealed class SaveFolder : IDisposable
             Urls = new RecordingUrlOpener(),
             Network = new FakeNetwork(),
             App = new RecordingApp(),
+            Audio = new Quandora.Platform.Audio.RecordingAudioDevice(),
         }, Log);
         var data = host.Scene.Create("Data", host.Scene.Root);
         Questions = data.AddComponent(new QuestionsManager { questionsObject = catalogue });

@@ -5,19 +5,13 @@ using Quandora.Scenes;
 
 namespace Quandora.Tests.Support;
 
-/// <summary>Game tests share the program-wide values (the riddle in play, the wallet), so they run one at a time.</summary>
-[CollectionDefinition(Name)]
-public sealed class GameCollection
-{
-    public const string Name = "Game";
-}
-
 /// <summary>The whole game scene on a headless host, with a catalogue made for the test.</summary>
 public sealed class GameFixture : IDisposable
 {
     public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null)
     {
         T = new TestHost();
+        T.AddSilentClips();
         beforeStart?.Invoke(T);
         World = GameScene.Build(T.Scene, catalogue ?? Catalogue());
         T.Frame();

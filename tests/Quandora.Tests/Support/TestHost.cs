@@ -1,4 +1,5 @@
 using Quandora.Platform;
+using Quandora.Platform.Audio;
 
 namespace Quandora.Tests.Support;
 
@@ -16,6 +17,7 @@ public sealed class TestHost : IDisposable
         Network = new FakeNetwork();
         Analytics = new RecordingAnalytics();
         Notifications = new RecordingNotifications();
+        Audio = new RecordingAudioDevice();
         Host = new GameHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
@@ -25,7 +27,9 @@ public sealed class TestHost : IDisposable
             App = App,
             Analytics = Analytics,
             Notifications = Notifications,
+            Audio = Audio,
         }, Log, seed);
+        Audio.UseClock(Host.Clock);
     }
 
     public GameHost Host { get; }
@@ -36,6 +40,17 @@ public sealed class TestHost : IDisposable
     public FakeNetwork Network { get; }
     public RecordingAnalytics Analytics { get; }
     public RecordingNotifications Notifications { get; }
+    public RecordingAudioDevice Audio { get; }
+
+    /// <summary>The clips whose playing started, in order.</summary>
+    public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
+
+    /// <summary>Gives every sound and piece of music a short silent clip, so that playing them is recorded.</summary>
+    public void AddSilentClips()
+    {
+        var names = Quandora.Audio.Synthesis.SoundLibrary.AllNames;
+        Host.Audio.AddClips(names.Select(n => new AudioClip(n, 8000, 1, new short[400])).ToList());
+    }
     public string DataFolder { get; }
 
     /// <summary>Runs one frame with the given input (none when null).</summary>

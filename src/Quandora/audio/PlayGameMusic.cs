@@ -1,0 +1,11 @@
+using Quandora.Platform;
+
+namespace Quandora.Audio;
+
+/// <summary>Plays the game music whenever its object turns active.</summary>
+public sealed class PlayGameMusic : Controller
+{
+    public AudioManager audioManager = null!;
+
+    protected internal override void OnBecameActive() => audioManager.PlayMusic("GAME");
+}

@@ -1,0 +1,11 @@
+using Quandora.Platform;
+
+namespace Quandora.Audio;
+
+/// <summary>Plays the selection music whenever its object turns active.</summary>
+public sealed class PlaySelectMusic : Controller
+{
+    public AudioManager audioManager = null!;
+
+    protected internal override void OnBecameActive() => audioManager.PlayMusic("SELECT");
+}
