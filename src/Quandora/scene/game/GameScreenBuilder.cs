@@ -9,9 +9,18 @@ public static class GameScreenBuilder
     public static GameManager Build(Scene scene, SceneObject parent, SceneRefs refs)
     {
         var screen = Ui.Fill(scene, "GameScreen", parent);
-        var gm = new GameManager();
+        screen.SetActive(false);
+        var gm = new GameManager
+        {
+            questionsManager = refs.Questions,
+            saveLoadManager = refs.Save,
+            hintsManager = refs.Hints,
+            tutorialsManager = refs.Tutorials,
+            audioManager = refs.Audio,
+            uiManager = refs.UI,
+        };
 
-        BuildTopBar(scene, screen, gm, refs);
+        BuildTopBar(scene, screen, gm);
         BuildStatement(scene, screen, gm);
         BuildAnswerArea(scene, screen, gm);
         BuildInputArea(scene, screen, gm);
@@ -29,7 +38,7 @@ public static class GameScreenBuilder
         return gm;
     }
 
-    private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm, SceneRefs refs)
+    private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm)
     {
         var bar = Ui.Node(scene, "TopBar", screen, Ui.Top, new Vec2(0, -120), new Vec2(1080, 220));
         var back = Ui.RoundIconButton(scene, "BackButton", bar, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
@@ -60,7 +69,6 @@ public static class GameScreenBuilder
         var gained = Ui.Node(scene, "HintsCountAnimation", bar, new Vec2(1, 0.5f), new Vec2(-100, -90), new Vec2(160, 70));
         gained.AddComponent(new Text { Value = "", FontSize = 56, Color = Palette.GainedPoints.WithAlpha(0), Shadow = new Rgba(0, 0, 0, 90) });
         gm.hintsCountAnimation = gained;
-        _ = refs;
     }
 
     private static void BuildStatement(Scene scene, SceneObject screen, GameManager gm)

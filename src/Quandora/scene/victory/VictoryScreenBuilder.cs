@@ -6,8 +6,10 @@ namespace Quandora.Scenes.Victory;
 /// <summary>Builds the victory screen: the headline, the answer in tiles, the earned hints and the controls.</summary>
 public static class VictoryScreenBuilder
 {
-    public static void Build(Scene scene, SceneObject screen, GameManager game)
+    public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs, GameManager game)
     {
+        var screen = Ui.Fill(scene, "VictoryScreen", root);
+        screen.SetActive(false);
         var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(900, 180));
         Ui.Label(headline, "FANTASTIC!", 130, Palette.Gold);
 
@@ -19,6 +21,7 @@ public static class VictoryScreenBuilder
         var next = Ui.PillButton(scene, "LoadNextQuestionAfterVictoryButton", screen, Ui.Bottom, new Vec2(0, 420), new Vec2(560, 150),
             Palette.Gold, Palette.GoldRim, "NEXT", 64);
         next.AddListener(game.LoadNextQuestionAfterVictory);
+        return screen;
     }
 
     private static Template LetterTemplate() => new("VictoryLetter", scene =>
