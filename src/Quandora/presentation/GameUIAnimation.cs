@@ -1,9 +1,26 @@
 using Quandora.Platform;
+using Quandora.Platform.Tweens;
 
 namespace Quandora.Presentation;
 
-/// <summary>Pops the children in one after the other and then switches the animator on.</summary>
+/// <summary>Pops the children in one after the other, holding the animator off until the last has landed.</summary>
 public sealed class GameUIAnimation : Controller
 {
     public Animator? animator;
+
+    protected internal override void OnBecameActive()
+    {
+        if (animator is not null) animator.Enabled = false;
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        int i = 0;
+        foreach (var child in Owner.Children)
+            timeline.Insert(0.07f * i++, tweens.Scale(child, Vec3.Zero, 0.2f).From().SetEase(Ease.OutBack));
+        timeline.AppendCallback(ActivateAnimator);
+    }
+
+    public void ActivateAnimator()
+    {
+        if (animator is not null) animator.Enabled = true;
+    }
 }

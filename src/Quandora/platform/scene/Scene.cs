@@ -15,6 +15,9 @@ public sealed class Scene
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Where the main camera looks from: the middle of the canvas.</summary>
+    public Vec3 CameraPosition { get; set; } = new(CanvasWidth / 2, CanvasHeight / 2, 0);
     public SceneObject Root { get; }
     internal Lifecycle Lifecycle { get; }
     public bool IsRunning => Root.IsLive;

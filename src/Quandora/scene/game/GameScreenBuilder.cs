@@ -1,5 +1,6 @@
 using Quandora.Platform;
 using Quandora.Play;
+using Quandora.Presentation;
 
 namespace Quandora.Scenes.Game;
 
@@ -43,6 +44,7 @@ public static class GameScreenBuilder
         var bar = Ui.Node(scene, "TopBar", screen, Ui.Top, new Vec2(0, -120), new Vec2(1080, 220));
         var back = Ui.RoundIconButton(scene, "BackButton", bar, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
         back.AddListener(gm.OnBackButtonClick);
+        back.AddListener(back.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
 
         var up = Ui.Node(scene, "LevelTextUp", bar, Ui.Center, new Vec2(70, 42), new Vec2(220, 96));
         gm.questionNumber = up.AddComponent(new Text { Value = "#001", FontSize = 80, Color = Rgba.White, Align = HAlign.Left });
@@ -103,6 +105,7 @@ public static class GameScreenBuilder
     {
         var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1040, 300));
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1) });
+        grid.AddComponent(new GameUIAnimation());
         gm.inputGrid = grid;
 
         var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1000, 300));

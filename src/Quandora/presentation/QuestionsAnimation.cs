@@ -1,0 +1,27 @@
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+
+namespace Quandora.Presentation;
+
+/// <summary>The children rotate in two by two, each pair 0.05 s after the one before.</summary>
+public sealed class QuestionsAnimation : Controller
+{
+    protected internal override void OnBecameActive()
+    {
+        Host.Log.Info("QuestionsAnimation: " + Owner.Name);
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        float t = 0.1f;
+        int k = 1;
+        foreach (var child in Owner.Children)
+        {
+            var rest = child.LocalEulerAngles;
+            child.LocalEulerAngles = new Vec3(45, 90, 25);
+            timeline.Insert(t, tweens.Rotate(child, rest, 0.5f).SetEase(Ease.OutBack));
+            if (IsEven(k)) t += 0.05f;
+            k++;
+        }
+    }
+
+    public bool IsEven(int value) => value % 2 == 0;
+}

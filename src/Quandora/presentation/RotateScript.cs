@@ -1,0 +1,14 @@
+using Quandora.Platform;
+
+namespace Quandora.Presentation;
+
+/// <summary>Spins its object a fixed step every frame.</summary>
+public sealed class RotateScript : Controller
+{
+    /// <summary>Degrees per frame; set to -0.5 before the first frame.</summary>
+    public float rotationSpeed;
+
+    protected internal override void OnSceneStart() => rotationSpeed = -0.5f;
+
+    protected internal override void OnFrame() => Owner.Rotate(new Vec3(0, 0, rotationSpeed));
+}
