@@ -14,9 +14,11 @@ public static class GlyphSet
         0x20AC, 0x2122,
     ];
 
-    /// <summary>ASCII, Latin-1 and the punctuation the game writes.</summary>
-    public static IReadOnlyList<int> Text { get; } =
-        [.. Enumerable.Range(32, 95), .. Enumerable.Range(0xA0, 96), .. Punctuation];
+    /// <summary>ASCII and the punctuation the game writes: what a text face is first rasterised with.</summary>
+    public static IReadOnlyList<int> Text { get; } = [.. Enumerable.Range(32, 95), .. Punctuation];
+
+    /// <summary>Latin-1, added to a face's atlases once some text needs one of its letters.</summary>
+    public static IReadOnlyList<int> Latin1 { get; } = [.. Enumerable.Range(0xA0, 96)];
 
     public static IReadOnlyList<int> Icon { get; } = [.. Icons.All.Select(icon => char.ConvertToUtf32(icon, 0))];
 

@@ -127,7 +127,10 @@ public sealed class TextDrawer
         {
             var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
             font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
-            return font.TryGet(drawn, out glyph);
+            if (font.TryGet(drawn, out glyph)) return true;
+            if (!fonts.Widen(drawnFace)) return false;
+            own = icons = null;
+            return TryGlyph(codepoint, out font, out glyph);
         }
 
         private readonly LoadedFont Load(FontFace f) => exact ? fonts.Exact(f, pixelSize) : fonts.Near(f, pixelSize);
