@@ -32,6 +32,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         this.settingsFolder = settingsFolder;
         windowedSize = WindowSettings.Load(settingsFolder);
 
+        DisplayCheck.EnsureDisplay();
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
