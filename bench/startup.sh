@@ -38,7 +38,7 @@ publish() {
 run() {
   local into=$1; shift
   /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
-    echo "failed: $*" >&2; cat "$work/stderr" >&2; exit 1; }
+    echo "failed: $*" >&2; cat "$work/one" "$work/stderr" >&2; exit 1; }
   tail -n 1 "$work/one" >> "$into"
 }
 

@@ -14,6 +14,7 @@ public static unsafe class DisplayCheck
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             throw new InvalidOperationException("no display to open the window on (DISPLAY is not set): use --headless, or run under xvfb-run");
+        if (LocalSocketExists(display)) return;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
         try
         {
@@ -27,5 +28,16 @@ public static unsafe class DisplayCheck
         {
             NativeLibrary.Free(x11);
         }
+    }
+
+    /// <summary>A local display (":0", "unix:0.0") whose server's socket is there; anything else is asked properly.</summary>
+    private static bool LocalSocketExists(string display)
+    {
+        int colon = display.IndexOf(':');
+        if (colon < 0 || (colon > 0 && display[..colon] != "unix")) return false;
+        var number = display.AsSpan(colon + 1);
+        int dot = number.IndexOf('.');
+        if (dot >= 0) number = number[..dot];
+        return int.TryParse(number, out int n) && File.Exists($"/tmp/.X11-unix/X{n}");
     }
 }

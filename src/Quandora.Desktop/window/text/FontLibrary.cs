@@ -133,9 +133,12 @@ public sealed class FontLibrary : IDisposable
         {
             this.file = file;
             Metrics = FontMetrics.Read(file);
-            this.first = first.Where(Metrics.Has).ToArray();
-            all = [.. this.first, .. later.Where(Metrics.Has)];
-            Rasterised = [.. all];
+            var drawable = new List<int>(first.Count + later.Count);
+            foreach (int c in first) if (Metrics.Has(c)) drawable.Add(c);
+            this.first = drawable.ToArray();
+            foreach (int c in later) if (Metrics.Has(c)) drawable.Add(c);
+            all = drawable.ToArray();
+            Rasterised = new HashSet<int>(all);
             IsWide = all.Length == this.first.Length;
         }
 

@@ -47,34 +47,32 @@ public sealed class FontMetrics
 
     public static FontMetrics Read(byte[] file)
     {
-        var tables = ReadTableDirectory(file);
-        int head = tables["head"], hhea = tables["hhea"];
+        int head = Table(file, "head"), hhea = Table(file, "hhea");
         int unitsPerEm = U16(file, head + 18);
         int ascender = I16(file, hhea + 4), descender = I16(file, hhea + 6);
         float height = ascender - descender;
         if (unitsPerEm == 0 || height <= 0) throw new InvalidDataException("font has no vertical metrics");
 
         float capHeight = ascender * 0.7f;
-        if (tables.TryGetValue("OS/2", out var os2) && U16(file, os2) >= 2 && I16(file, os2 + 88) > 0)
-            capHeight = I16(file, os2 + 88);
+        int os2 = Table(file, "OS/2", required: false);
+        if (os2 >= 0 && U16(file, os2) >= 2 && I16(file, os2 + 88) > 0) capHeight = I16(file, os2 + 88);
 
-        var (map, segmented) = FindCharacterMap(file, tables["cmap"]);
-        return new FontMetrics(file, map, segmented, tables["hmtx"], U16(file, hhea + 34), height, ascender / height, capHeight / height);
+        var (map, segmented) = FindCharacterMap(file, Table(file, "cmap"));
+        return new FontMetrics(file, map, segmented, Table(file, "hmtx"), U16(file, hhea + 34), height, ascender / height, capHeight / height);
     }
 
-    private static Dictionary<string, int> ReadTableDirectory(byte[] file)
+    /// <summary>Where a table starts, from the directory at the head of the file; -1 for a missing optional one.</summary>
+    private static int Table(byte[] file, string tag, bool required = true)
     {
         int count = U16(file, 4);
-        var tables = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < count; i++)
         {
             int record = 12 + i * 16;
-            string tag = System.Text.Encoding.ASCII.GetString(file, record, 4);
-            tables[tag] = (int)U32(file, record + 8);
+            if (file[record] == tag[0] && file[record + 1] == tag[1] && file[record + 2] == tag[2] && file[record + 3] == tag[3])
+                return (int)U32(file, record + 8);
         }
-        foreach (var required in new[] { "head", "hhea", "hmtx", "cmap" })
-            if (!tables.ContainsKey(required)) throw new InvalidDataException($"font lacks its {required} table");
-        return tables;
+        if (required) throw new InvalidDataException($"font lacks its {tag} table");
+        return -1;
     }
 
     /// <summary>The Unicode subtable: format 12 (every plane) when there is one, else format 4 (segments).</summary>
