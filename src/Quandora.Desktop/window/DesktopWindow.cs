@@ -37,17 +37,26 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(270, 480);
-        FitOnMonitor();
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(270, 480);
+            FitOnMonitor();
 
-        AlsaMessages.Silence();
-        using (RaylibLog.Mute()) Raylib.InitAudioDevice();
-        AudioReady = Raylib.IsAudioDeviceReady();
-        if (!AudioReady) log.Warning("no audio device could be opened: the game runs silent");
+            AlsaMessages.Silence();
+            using (RaylibLog.Mute()) Raylib.InitAudioDevice();
+            AudioReady = Raylib.IsAudioDeviceReady();
+            if (!AudioReady) log.Warning("no audio device could be opened: the game runs silent");
 
-        renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        }
+        catch
+        {
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>The window's close button was pressed (Escape is the game's back key).</summary>

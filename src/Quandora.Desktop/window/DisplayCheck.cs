@@ -6,7 +6,7 @@ namespace Quandora.Desktop.Window;
 /// Raylib crashes when it cannot reach a display, rather than failing; on Linux the game asks the
 /// X server first and reports a missing one as an error.
 /// </summary>
-public static unsafe class DisplayCheck
+internal static unsafe class DisplayCheck
 {
     public static void EnsureDisplay()
     {

@@ -8,7 +8,7 @@ namespace Quandora.Desktop.Window;
 /// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
 /// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     private const int SmallestSize = 6;
     private const int LargestSize = 320;
@@ -83,8 +83,6 @@ public sealed class FontLibrary : IDisposable
         if (frame % 120 != 0) return;
         foreach (var face in faces.Values) face.UnloadUnused(frame - UnusedFramesBeforeUnload);
     }
-
-    public int LoadedCount => faces.Values.Sum(f => f.Sizes.Count);
 
     public void Dispose()
     {

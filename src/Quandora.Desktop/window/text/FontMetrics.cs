@@ -7,7 +7,7 @@ namespace Quandora.Desktop.Window;
 /// codepoints it maps, their advances and the vertical metrics. Sizes are given the way the
 /// rasteriser scales: a font of size 1 spans its ascender to its descender.
 /// </summary>
-public sealed class FontMetrics
+internal sealed class FontMetrics
 {
     private readonly byte[] file;
     private readonly int characterMap;

@@ -3,7 +3,7 @@ using Quandora.Platform;
 namespace Quandora.Desktop.Window;
 
 /// <summary>The codepoints each face is rasterised with, and the stand-ins for symbols the text faces lack.</summary>
-public static class GlyphSet
+internal static class GlyphSet
 {
     private static readonly int[] Punctuation =
     [

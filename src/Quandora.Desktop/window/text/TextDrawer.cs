@@ -9,7 +9,7 @@ namespace Quandora.Desktop.Window;
 /// an atlas rasterised at the size the text covers in target pixels. Upright text at its atlas size
 /// is placed on whole pixels, so it stays crisp.
 /// </summary>
-public sealed class TextDrawer
+internal sealed class TextDrawer
 {
     private const int FramesToSettle = 2;
     private const float ShadowSharpness = 0.35f;
