@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Start-up of the game against a bare Raylib window: wall time and peak memory (RSS) under a
-# virtual screen, median of RUNS runs each (default 10), after one warm-up run.
+# Start-up of the game against a bare Raylib window (bench/BareWindow): wall time and peak memory
+# (RSS), each the median of RUNS runs (default 10) taken in turns, under one virtual screen.
 #
-#   bench/startup.sh                 measures the game with an empty script (it exits after its first frame)
-#   bench/startup.sh CMD [ARGS...]   measures that command as the game instead
+#   bench/startup.sh                 the game with an empty script (it exits after its first drawn
+#                                    frame), built in Release and also published ReadyToRun
+#   bench/startup.sh CMD [ARGS...]   that command as the game, against the Release bare window
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${RUNS:-10}
@@ -23,37 +24,56 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 
-dotnet build -c Release -v quiet -nologo bench/BareWindow >/dev/null
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-if [ $# -gt 0 ]; then
-  game=("$@")
-else
-  dotnet build -c Release -v quiet -nologo src/Quandora.Desktop >/dev/null
-  : > "$work/empty.script"
-  game=(src/Quandora.Desktop/bin/Release/net10.0/Quandora.Desktop --script "$work/empty.script"
-        --data-dir "$work/data" --log-level Warning)
-fi
-bare=(bench/BareWindow/bin/Release/net10.0/BareWindow)
-
-# Prints "seconds kilobytes", the medians over the runs.
-measure() {
-  "$@" >/dev/null 2>&1 || true
-  : > "$work/runs"
-  for _ in $(seq "$runs"); do
-    /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
-      echo "failed: $*" >&2; cat "$work/stderr" >&2; exit 1; }
-    tail -n 1 "$work/one" >> "$work/runs"
-  done
-  local mid=$(( (runs + 1) / 2 ))
-  echo "$(cut -d' ' -f1 "$work/runs" | sort -g | sed -n "${mid}p") $(cut -d' ' -f2 "$work/runs" | sort -g | sed -n "${mid}p")"
+: > "$work/empty.script"
+game_args=(--script "$work/empty.script" --data-dir "$work/data" --log-level Warning)
+build() { dotnet build -c Release -v quiet -nologo "$1" >/dev/null; }
+publish() {
+  dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -v quiet -nologo -o "$2" "$1" >/dev/null
 }
 
-read -r bare_s bare_kb <<< "$(measure "${bare[@]}")"
-read -r game_s game_kb <<< "$(measure "${game[@]}")"
-awk -v bs="$bare_s" -v bk="$bare_kb" -v gs="$game_s" -v gk="$game_kb" -v n="$runs" 'BEGIN {
-  printf "median of %d runs       wall time   peak RSS\n", n
-  printf "bare Raylib window      %6.2f s   %6.1f MiB\n", bs, bk / 1024
-  printf "game, first frame       %6.2f s   %6.1f MiB\n", gs, gk / 1024
-  printf "ratio game / bare       %6.2f     %6.2f      (targets: at most 1.5 and 1.3)\n", gs / bs, gk / bk
-}'
+# One run: appends "seconds kilobytes" to the file named first.
+run() {
+  local into=$1; shift
+  /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
+    echo "failed: $*" >&2; cat "$work/one" "$work/stderr" >&2; exit 1; }
+  tail -n 1 "$work/one" >> "$into"
+}
+
+median() { sort -g | sed -n "$(( (runs + 1) / 2 ))p"; }
+
+# Measures a bare command line (first argument, split on spaces) against a game command; prints one table.
+compare() {
+  local title=$1 bare_cmd=$2; shift 2
+  read -r -a bare <<< "$bare_cmd"
+  "${bare[@]}" >/dev/null 2>&1 || true
+  "$@" >/dev/null 2>&1 || true
+  : > "$work/bare"; : > "$work/game"
+  for _ in $(seq "$runs"); do
+    run "$work/bare" "${bare[@]}"
+    run "$work/game" "$@"
+  done
+  awk -v title="$title" -v n="$runs" \
+      -v bs="$(cut -d' ' -f1 "$work/bare" | median)" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" \
+      -v gs="$(cut -d' ' -f1 "$work/game" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
+    printf "%s, median of %d runs   wall time   peak RSS\n", title, n
+    printf "  bare Raylib window        %6.2f s   %6.1f MiB\n", bs, bk / 1024
+    printf "  game, first frame         %6.2f s   %6.1f MiB\n", gs, gk / 1024
+    printf "  ratio game / bare         %6.2f     %6.2f      (targets: at most 1.5 and 1.3)\n", gs / bs, gk / bk
+  }'
+}
+
+build bench/BareWindow
+bare_build=bench/BareWindow/bin/Release/net10.0/BareWindow
+if [ $# -gt 0 ]; then
+  compare "given command" "$bare_build" "$@"
+  exit 0
+fi
+
+build src/Quandora.Desktop
+compare "dotnet build -c Release" "$bare_build" src/Quandora.Desktop/bin/Release/net10.0/Quandora.Desktop "${game_args[@]}"
+publish bench/BareWindow "$work/bare-r2r"
+publish src/Quandora.Desktop "$work/game-r2r"
+compare "published ReadyToRun" "$work/bare-r2r/BareWindow" "$work/game-r2r/Quandora.Desktop" "${game_args[@]}"

@@ -41,6 +41,7 @@ public static class FrameLoops
             window.ReadInput(input);
             input.Overlay(pending);
             pending = new InputFrame();
+            if (input.Keys.Remove(Key.F11)) window.ToggleFullScreen();
             host.Update(window.FrameTime, input);
             window.Draw(host.Scene, host.Pointer);
             host.EndFrame();

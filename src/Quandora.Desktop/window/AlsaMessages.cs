@@ -7,7 +7,7 @@ namespace Quandora.Desktop.Window;
 /// On Linux, ALSA prints its own errors to the console when there is no sound card; the game says
 /// it runs silent in one line of its own instead.
 /// </summary>
-public static unsafe class AlsaMessages
+internal static unsafe class AlsaMessages
 {
     public static void Silence()
     {

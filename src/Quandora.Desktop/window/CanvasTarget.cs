@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>An off-screen render texture the canvas is drawn into, reloaded when its size changes.</summary>
-public sealed class CanvasTarget : IDisposable
+internal sealed class CanvasTarget : IDisposable
 {
     private RenderTexture2D target;
     private bool loaded;

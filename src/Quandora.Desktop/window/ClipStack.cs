@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>A rectangle of whole target pixels, y down.</summary>
-public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
 {
     public int XMax => X + Width;
     public int YMax => Y + Height;
@@ -20,7 +20,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>Nested clipping rectangles, each inside the one before, applied as the scissor.</summary>
-public sealed class ClipStack
+internal sealed class ClipStack
 {
     private readonly Stack<PixelRect> rects = new();
 

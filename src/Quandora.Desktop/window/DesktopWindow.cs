@@ -32,18 +32,27 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         this.settingsFolder = settingsFolder;
         windowedSize = WindowSettings.Load(settingsFolder);
 
+        DisplayCheck.EnsureDisplay();
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        Raylib.SetWindowMinSize(270, 480);
-        FitOnMonitor();
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(270, 480);
+            FitOnMonitor();
 
-        AlsaMessages.Silence();
+            AlsaMessages.Silence();
 
-        renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>The window's close button was pressed (Escape is the game's back key).</summary>

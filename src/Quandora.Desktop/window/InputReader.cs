@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>Reads the mouse and keyboard of this frame into an <see cref="InputFrame"/>; the mouse is the finger.</summary>
-public static class InputReader
+internal static class InputReader
 {
     private static readonly (KeyboardKey Key, Key As, bool Repeats)[] Keys =
     [

@@ -3,7 +3,7 @@ using Quandora.Platform;
 namespace Quandora.Desktop.Window;
 
 /// <summary>Where the portrait canvas sits in the window: scaled uniformly to fit, centred, in whole pixels (y down).</summary>
-public readonly record struct Letterbox(int X, int Y, int Width, int Height)
+internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {

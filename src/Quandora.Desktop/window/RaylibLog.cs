@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>Sends Raylib's own warnings and errors to the game's log.</summary>
-public static unsafe class RaylibLog
+internal static unsafe class RaylibLog
 {
     private static ILog? target;
     private static int muted;

@@ -9,7 +9,7 @@ namespace Quandora.Desktop.Window;
 /// top), inactive objects and hidden graphics skipped, group alphas multiplied, each object drawn
 /// with its world transform, and clipping objects scissoring their subtree.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const float PressedScale = 0.96f;
     private const float DisabledAlpha = 0.5f;
@@ -34,8 +34,6 @@ public sealed class SceneRenderer : IDisposable
         images = new ImageDrawer(shapes, sprites);
         texts = new TextDrawer(fonts);
     }
-
-    public FontLibrary Fonts => fonts;
 
     /// <summary>Draws the canvas scaled to a <paramref name="width"/> x <paramref name="height"/> target.</summary>
     /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Quandora.Desktop.Window;
 
 /// <summary>The window's remembered size, kept in window.json in the settings folder.</summary>
-public readonly record struct WindowSettings(int Width, int Height)
+internal readonly record struct WindowSettings(int Width, int Height)
 {
     public const string FileName = "window.json";
     public static readonly WindowSettings Default = new(540, 960);

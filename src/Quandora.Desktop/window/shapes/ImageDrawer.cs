@@ -4,7 +4,7 @@ using Quandora.Platform;
 namespace Quandora.Desktop.Window;
 
 /// <summary>Draws an <see cref="Image"/>: its soft shadow, the rim band below it, the face and the outline, or its sprite.</summary>
-public sealed class ImageDrawer
+internal sealed class ImageDrawer
 {
     private readonly ShapeShader shapes;
     private readonly SpriteLibrary sprites;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>How one layer of an image is drawn: a rounded box (or a texture) with its colours, edge and fill.</summary>
-public readonly record struct ShapeStyle(
+internal readonly record struct ShapeStyle(
     Vec2 HalfSize, float Radius, Vector4 Top, Vector4 Bottom,
     float Softness = 0, float Outline = 0, FillMethod Fill = FillMethod.Horizontal, float Amount = 1, uint Texture = 0);
 
@@ -14,7 +14,7 @@ public readonly record struct ShapeStyle(
 /// blurred edges for soft shadows, inner outlines, vertical gradients and fill amounts. Each
 /// shape is its own draw call, as its parameters are uniforms.
 /// </summary>
-public sealed class ShapeShader : IDisposable
+internal sealed class ShapeShader : IDisposable
 {
     private const string VertexSource = """
         #version 330

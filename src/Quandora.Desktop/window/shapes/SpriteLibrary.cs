@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window;
 
 /// <summary>Pictures by name from the images folder (NAME.png), loaded on first use; a missing one is remembered as missing.</summary>
-public sealed class SpriteLibrary : IDisposable
+internal sealed class SpriteLibrary : IDisposable
 {
     private readonly string folder;
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);

@@ -8,7 +8,7 @@ namespace Quandora.Desktop.Window;
 /// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
 /// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IDisposable
 {
     private const int SmallestSize = 6;
     private const int LargestSize = 320;
@@ -38,7 +38,7 @@ public sealed class FontLibrary : IDisposable
     public (FontFace Face, int Codepoint) Resolve(FontFace face, int codepoint)
     {
         var own = FaceOf(face);
-        if (own.Rasterised.Contains(codepoint)) return (face, codepoint);
+        if (codepoint < ' ' || own.Rasterised.Contains(codepoint)) return (face, codepoint);
         int standIn = GlyphSet.IconStandIn(codepoint);
         if (face != FontFace.Icon && FaceOf(FontFace.Icon).Rasterised.Contains(standIn)) return (FontFace.Icon, standIn);
         return (face, '?');
@@ -84,8 +84,6 @@ public sealed class FontLibrary : IDisposable
         foreach (var face in faces.Values) face.UnloadUnused(frame - UnusedFramesBeforeUnload);
     }
 
-    public int LoadedCount => faces.Values.Sum(f => f.Sizes.Count);
-
     public void Dispose()
     {
         foreach (var face in faces.Values) face.UnloadUnused(long.MaxValue);
@@ -102,32 +100,57 @@ public sealed class FontLibrary : IDisposable
     {
         if (!faces.TryGetValue(face, out var loaded))
         {
-            loaded = new Face(File.ReadAllBytes(Path.Combine(folder, FileOf(face))), face == FontFace.Icon ? GlyphSet.Icon : GlyphSet.Text);
+            var file = File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
+            loaded = face == FontFace.Icon ? new Face(file, GlyphSet.Icon, []) : new Face(file, GlyphSet.Text, GlyphSet.Latin1);
             faces[face] = loaded;
         }
         return loaded;
     }
 
+    /// <summary>
+    /// Gives the face's atlases the rest of its glyphs (Latin-1) the first time a text needs one.
+    /// False when they have them already.
+    /// </summary>
+    public bool Widen(FontFace face)
+    {
+        var own = FaceOf(face);
+        if (own.IsWide) return false;
+        Rlgl.DrawRenderBatchActive();
+        own.UnloadUnused(long.MaxValue);
+        own.IsWide = true;
+        return true;
+    }
+
     private sealed class Face
     {
         private readonly byte[] file;
-        private readonly int[] codepoints;
+        private readonly int[] first;
+        private readonly int[] all;
 
-        public Face(byte[] file, IReadOnlyList<int> wanted)
+        public Face(byte[] file, IReadOnlyList<int> first, IReadOnlyList<int> later)
         {
             this.file = file;
             Metrics = FontMetrics.Read(file);
-            codepoints = wanted.Where(Metrics.Has).ToArray();
-            Rasterised = [.. codepoints];
+            var drawable = new List<int>(first.Count + later.Count);
+            foreach (int c in first) if (Metrics.Has(c)) drawable.Add(c);
+            this.first = drawable.ToArray();
+            foreach (int c in later) if (Metrics.Has(c)) drawable.Add(c);
+            all = drawable.ToArray();
+            Rasterised = new HashSet<int>(all);
+            IsWide = all.Length == this.first.Length;
         }
 
         public FontMetrics Metrics { get; }
+
+        /// <summary>Every codepoint the face draws, whether its atlases hold it yet or not.</summary>
         public HashSet<int> Rasterised { get; }
         public Dictionary<int, LoadedFont> Sizes { get; } = new();
+        public bool IsWide { get; set; }
 
         public LoadedFont Load(int size)
         {
             if (Sizes.TryGetValue(size, out var loaded)) return loaded;
+            var codepoints = IsWide ? all : first;
             var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded = new LoadedFont(font);

@@ -3,7 +3,7 @@ using Quandora.Platform;
 namespace Quandora.Desktop.Window;
 
 /// <summary>The codepoints each face is rasterised with, and the stand-ins for symbols the text faces lack.</summary>
-public static class GlyphSet
+internal static class GlyphSet
 {
     private static readonly int[] Punctuation =
     [
@@ -14,11 +14,30 @@ public static class GlyphSet
         0x20AC, 0x2122,
     ];
 
-    /// <summary>ASCII, Latin-1 and the punctuation the game writes.</summary>
-    public static IReadOnlyList<int> Text { get; } =
-        [.. Enumerable.Range(32, 95), .. Enumerable.Range(0xA0, 96), .. Punctuation];
+    // Plain loops: these run at start-up, before the first frame.
 
-    public static IReadOnlyList<int> Icon { get; } = [.. Icons.All.Select(icon => char.ConvertToUtf32(icon, 0))];
+    /// <summary>ASCII and the punctuation the game writes: what a text face is first rasterised with.</summary>
+    public static IReadOnlyList<int> Text { get; } = Span(' ', '~', Punctuation);
+
+    /// <summary>Latin-1, added to a face's atlases once some text needs one of its letters.</summary>
+    public static IReadOnlyList<int> Latin1 { get; } = Span(0xA0, 0xFF, []);
+
+    public static IReadOnlyList<int> Icon { get; } = IconCodepoints();
+
+    private static int[] Span(int first, int last, int[] extra)
+    {
+        var codepoints = new int[last - first + 1 + extra.Length];
+        for (int c = first; c <= last; c++) codepoints[c - first] = c;
+        extra.CopyTo(codepoints, last - first + 1);
+        return codepoints;
+    }
+
+    private static int[] IconCodepoints()
+    {
+        var codepoints = new int[Icons.All.Count];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = char.ConvertToUtf32(Icons.All[i], 0);
+        return codepoints;
+    }
 
     /// <summary>Symbols drawn with the icon font when a text face has no glyph for them.</summary>
     public static int IconStandIn(int codepoint) => codepoint switch

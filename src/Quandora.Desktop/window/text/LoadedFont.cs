@@ -3,10 +3,10 @@ using RlFont = Raylib_cs.Font;
 namespace Quandora.Desktop.Window;
 
 /// <summary>A glyph's place in the atlas (padding included) and its offset from the pen at the line's top, in pixels.</summary>
-public readonly record struct AtlasGlyph(float X, float Y, float Width, float Height, float OffsetX, float OffsetY);
+internal readonly record struct AtlasGlyph(float X, float Y, float Width, float Height, float OffsetX, float OffsetY);
 
 /// <summary>A face rasterised at one pixel size: its atlas texture and where each glyph lies in it.</summary>
-public sealed unsafe class LoadedFont
+internal sealed unsafe class LoadedFont
 {
     private readonly Dictionary<int, AtlasGlyph> glyphs;
 

@@ -9,7 +9,7 @@ namespace Quandora.Desktop.Window;
 /// an atlas rasterised at the size the text covers in target pixels. Upright text at its atlas size
 /// is placed on whole pixels, so it stays crisp.
 /// </summary>
-public sealed class TextDrawer
+internal sealed class TextDrawer
 {
     private const int FramesToSettle = 2;
     private const float ShadowSharpness = 0.35f;
@@ -127,7 +127,10 @@ public sealed class TextDrawer
         {
             var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
             font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
-            return font.TryGet(drawn, out glyph);
+            if (font.TryGet(drawn, out glyph)) return true;
+            if (!fonts.Widen(drawnFace)) return false;
+            own = icons = null;
+            return TryGlyph(codepoint, out font, out glyph);
         }
 
         private readonly LoadedFont Load(FontFace f) => exact ? fonts.Exact(f, pixelSize) : fonts.Near(f, pixelSize);

@@ -1,10 +1,10 @@
 namespace Quandora.Desktop.Window;
 
 /// <summary>One laid-out line: a run of the text's codepoints and its width in canvas units.</summary>
-public readonly record struct TextLine(int Start, int Length, float Width);
+internal readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>What a text's layout depends on, besides the font's advances.</summary>
-public readonly record struct TextLayoutRequest(
+internal readonly record struct TextLayoutRequest(
     string Value, float FontSize, float MinFontSize, bool Wrap,
     float Width, float Height, float LineSpacing, float LetterSpacing);
 
@@ -13,7 +13,7 @@ public readonly record struct TextLayoutRequest(
 /// smaller down to the minimum size when it would not fit. Sizes follow the rasteriser: a line's
 /// box is one font size high.
 /// </summary>
-public sealed class TextLayout
+internal sealed class TextLayout
 {
     private const float FitTolerance = 0.01f;
 
