@@ -17,4 +17,11 @@ public sealed class TutorialsManager : Controller
         tutorial4WasDisplayed = true;
         saveLoadManager.Save();
     }
+
+    /// <summary>Marks the fifth tutorial as shown and saves, right after the grid shows it.</summary>
+    public void DesactivateTutorial5()
+    {
+        tutorial5WasDisplayed = true;
+        saveLoadManager.Save();
+    }
 }

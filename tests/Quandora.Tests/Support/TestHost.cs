@@ -18,6 +18,9 @@ public sealed class TestHost : IDisposable
         Analytics = new RecordingAnalytics();
         Notifications = new RecordingNotifications();
         Audio = new RecordingAudioDevice();
+        ShareSheet = new RecordingShareSheet();
+        Ads = new FakeAdService();
+        SocialSdk = new FakeSocialSdk();
         Host = new GameHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
@@ -28,6 +31,9 @@ public sealed class TestHost : IDisposable
             Analytics = Analytics,
             Notifications = Notifications,
             Audio = Audio,
+            ShareSheet = ShareSheet,
+            Ads = Ads,
+            SocialSdk = SocialSdk,
         }, Log, seed);
         Audio.UseClock(Host.Clock);
     }
@@ -41,6 +47,9 @@ public sealed class TestHost : IDisposable
     public RecordingAnalytics Analytics { get; }
     public RecordingNotifications Notifications { get; }
     public RecordingAudioDevice Audio { get; }
+    public RecordingShareSheet ShareSheet { get; }
+    public FakeAdService Ads { get; }
+    public FakeSocialSdk SocialSdk { get; }
 
     /// <summary>The clips whose playing started, in order.</summary>
     public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
