@@ -47,7 +47,9 @@ public abstract class Playable
     internal bool IsTargetGone => Owner is { IsDestroyed: true };
 
     /// <summary>Seconds of play after the delay, every loop included; infinite for endless loops.</summary>
-    internal abstract double PlayLength { get; }
+    internal double PlayLength => playLength;
+
+    private protected double playLength;
 
     /// <summary>Reads the start values, once, when the playhead first reaches it.</summary>
     private protected abstract void Begin();
