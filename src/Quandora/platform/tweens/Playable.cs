@@ -9,6 +9,7 @@ public abstract class Playable
     private Action? onComplete;
     private double elapsed;
     private bool ended;
+    private Timeline? parent;
 
     private protected Playable(TweenEngine engine, object? target)
     {
@@ -20,7 +21,15 @@ public abstract class Playable
     internal TweenEngine Engine { get; }
 
     /// <summary>The timeline this plays in; null when the engine plays it on its own.</summary>
-    public Timeline? Parent { get; internal set; }
+    public Timeline? Parent
+    {
+        get => parent;
+        internal set
+        {
+            parent = value;
+            Engine.NoteLeaving();
+        }
+    }
 
     /// <summary>What the tween animates (an object, a widget, the mixer); kills and restarts find tweens by it.</summary>
     public object? Target { get; private set; }
@@ -42,7 +51,7 @@ public abstract class Playable
     /// <summary>The scene object the tween writes to; when it is destroyed the tween ends silently.</summary>
     internal SceneObject? Owner { get; private set; }
 
-    internal bool IsPlayedByEngine => !ended && Parent is null;
+    internal bool IsPlayedByEngine => !ended && parent is null;
 
     internal bool IsTargetGone => Owner is { IsDestroyed: true };
 
@@ -121,11 +130,16 @@ public abstract class Playable
     {
         if (ended) return;
         ended = true;
+        Engine.NoteLeaving();
         onComplete?.Invoke();
     }
 
     /// <summary>Ends it with no further writes and no callbacks.</summary>
-    internal virtual void EndSilently() => ended = true;
+    internal virtual void EndSilently()
+    {
+        ended = true;
+        Engine.NoteLeaving();
+    }
 
     /// <summary>Back to the beginning of the delay; the values already read are kept.</summary>
     private protected void Rewind()
