@@ -55,6 +55,9 @@ public abstract class Playable
 
     internal bool IsTargetGone => Owner is { IsDestroyed: true };
 
+    /// <summary>True once an update has reached it, even if it is still waiting its delay.</summary>
+    internal bool HasAdvanced => HasStarted || elapsed > 0;
+
     /// <summary>Seconds of play after the delay, every loop included; infinite for endless loops.</summary>
     internal double PlayLength => playLength;
 
@@ -157,8 +160,6 @@ public abstract class Playable
     {
         if (HasStarted || elapsed > 0) throw new InvalidOperationException($"{what} must be set when the tween is made, before it plays");
     }
-
-    internal bool HasAdvanced => HasStarted || elapsed > 0;
 
     private void EnsureBegun()
     {

@@ -66,5 +66,5 @@ public abstract class Tween : Playable
         Apply(IsBackward(lastLoop) ? 0 : 1);
     }
 
-    private bool IsBackward(long loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
+    private bool IsBackward(long loopIndex) => LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;
 }
