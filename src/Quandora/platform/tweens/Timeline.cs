@@ -24,30 +24,13 @@ public sealed class Timeline : Playable
     public float Duration => (float)playLength;
 
     /// <summary>Places a tween (or a timeline) at <paramref name="time"/> seconds; its own delay moves it later.</summary>
-    public Timeline Insert(float time, Playable item)
-    {
-        EnsureEditable();
-        Adopt(item);
-        double start = Math.Max(0, time) + item.Delay;
-        Add(new Entry(start, item, null));
-        playLength = Math.Max(playLength, start + item.PlayLength);
-        lastInsertStart = start;
-        return this;
-    }
+    public Timeline Insert(float time, Playable item) => Place(Math.Max(0, time), item);
 
     /// <summary>Places a tween after the current end.</summary>
-    public Timeline Append(Playable item) => Insert((float)playLength, item);
+    public Timeline Append(Playable item) => Place(playLength, item);
 
-    /// <summary>Places a tween at the same start as the tween inserted or appended last.</summary>
-    public Timeline Join(Playable item)
-    {
-        EnsureEditable();
-        Adopt(item);
-        double start = lastInsertStart + item.Delay;
-        Add(new Entry(start, item, null));
-        playLength = Math.Max(playLength, start + item.PlayLength);
-        return this;
-    }
+    /// <summary>Places a tween where the tween inserted or appended last starts (its delay included).</summary>
+    public Timeline Join(Playable item) => Place(lastInsertStart, item);
 
     /// <summary>Calls <paramref name="callback"/> when the playhead reaches <paramref name="time"/>.</summary>
     public Timeline InsertCallback(float time, Action callback)
@@ -60,7 +43,12 @@ public sealed class Timeline : Playable
     }
 
     /// <summary>Calls <paramref name="callback"/> at the current end.</summary>
-    public Timeline AppendCallback(Action callback) => InsertCallback((float)playLength, callback);
+    public Timeline AppendCallback(Action callback)
+    {
+        EnsureEditable();
+        Add(new Entry(playLength, null, callback));
+        return this;
+    }
 
     /// <summary>Adds empty time at the end.</summary>
     public Timeline AppendInterval(float seconds)
@@ -82,6 +70,17 @@ public sealed class Timeline : Playable
     }
 
     private protected override void Begin() { }
+
+    private Timeline Place(double at, Playable item)
+    {
+        EnsureEditable();
+        Adopt(item);
+        double start = at + item.Delay;
+        Add(new Entry(start, item, null));
+        playLength = Math.Max(playLength, start + item.PlayLength);
+        lastInsertStart = start;
+        return this;
+    }
 
     private protected override void Render(double time)
     {
