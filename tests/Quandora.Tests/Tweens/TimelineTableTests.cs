@@ -19,14 +19,15 @@ public sealed class TimelineTableTests
         var tweens = stage.Tweens;
         var log = new List<string>();
 
-        // Header entrance: from tweens inserted at 0.2 s.
+        // Header entrance: from tweens placed at 0.2 s, then 0.3 s of nothing before it completes.
         var line = stage.Object("Line");
         line.AnchoredPosition = new Vec2(0, 50);
         var title = line.AddComponent<Text>();
         tweens.Sequence()
             .Insert(0.2f, tweens.AnchorPosX(line, -200, 0.5f).From().SetEase(Ease.Linear))
-            .Insert(0.2f, tweens.Fade(title, 0, 0.7f).From())
+            .Join(tweens.Fade(title, 0, 0.7f).From())
             .InsertCallback(0.6f, () => log.Add("header"))
+            .AppendInterval(0.3f)
             .OnComplete(() => log.Add("header done"));
 
         // Hint feedback: a jump down outside the timeline, then a yoyo fade and relative moves inside it.
@@ -92,7 +93,7 @@ public sealed class TimelineTableTests
             new(0.59, "log", 0), new(0.6, "sign z", -7), new(0.61, "log", 1), new(0.7, "line x", 0),
             new(0.72, "sign z", 0), new(0.72, "sign scale", 1.2f), new(0.75, "label alpha", 0.5f),
             new(0.75, "pulsed scale", 1.25f), new(0.84, "sign scale", 1), new(0.9, "title alpha", 1),
-            new(0.9, "log", 2), new(1, "label alpha", 0), new(1, "label y", -30),
+            new(0.9, "log", 1), new(1.19, "log", 1), new(1.21, "log", 2), new(1, "label alpha", 0), new(1, "label y", -30),
             new(1, "pulsed scale", 1.5f), new(1, "restart pulsed", 0), new(1, "pulsed scale", 1),
             new(1.4, "pulsed scale", 1), new(1.5, "killed scale", 0.5f), new(1.5, "log", 2),
             new(1.99, "label y", -30), new(2, "pulsed scale", 1.5f), new(2.01, "label y", 0),

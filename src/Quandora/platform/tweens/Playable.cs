@@ -9,6 +9,7 @@ public abstract class Playable
     private Action? onComplete;
     private double elapsed;
     private bool ended;
+    private Timeline? parent;
 
     private protected Playable(TweenEngine engine, object? target)
     {
@@ -20,7 +21,15 @@ public abstract class Playable
     internal TweenEngine Engine { get; }
 
     /// <summary>The timeline this plays in; null when the engine plays it on its own.</summary>
-    public Timeline? Parent { get; internal set; }
+    public Timeline? Parent
+    {
+        get => parent;
+        internal set
+        {
+            parent = value;
+            Engine.NoteLeaving();
+        }
+    }
 
     /// <summary>What the tween animates (an object, a widget, the mixer); kills and restarts find tweens by it.</summary>
     public object? Target { get; private set; }
@@ -42,12 +51,17 @@ public abstract class Playable
     /// <summary>The scene object the tween writes to; when it is destroyed the tween ends silently.</summary>
     internal SceneObject? Owner { get; private set; }
 
-    internal bool IsPlayedByEngine => !ended && Parent is null;
+    internal bool IsPlayedByEngine => !ended && parent is null;
 
     internal bool IsTargetGone => Owner is { IsDestroyed: true };
 
+    /// <summary>True once an update has reached it, even if it is still waiting its delay.</summary>
+    internal bool HasAdvanced => HasStarted || elapsed > 0;
+
     /// <summary>Seconds of play after the delay, every loop included; infinite for endless loops.</summary>
-    internal abstract double PlayLength { get; }
+    internal double PlayLength => playLength;
+
+    private protected double playLength;
 
     /// <summary>Reads the start values, once, when the playhead first reaches it.</summary>
     private protected abstract void Begin();
@@ -119,11 +133,16 @@ public abstract class Playable
     {
         if (ended) return;
         ended = true;
+        Engine.NoteLeaving();
         onComplete?.Invoke();
     }
 
     /// <summary>Ends it with no further writes and no callbacks.</summary>
-    internal virtual void EndSilently() => ended = true;
+    internal virtual void EndSilently()
+    {
+        ended = true;
+        Engine.NoteLeaving();
+    }
 
     /// <summary>Back to the beginning of the delay; the values already read are kept.</summary>
     private protected void Rewind()
@@ -141,8 +160,6 @@ public abstract class Playable
     {
         if (HasStarted || elapsed > 0) throw new InvalidOperationException($"{what} must be set when the tween is made, before it plays");
     }
-
-    internal bool HasAdvanced => HasStarted || elapsed > 0;
 
     private void EnsureBegun()
     {

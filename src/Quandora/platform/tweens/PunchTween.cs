@@ -4,20 +4,18 @@ namespace Quandora.Platform.Tweens;
 /// An oscillation around the value the property has when the tween starts: out by the punch vector, back past
 /// the start by the punch times the elasticity, and so on, each swing smaller and longer, ending exactly at the start.
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween<TProperty> : Tween where TProperty : struct, ITweenProperty<Vec3>
 {
-    private readonly Func<Vec3> getter;
-    private readonly Action<Vec3> setter;
+    private readonly TProperty property;
     private readonly Vec3[] offsets;
     private readonly float[] swingEnds;
     private Vec3 origin;
 
-    internal PunchTween(TweenEngine engine, object target, Func<Vec3> getter, Action<Vec3> setter,
+    internal PunchTween(TweenEngine engine, object target, TProperty property,
         Vec3 punch, float duration, int vibrato, float elasticity)
         : base(engine, target, duration)
     {
-        this.getter = getter;
-        this.setter = setter;
+        this.property = property;
         elasticity = Math.Clamp(elasticity, 0, 1);
         int swings = Math.Max(2, (int)(vibrato * Duration));
         offsets = new Vec3[swings];
@@ -37,7 +35,7 @@ internal sealed class PunchTween : Tween
         swingEnds[swings - 1] = 1;
     }
 
-    private protected override void Begin() => origin = getter();
+    private protected override void Begin() => origin = property.Get();
 
     private protected override void Apply(float t)
     {
@@ -46,6 +44,6 @@ internal sealed class PunchTween : Tween
         float swingStart = i == 0 ? 0 : swingEnds[i - 1];
         float local = (t - swingStart) / (swingEnds[i] - swingStart);
         var from = i == 0 ? Vec3.Zero : offsets[i - 1];
-        setter(origin + Vec3Tween.LerpUnclamped(from, offsets[i], Easing.Evaluate(Ease, local, Overshoot)));
+        property.Set(origin + Vec3Math.Lerp(from, offsets[i], Easing.Evaluate(Ease, local, Overshoot)));
     }
 }

@@ -2,7 +2,7 @@ namespace Quandora.Platform.Tweens;
 
 /// <summary>Euler angles, turning the shortest way per axis unless told to go beyond 360 degrees.</summary>
 internal sealed class RotationTween(TweenEngine engine, SceneObject target, Vec3 end, float duration, RotateMode mode)
-    : Vec3Tween(engine, target, () => target.LocalEulerAngles, v => target.LocalEulerAngles = v, end, duration)
+    : Vec3Tween<TweenProperties.EulerAngles>(engine, target, new TweenProperties.EulerAngles(target), end, duration)
 {
     private protected override void Prepare()
     {

@@ -8,7 +8,6 @@ namespace Quandora.Platform.Tweens;
 public sealed class Timeline : Playable
 {
     private readonly List<Entry> entries = new();
-    private double length;
     private double lastInsertStart;
 
     private sealed class Entry(double start, Playable? item, Action? callback)
@@ -22,35 +21,16 @@ public sealed class Timeline : Playable
     internal Timeline(TweenEngine engine) : base(engine, null) { }
 
     /// <summary>Seconds from its start to the end of its last item or interval.</summary>
-    public float Duration => (float)length;
-
-    internal override double PlayLength => length;
+    public float Duration => (float)playLength;
 
     /// <summary>Places a tween (or a timeline) at <paramref name="time"/> seconds; its own delay moves it later.</summary>
-    public Timeline Insert(float time, Playable item)
-    {
-        EnsureEditable();
-        Adopt(item);
-        double start = Math.Max(0, time) + item.Delay;
-        Add(new Entry(start, item, null));
-        length = Math.Max(length, start + item.PlayLength);
-        lastInsertStart = start;
-        return this;
-    }
+    public Timeline Insert(float time, Playable item) => Place(Math.Max(0, time), item);
 
     /// <summary>Places a tween after the current end.</summary>
-    public Timeline Append(Playable item) => Insert((float)length, item);
+    public Timeline Append(Playable item) => Place(playLength, item);
 
-    /// <summary>Places a tween at the same start as the tween inserted or appended last.</summary>
-    public Timeline Join(Playable item)
-    {
-        EnsureEditable();
-        Adopt(item);
-        double start = lastInsertStart + item.Delay;
-        Add(new Entry(start, item, null));
-        length = Math.Max(length, start + item.PlayLength);
-        return this;
-    }
+    /// <summary>Places a tween where the tween inserted or appended last starts (its delay included).</summary>
+    public Timeline Join(Playable item) => Place(lastInsertStart, item);
 
     /// <summary>Calls <paramref name="callback"/> when the playhead reaches <paramref name="time"/>.</summary>
     public Timeline InsertCallback(float time, Action callback)
@@ -58,18 +38,23 @@ public sealed class Timeline : Playable
         EnsureEditable();
         double start = Math.Max(0, time);
         Add(new Entry(start, null, callback));
-        length = Math.Max(length, start);
+        playLength = Math.Max(playLength, start);
         return this;
     }
 
     /// <summary>Calls <paramref name="callback"/> at the current end.</summary>
-    public Timeline AppendCallback(Action callback) => InsertCallback((float)length, callback);
+    public Timeline AppendCallback(Action callback)
+    {
+        EnsureEditable();
+        Add(new Entry(playLength, null, callback));
+        return this;
+    }
 
     /// <summary>Adds empty time at the end.</summary>
     public Timeline AppendInterval(float seconds)
     {
         EnsureEditable();
-        length += Math.Max(0, seconds);
+        playLength += Math.Max(0, seconds);
         return this;
     }
 
@@ -79,12 +64,23 @@ public sealed class Timeline : Playable
         EnsureEditable();
         double shift = Math.Max(0, seconds);
         foreach (var entry in entries) entry.Start += shift;
-        length += shift;
+        playLength += shift;
         lastInsertStart += shift;
         return this;
     }
 
     private protected override void Begin() { }
+
+    private Timeline Place(double at, Playable item)
+    {
+        EnsureEditable();
+        Adopt(item);
+        double start = at + item.Delay;
+        Add(new Entry(start, item, null));
+        playLength = Math.Max(playLength, start + item.PlayLength);
+        lastInsertStart = start;
+        return this;
+    }
 
     private protected override void Render(double time)
     {

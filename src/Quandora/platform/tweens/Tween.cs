@@ -3,8 +3,16 @@ namespace Quandora.Platform.Tweens;
 /// <summary>Animates one property of one target over a duration, shaped by an ease, with optional loops.</summary>
 public abstract class Tween : Playable
 {
-    private protected Tween(TweenEngine engine, object? target, float duration) : base(engine, target) =>
+    private readonly double inverseDuration;
+    private double loopStart;
+    private long loop;
+
+    private protected Tween(TweenEngine engine, object? target, float duration) : base(engine, target)
+    {
         Duration = Math.Max(0, duration);
+        inverseDuration = Duration > 0 ? 1.0 / Duration : 0;
+        playLength = Duration;
+    }
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; }
@@ -19,8 +27,6 @@ public abstract class Tween : Playable
 
     public LoopType LoopType { get; private set; } = LoopType.Restart;
 
-    internal override double PlayLength => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
-
     /// <summary>Plays it again from its start values, delay included.</summary>
     public void Restart()
     {
@@ -32,6 +38,7 @@ public abstract class Tween : Playable
         EnsureNotNested("loops");
         Loops = count < 0 ? -1 : Math.Max(1, count);
         LoopType = type;
+        playLength = Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
     }
 
     internal void ChangeDelay(float seconds)
@@ -46,9 +53,10 @@ public abstract class Tween : Playable
     private protected sealed override void Render(double time)
     {
         if (Duration <= 0) { RenderEnd(); return; }
-        long loop = (long)(time / Duration);
-        float t = (float)((time - loop * (double)Duration) / Duration);
-        if (Loops > 0 && loop >= Loops) { loop = Loops - 1; t = 1; }
+        // The playhead only moves forward, except back to 0 on a restart, so loops are counted as it passes them.
+        if (time < loopStart) { loopStart = 0; loop = 0; }
+        while (time >= loopStart + Duration) { loopStart += Duration; loop++; }
+        float t = (float)((time - loopStart) * inverseDuration);
         Apply(IsBackward(loop) ? 1 - t : t);
     }
 
@@ -58,5 +66,5 @@ public abstract class Tween : Playable
         Apply(IsBackward(lastLoop) ? 0 : 1);
     }
 
-    private bool IsBackward(long loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
+    private bool IsBackward(long loopIndex) => LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;
 }

@@ -8,6 +8,7 @@ namespace Quandora.Platform.Tweens;
 public sealed partial class TweenEngine
 {
     private readonly List<Playable> playing = new(256);
+    private bool someEnded;
 
     /// <summary>Tweens and timelines the engine plays on its own (not those inside timelines).</summary>
     public int ActiveCount
@@ -33,7 +34,7 @@ public sealed partial class TweenEngine
             var playable = playing[i];
             if (playable.IsPlayedByEngine) playable.Advance(playable.IsUnscaled ? unscaled : scaled);
         }
-        RemoveEnded();
+        if (someEnded) RemoveEnded();
     }
 
     /// <summary>Stops a tween or timeline without completing it (or completes it first when asked); null is ignored.</summary>
@@ -81,13 +82,19 @@ public sealed partial class TweenEngine
 
     internal void Register(Playable playable) => playing.Add(playable);
 
+    /// <summary>Something ended or went into a timeline: the next update sweeps it out of the list.</summary>
+    internal void NoteLeaving() => someEnded = true;
+
     private void RemoveEnded()
     {
+        someEnded = false;
         int kept = 0;
         for (int i = 0; i < playing.Count; i++)
         {
             var playable = playing[i];
-            if (playable.IsPlayedByEngine) playing[kept++] = playable;
+            if (!playable.IsPlayedByEngine) continue;
+            if (kept != i) playing[kept] = playable;
+            kept++;
         }
         playing.RemoveRange(kept, playing.Count - kept);
     }

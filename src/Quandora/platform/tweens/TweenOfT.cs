@@ -1,23 +1,16 @@
 namespace Quandora.Platform.Tweens;
 
-/// <summary>A tween of a value of type <typeparamref name="T"/>, read and written through the target's property.</summary>
+/// <summary>A tween of a value of type <typeparamref name="T"/> of its target.</summary>
 public abstract class Tween<T> : Tween where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
     private bool isFrom;
     private bool isRelative;
 
     private protected T start;
     private protected T end;
 
-    private protected Tween(TweenEngine engine, object? target, Func<T> getter, Action<T> setter, T end, float duration)
-        : base(engine, target, duration)
-    {
-        this.getter = getter;
-        this.setter = setter;
+    private protected Tween(TweenEngine engine, object? target, T end, float duration) : base(engine, target, duration) =>
         this.end = end;
-    }
 
     /// <summary>The value it starts from (known once it has started, or at once for a from tween).</summary>
     public T StartValue => start;
@@ -34,7 +27,7 @@ public abstract class Tween<T> : Tween where T : struct
     public Tween<T> From()
     {
         EnsureNotStarted("From");
-        var current = getter();
+        var current = Read();
         start = end;
         end = current;
         return JumpToStart();
@@ -50,7 +43,7 @@ public abstract class Tween<T> : Tween where T : struct
         EnsureNotStarted("From");
         if (relative)
         {
-            var current = getter();
+            var current = Read();
             start = Add(current, value);
             end = Add(current, end);
             IsOffsetMotion = true;
@@ -73,7 +66,7 @@ public abstract class Tween<T> : Tween where T : struct
     {
         if (!isFrom)
         {
-            start = getter();
+            start = Read();
             if (isRelative) end = Add(start, end);
         }
         Prepare();
@@ -82,17 +75,16 @@ public abstract class Tween<T> : Tween where T : struct
     /// <summary>Adjusts start and end once they are known, before the first write.</summary>
     private protected virtual void Prepare() { }
 
-    private protected sealed override void Apply(float t) => setter(Lerp(start, end, Easing.Evaluate(Ease, t, Overshoot)));
+    private protected abstract T Read();
 
-    /// <summary>a + (b - a) * t, exactly b at t = 1.</summary>
-    private protected abstract T Lerp(T a, T b, float t);
+    private protected abstract void Write(T value);
 
     private protected abstract T Add(T a, T b);
 
     private Tween<T> JumpToStart()
     {
         isFrom = true;
-        setter(start);
+        Write(start);
         return this;
     }
 }
