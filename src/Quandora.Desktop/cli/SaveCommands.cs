@@ -1,0 +1,45 @@
+using System.CommandLine;
+using Quandora.Data;
+using Quandora.Data.Save;
+using Quandora.Desktop.Services;
+
+namespace Quandora.Desktop.Cli;
+
+/// <summary>`save show` prints the save file as JSON; `save import FILE.json` writes a save file from such JSON.</summary>
+public static class SaveCommands
+{
+    public const int Failed = 1;
+
+    public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
+    {
+        var show = new Command("show", "Print the save file as JSON");
+        show.SetAction(result => Run(errors, () => output.WriteLine(SaveJson.Show(Folder(result.GetValue(dataDir))))));
+
+        var file = new Argument<string>("FILE") { Description = "A JSON file in the form that save show prints" };
+        var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
+        import.SetAction(result => Run(errors, () =>
+        {
+            var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
+            SaveJson.Import(result.GetValue(file)!, Folder(result.GetValue(dataDir)), catalogue.questions);
+            output.WriteLine("save file written");
+        }));
+
+        return new Command("save", "Work on the save file") { show, import };
+    }
+
+    private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;
+
+    private static int Run(TextWriter errors, Action action)
+    {
+        try
+        {
+            action();
+            return 0;
+        }
+        catch (Exception e) when (e is SaveJsonException or DamagedSaveException or CatalogueException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine("save: " + e.Message);
+            return Failed;
+        }
+    }
+}
