@@ -54,6 +54,21 @@ public sealed class NrbfFormatTests
         Assert.Equal((int)data.savedQuestions[4].state, state.GetInt32("value__"));
     }
 
+    [Theory]
+    [InlineData("G")]
+    [InlineData("Quandora, Version=2.1.0.0, Culture=neutral, PublicKeyToken=null")]
+    public void AnyLibraryNameIsAccepted(string library)
+    {
+        var data = SampleSaves.Make(seed: 10, riddles: 3);
+        var bytes = NrbfSaveWriter.Encode(data);
+        // The library record follows the 17-byte header: its type byte, its id, then its name.
+        const int nameAt = 17 + 1 + 4;
+        Assert.Equal(SaveFormat.Library.Length, bytes[nameAt]);
+        byte[] renamed = [.. bytes[..nameAt], (byte)library.Length, .. System.Text.Encoding.UTF8.GetBytes(library), .. bytes[(nameAt + 1 + SaveFormat.Library.Length)..]];
+
+        SaveAssert.Equal(data, SaveDataReader.Read(renamed));
+    }
+
     [Fact]
     public void BytesAfterTheEndRecordAreIgnored()
     {

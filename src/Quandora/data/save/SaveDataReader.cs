@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 using System.Text;
 
@@ -49,10 +50,14 @@ public static class SaveDataReader
         if (size < 0 || size > items.Length) throw new DamagedSaveException($"list size {size} does not fit its {items.Length} slots");
 
         var playModes = new List<QuestionPlayMode>(size);
-        var arraysInUse = new HashSet<int[]>(ReferenceEqualityComparer.Instance);
+        var arraysInUse = new HashSet<int[]>(2 * size, ReferenceEqualityComparer.Instance);
+        TypeName? playModeType = null;
         for (int i = 0; i < size; i++)
         {
-            var record = ClassNamed(items[i], SaveFormat.PlayModeClass, $"play state {i}");
+            // Play states after the first share its class record, so its name is checked once.
+            if (items[i] is not ClassRecord record || (!ReferenceEquals(record.TypeName, playModeType) && record.TypeName.Name != SaveFormat.PlayModeClass))
+                throw NotA(SaveFormat.PlayModeClass, items[i], $"play state {i}");
+            playModeType = record.TypeName;
             playModes.Add(new QuestionPlayMode
             {
                 revealedLetters = Letters(record, SaveFormat.RevealedLetters, arraysInUse),
@@ -85,9 +90,10 @@ public static class SaveDataReader
     }
 
     private static ClassRecord ClassNamed(SerializationRecord? record, string className, string what) =>
-        record is ClassRecord match && match.TypeName.Name == className
-            ? match
-            : throw new DamagedSaveException($"{what} is {Describe(record)}, not a {className}");
+        record is ClassRecord match && match.TypeName.Name == className ? match : throw NotA(className, record, what);
+
+    private static DamagedSaveException NotA(string className, SerializationRecord? record, string what) =>
+        new($"{what} is {Describe(record)}, not a {className}");
 
     private static T Member<T>(ClassRecord record, string name) =>
         RawMember(record, name) is T value ? value : throw WrongMember<T>(record, name);
@@ -100,10 +106,17 @@ public static class SaveDataReader
             _ => throw WrongMember<T>(record, name),
         };
 
-    private static object? RawMember(ClassRecord record, string name) =>
-        record.HasMember(name)
-            ? record.GetRawValue(name)
-            : throw new DamagedSaveException($"{record.TypeName.Name} has no member {name}");
+    private static object? RawMember(ClassRecord record, string name)
+    {
+        try
+        {
+            return record.GetRawValue(name);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw new DamagedSaveException($"{record.TypeName.Name} has no member {name}");
+        }
+    }
 
     private static DamagedSaveException WrongMember<T>(ClassRecord record, string name) =>
         new($"{record.TypeName.Name}.{name} is {Describe(record.GetRawValue(name))}, not {typeof(T).Name}");
