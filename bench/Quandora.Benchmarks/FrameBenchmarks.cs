@@ -69,6 +69,15 @@ public class FrameBenchmarks
 
     public int ObjectCount => objects.Length;
 
+    /// <summary>The least a frame could do: visit every object once.</summary>
+    [Benchmark(Baseline = true)]
+    public int VisitEveryObject()
+    {
+        int active = 0;
+        foreach (var obj in objects) if (obj.ActiveInHierarchy) active++;
+        return active;
+    }
+
     [Benchmark]
     public void FullFrame()
     {
