@@ -108,18 +108,36 @@ public class BoardTests
     }
 
     [Fact]
-    public void Taps_that_cannot_act_change_nothing()
+    public void Taps_that_cannot_act_change_nothing_and_only_a_tile_in_play_or_a_placed_letter_sounds()
+    {
+        using var f = new GameFixture(GameFixture.Catalogue(tiles: new Dictionary<int, string> { [1] = "ECHOQWZXJVKY" }));
+        f.States[0].revealedLetters[0] = 1;
+        f.Start(1);
+        f.T.Audio.Clear();
+        f.T.Tap(f.Slot(1));
+        f.T.Tap(f.Slot(0));
+        Assert.Empty(f.T.Played);
+
+        f.TapLetters("CHQ");
+        Assert.Equal("ECHQ", f.Entered);
+        f.T.Audio.Clear();
+        f.T.Tap(f.Tile(1));
+        Assert.Empty(f.T.Played);
+        f.T.Tap(f.Tile(5));
+        Assert.Equal(["ADD_LETTER"], f.T.Played);
+        Assert.Equal("ECHQ", f.Entered);
+        Assert.False(f.TileOf(5).disableLetter.ActiveSelf);
+    }
+
+    [Fact]
+    public void Placing_and_taking_back_letters_play_their_sounds()
     {
         using var f = new GameFixture();
         f.Start(1);
-        f.T.Tap(f.Slot(0));
-        Assert.Equal("", f.Entered);
-        f.TapLetters("EHCO");
-        f.T.Tap(f.Tile(4));
-        Assert.Equal("EHCO", f.Entered);
-        Assert.False(f.TileOf(4).disableLetter.ActiveSelf);
-        f.T.Tap(f.Tile(0));
-        Assert.Equal("EHCO", f.Entered);
+        f.T.Audio.Clear();
+        f.TapLetters("EC");
+        f.T.Tap(f.Slot(1));
+        Assert.Equal(["ADD_LETTER", "ADD_LETTER", "REMOVE_LETTER"], f.T.Played);
     }
 
     [Fact]
