@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Quandora.Platform;
 
@@ -10,14 +9,14 @@ public sealed record DeploymentSettings
 
     public static readonly DeploymentSettings Defaults = new();
 
-    [JsonPropertyName("storePackageName")] public string StorePackageName { get; init; } = "quandora.riddles";
-    [JsonPropertyName("publisherName")] public string PublisherName { get; init; } = "Quandora Games";
-    [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; init; } = "https://quandora.example/get";
-    [JsonPropertyName("moreGamesUrl")] public string MoreGamesUrl { get; init; } = "https://quandora.example/games";
-    [JsonPropertyName("termsUrl")] public string TermsUrl { get; init; } = "https://quandora.example/terms";
-    [JsonPropertyName("privacyUrl")] public string PrivacyUrl { get; init; } = "https://quandora.example/privacy";
-    [JsonPropertyName("adGameId")] public string AdGameId { get; init; } = "quandora-desktop";
-    [JsonPropertyName("adTestMode")] public bool AdTestMode { get; init; } = true;
+    public string StorePackageName { get; init; } = "quandora.riddles";
+    public string PublisherName { get; init; } = "Quandora Games";
+    public string StorePageUrl { get; init; } = "https://quandora.example/get";
+    public string MoreGamesUrl { get; init; } = "https://quandora.example/games";
+    public string TermsUrl { get; init; } = "https://quandora.example/terms";
+    public string PrivacyUrl { get; init; } = "https://quandora.example/privacy";
+    public string AdGameId { get; init; } = "quandora-desktop";
+    public bool AdTestMode { get; init; } = true;
 
     /// <summary>The game's rating page in the store.</summary>
     public string RatingLink => "market://details?id=" + StorePackageName;
@@ -25,15 +24,43 @@ public sealed record DeploymentSettings
     /// <summary>The store's list of the publisher's games.</summary>
     public string PublisherLink => "market://search?q=pub:" + PublisherName;
 
-    public static DeploymentSettings Load(string path)
+    /// <summary>Reads the settings file; a missing key keeps its default, an unknown key or a wrong type is an error.</summary>
+    public static DeploymentSettings Load(string path) => Parse(File.ReadAllText(path), path);
+
+    public static DeploymentSettings Parse(string json, string source)
     {
         try
         {
-            return JsonSerializer.Deserialize<DeploymentSettings>(File.ReadAllText(path)) ?? Defaults;
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw Invalid(source, "it is not a JSON object");
+            var settings = Defaults;
+            foreach (var property in document.RootElement.EnumerateObject())
+                settings = With(settings, property, source);
+            return settings;
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{path} is not valid: {e.Message}", e);
+            throw Invalid(source, e.Message);
         }
     }
+
+    private static DeploymentSettings With(DeploymentSettings s, JsonProperty p, string source) => p.Name switch
+    {
+        "storePackageName" => s with { StorePackageName = Text(p, source) },
+        "publisherName" => s with { PublisherName = Text(p, source) },
+        "storePageUrl" => s with { StorePageUrl = Text(p, source) },
+        "moreGamesUrl" => s with { MoreGamesUrl = Text(p, source) },
+        "termsUrl" => s with { TermsUrl = Text(p, source) },
+        "privacyUrl" => s with { PrivacyUrl = Text(p, source) },
+        "adGameId" => s with { AdGameId = Text(p, source) },
+        "adTestMode" => p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
+            ? s with { AdTestMode = p.Value.GetBoolean() }
+            : throw Invalid(source, "adTestMode must be true or false"),
+        _ => throw Invalid(source, $"unknown setting \"{p.Name}\""),
+    };
+
+    private static string Text(JsonProperty p, string source) =>
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw Invalid(source, $"{p.Name} must be a text");
+
+    private static InvalidDataException Invalid(string source, string why) => new($"{source} is not valid: {why}");
 }

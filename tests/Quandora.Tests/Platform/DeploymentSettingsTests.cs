@@ -1,0 +1,35 @@
+using Quandora.Platform;
+
+namespace Quandora.Tests.Platform;
+
+public class DeploymentSettingsTests
+{
+    [Fact]
+    public void The_shipped_settings_load_and_give_the_store_links()
+    {
+        var settings = DeploymentSettings.Load(Path.Combine(AppContext.BaseDirectory, "data", DeploymentSettings.FileName));
+        Assert.Equal("market://details?id=" + settings.StorePackageName, settings.RatingLink);
+        Assert.Equal("market://search?q=pub:" + settings.PublisherName, settings.PublisherLink);
+        Assert.StartsWith("https://", settings.TermsUrl);
+    }
+
+    [Theory]
+    [InlineData("[]", "not a JSON object")]
+    [InlineData("{\"termsUrl\": 3}", "termsUrl must be a text")]
+    [InlineData("{\"adTestMode\": \"yes\"}", "adTestMode must be true or false")]
+    [InlineData("{\"storeUrl\": \"x\"}", "unknown setting \"storeUrl\"")]
+    [InlineData("{\"termsUrl\": ", "settings.json is not valid")]
+    public void A_broken_settings_file_is_refused_with_the_reason(string json, string reason)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => DeploymentSettings.Parse(json, "settings.json"));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_key_keeps_its_default()
+    {
+        var settings = DeploymentSettings.Parse("{\"publisherName\": \"Ada\"}", "settings.json");
+        Assert.Equal("Ada", settings.PublisherName);
+        Assert.Equal(DeploymentSettings.Defaults.TermsUrl, settings.TermsUrl);
+    }
+}
