@@ -45,6 +45,7 @@ public static class FrameLoops
             host.Update(window.FrameTime, input);
             window.Draw(host.Scene, host.Pointer);
             host.EndFrame();
+            if (host.Clock.FrameCount == 1) GameSetup.RenderSounds(host);
             if (script is not null && !script.Advance(pending)) return script.ExitCode ?? ScriptRunner.Passed;
         }
         return ScriptRunner.Passed;

@@ -13,6 +13,12 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
 
     public DesktopNotifications Notifications { get; } = new(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow);
 
+    /// <summary>Renders the sounds off the main thread; started after the first frame so that it does not delay it.</summary>
+    public static void RenderSounds(GameHost host)
+    {
+        if (host.Services.Audio.IsReady) AudioSetup.RenderClips(host);
+    }
+
     public GameHost CreateHost(IScreenCapture capture, IAudioDevice audio)
     {
         var host = new GameHost(new PlatformServices
@@ -27,7 +33,6 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
             Settings = settings,
             Audio = audio,
         }, log, seed);
-        if (audio.IsReady) AudioSetup.RenderClips(host);
         GameScene.Build(host.Scene, catalogue);
         return host;
     }
