@@ -16,27 +16,12 @@ public class FrameBenchmarks
         protected internal override void OnFrame() => Owner.LocalEulerAngles += new Vec3(0, 0, 1);
     }
 
-    private sealed class NullCapture : IScreenCapture
-    {
-        public RgbImage Capture() => new(1, 1, new byte[3]);
-    }
 
-    private sealed class NoUrls : IUrlOpener { public void Open(string url) { } }
-    private sealed class NoNetwork : INetwork { public Reachability Reachability => Reachability.NotReachable; }
-    private sealed class NoApp : IAppControl { public void Quit() { } }
 
     [GlobalSetup]
     public void Setup()
     {
-        var folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
-        host = new GameHost(new PlatformServices
-        {
-            Files = new FolderStore(folder, folder),
-            Capture = new NullCapture(),
-            Urls = new NoUrls(),
-            Network = new NoNetwork(),
-            App = new NoApp(),
-        }, new RecordingLog(), 1);
+        host = BenchmarkHost.Create();
         var scene = host.Scene;
         var list = new List<SceneObject>();
         // 20 screens of 10 rows of 9 cells, each cell with a label: 2,000 objects with 200 spinning controllers.

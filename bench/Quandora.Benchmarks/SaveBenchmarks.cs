@@ -66,14 +66,7 @@ public class SaveDiskBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
-        var host = new GameHost(new PlatformServices
-        {
-            Files = new FolderStore(folder, Path.Combine(folder, "cache")),
-            Capture = new NoCapture(),
-            Urls = new NoUrls(),
-            Network = new NoNetwork(),
-            App = new NoApp(),
-        }, new WriterLog(TextWriter.Null, LogLevel.None));
+        var host = BenchmarkHost.Create(folder);
         var holder = host.Scene.Create("Data", host.Scene.Root);
         var questions = holder.AddComponent(new QuestionsManager());
         questions.questionsObject.questions = SaveGraphs.Catalogue(101);
@@ -110,25 +103,9 @@ public class SaveDiskBenchmarks
     [Benchmark, BenchmarkCategory("Load")]
     public void Load() => manager.Load();
 
-    private sealed class NoCapture : IScreenCapture
-    {
-        public RgbImage Capture() => new(1, 1, new byte[3]);
-    }
 
-    private sealed class NoUrls : IUrlOpener
-    {
-        public void Open(string url) { }
-    }
 
-    private sealed class NoNetwork : INetwork
-    {
-        public Reachability Reachability => Reachability.NotReachable;
-    }
 
-    private sealed class NoApp : IAppControl
-    {
-        public void Quit() { }
-    }
 }
 
 /// <summary>The same save graph in the game's classes and in the old game's.</summary>

@@ -25,14 +25,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var host = new GameHost(new PlatformServices
-        {
-            Files = new NoFiles(),
-            Capture = new NoCapture(),
-            Urls = new NoUrls(),
-            Network = new NoNetwork(),
-            App = new NoApp(),
-        }, new RecordingLog(), seed: 1);
+        var host = BenchmarkHost.Create();
         engine = host.Tweens;
         var root = host.Scene.Root;
         for (int i = 0; i < Count; i++)
@@ -73,29 +66,8 @@ public class TweenBenchmarks
         return Count;
     }
 
-    private sealed class NoFiles : IFileStore
-    {
-        public string PersistentDataPath => "";
-        public string TemporaryCachePath => "";
-    }
 
-    private sealed class NoCapture : IScreenCapture
-    {
-        public RgbImage Capture() => new(1, 1, new byte[3]);
-    }
 
-    private sealed class NoUrls : IUrlOpener
-    {
-        public void Open(string url) { }
-    }
 
-    private sealed class NoNetwork : INetwork
-    {
-        public Reachability Reachability => Reachability.NotReachable;
-    }
 
-    private sealed class NoApp : IAppControl
-    {
-        public void Quit() { }
-    }
 }
