@@ -15,7 +15,7 @@ internal static class BenchmarkHost
             Urls = new NoUrls(),
             Network = new NoNetwork(),
             App = new NoApp(),
-        }, new RecordingLog(), 1);
+        }, new WriterLog(TextWriter.Null, LogLevel.None), 1);
     }
 
     private sealed class NoCapture : IScreenCapture
