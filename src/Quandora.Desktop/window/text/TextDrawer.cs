@@ -35,7 +35,8 @@ internal sealed class TextDrawer
         {
             var shadowAt = toPixels.Then(Affine.Trs(text.ShadowOffset, 0, Vec2.One));
             var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, exact: false);
-            Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha), snap: false);
+            // The shadow fades with the text, so a text faded out leaves no shadow behind.
+            Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha * text.Color.Alpha), snap: false);
         }
         if (text.Color.A > 0)
         {

@@ -1,0 +1,32 @@
+using Quandora.Audio;
+using Quandora.Platform;
+using Quandora.Play;
+
+namespace Quandora.Hints;
+
+/// <summary>The operations the skip animation calls at its own times.</summary>
+public sealed class DisableSkipAnimation : Controller
+{
+    public SceneObject skipAnimationObject = null!;
+    public AudioManager audioManager = null!;
+    public GameManager gameManager = null!;
+    public SceneObject gameLayout = null!;
+
+    public void skipAnimationSoundNoSound()
+    {
+        audioManager.StopAllMusic();
+        audioManager.PlaySound("SKIP");
+    }
+
+    public void skipAnimationSound() => audioManager.PlaySound("SKIP");
+
+    public void disableGameLayout() => gameLayout.SetActive(false);
+
+    public void enableGameLayout() => gameLayout.SetActive(true);
+
+    public void playGameMusic() => audioManager.PlayMusic("GAME");
+
+    public void LoadNewQuestion() => gameManager.StartGame();
+
+    public void disableSkipAnimationObject() => skipAnimationObject.SetActive(false);
+}
