@@ -65,7 +65,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         return id;
     }
 
-    /// <summary>Shows every reminder that has come due, once, and drops it from the schedule.</summary>
+    /// <summary>
+    /// Shows the reminders that have come due and drops them from the schedule. Several that came due
+    /// together (the game was closed for days) and say the same are shown once.
+    /// </summary>
     public void ShowDue()
     {
         var now = clock();
@@ -73,7 +76,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         if (due.Count == 0) return;
         schedule.Reminders.RemoveAll(e => e.Due <= now);
         Write();
-        foreach (var entry in due) Show(entry);
+        foreach (var entry in due.DistinctBy(e => (e.Title, e.Message))) Show(entry);
     }
 
     private void Show(Entry entry)

@@ -46,24 +46,24 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
-    public void A_due_reminder_is_shown_once_and_leaves_the_schedule()
+    public void A_due_reminder_is_shown_once_and_leaves_the_schedule_and_overdue_copies_show_as_one()
     {
         var notifications = Open();
         foreach (int d in new[] { 1, 3, 7, 10 }) notifications.Schedule(InDays(d));
         notifications.ShowDue();
         Assert.Empty(log.Lines);
 
-        now += TimeSpan.FromDays(3.5);
+        now += TimeSpan.FromDays(1.5);
         notifications.ShowDue();
         notifications.ShowDue();
         Assert.Equal($"{MissingTool} is not available; due reminders go to the log", Assert.Single(log.Warnings));
-        Assert.Equal(2, log.Infos.Count(l => l == "Reminder Riddle #7: 💡 Hint: the answer begins with 'ECH_' 😉"));
-        Assert.Equal(2, Open().Pending.Count);
+        Assert.Equal("Reminder Riddle #7: 💡 Hint: the answer begins with 'ECH_' 😉", Assert.Single(log.Infos));
+        Assert.Equal(3, Open().Pending.Count);
 
         now += TimeSpan.FromDays(30);
         notifications.ShowDue();
         Assert.Single(log.Warnings);
-        Assert.Equal(4, log.Infos.Count());
+        Assert.Equal(2, log.Infos.Count());
         Assert.Empty(Open().Pending);
     }
 
