@@ -25,6 +25,21 @@ public sealed partial class GameManager
             var tile = Scene.Instantiate(victoryScreenAnswerLetterTemplate, victoryScreenAnswerGrid);
             tile.Find("Letter_Text")!.Require<Text>().Value = letter.ToString();
         }
+        FitVictoryLetters();
+    }
+
+    /// <summary>Shrinks the letters of a long answer so that the row fits the grid's width.</summary>
+    private void FitVictoryLetters()
+    {
+        var letters = victoryScreenAnswerGrid.Children;
+        if (letters.Count == 0) return;
+        float gap = victoryScreenAnswerGrid.Layout?.Spacing.X ?? 0;
+        var size = letters[0].SizeDelta;
+        float row = letters.Count * size.X + (letters.Count - 1) * gap;
+        float room = victoryScreenAnswerGrid.Size.X;
+        if (row <= room) return;
+        float factor = (room - (letters.Count - 1) * gap) / (letters.Count * size.X);
+        foreach (var letter in letters) letter.SizeDelta = size * factor;
     }
 
     /// <summary>Starts the next unlocked riddle after this one, else the first unlocked from riddle 2, else opens the finish popup.</summary>

@@ -1,0 +1,80 @@
+using Quandora.Desktop.Services;
+using Quandora.Platform;
+
+namespace Quandora.Tests.Victory;
+
+public sealed class DesktopNotificationsTests : IDisposable
+{
+    private const string MissingTool = "quandora-no-such-notifier";
+    private static readonly ColorF Blue = new(0.13f, 0.64f, 0.87f, 1);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("quandora-reminders-").FullName;
+    private readonly RecordingLog log = new();
+    private DateTimeOffset now = new(2030, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private DesktopNotifications Open() => new(folder, log, () => now, MissingTool);
+
+    private static Reminder InDays(int days) => new("Riddle #7", "💡 Hint: the answer begins with 'ECH_' 😉", "bell", Blue, TimeSpan.FromDays(days));
+
+    [Fact]
+    public void The_schedule_survives_a_restart_with_its_due_times_and_identifiers()
+    {
+        var first = Open();
+        var ids = new[] { 1, 3, 7, 10 }.Select(d => first.Schedule(InDays(d))).ToArray();
+        Assert.Equal(4, ids.Distinct().Count());
+
+        now += TimeSpan.FromHours(5);
+        var restarted = Open();
+        Assert.Equal(ids, restarted.Pending.Select(e => e.Id));
+        var start = now - TimeSpan.FromHours(5);
+        Assert.Equal(new[] { 1, 3, 7, 10 }.Select(d => start + TimeSpan.FromDays(d)), restarted.Pending.Select(e => e.Due));
+        Assert.All(restarted.Pending, e => Assert.Equal("💡 Hint: the answer begins with 'ECH_' 😉", e.Message));
+    }
+
+    [Fact]
+    public void Cancel_all_empties_the_schedule_on_disk_and_new_identifiers_keep_counting()
+    {
+        var notifications = Open();
+        int last = new[] { 1, 3 }.Select(d => notifications.Schedule(InDays(d))).Last();
+        notifications.CancelAll();
+        Assert.Empty(Open().Pending);
+
+        int next = Open().Schedule(InDays(1));
+        Assert.True(next > last, "an identifier is never given twice");
+    }
+
+    [Fact]
+    public void A_due_reminder_is_shown_once_and_leaves_the_schedule_and_overdue_copies_show_as_one()
+    {
+        var notifications = Open();
+        foreach (int d in new[] { 1, 3, 7, 10 }) notifications.Schedule(InDays(d));
+        notifications.ShowDue();
+        Assert.Empty(log.Lines);
+
+        now += TimeSpan.FromDays(1.5);
+        notifications.ShowDue();
+        notifications.ShowDue();
+        Assert.Equal($"{MissingTool} is not available; due reminders go to the log", Assert.Single(log.Warnings));
+        Assert.Equal("Reminder Riddle #7: 💡 Hint: the answer begins with 'ECH_' 😉", Assert.Single(log.Infos));
+        Assert.Equal(3, Open().Pending.Count);
+
+        now += TimeSpan.FromDays(30);
+        notifications.ShowDue();
+        Assert.Single(log.Warnings);
+        Assert.Equal(2, log.Infos.Count());
+        Assert.Empty(Open().Pending);
+    }
+
+    [Fact]
+    public void An_unreadable_schedule_starts_empty_with_a_warning()
+    {
+        File.WriteAllText(Path.Combine(folder, DesktopNotifications.FileName), "{ not json");
+        var notifications = Open();
+        Assert.Empty(notifications.Pending);
+        Assert.Contains("unreadable", Assert.Single(log.Warnings));
+        notifications.Schedule(InDays(1));
+        Assert.Single(Open().Pending);
+    }
+}

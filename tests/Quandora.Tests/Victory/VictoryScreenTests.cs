@@ -1,0 +1,164 @@
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+using Quandora.Play;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Victory;
+
+[Collection(GameStaticsCollection.Name)]
+public class VictoryScreenTests
+{
+    private const double Frame = TestHost.FrameTime;
+
+    /// <summary>Each part of the entrance as a progress from 0 (as it was set) to 1 (where it ends).</summary>
+    public static TheoryData<string, double, double> EntranceParts => new()
+    {
+        { "letter 0", 0.0, 1.0 },
+        { "letter 1", 0.2, 1.2 },
+        { "letter 2", 0.4, 1.4 },
+        { "letter 3", 0.6, 1.6 },
+        { "hint line", 0.8, 1.3 },
+        { "hints group", 1.1, 1.6 },
+        { "offer", 1.2, 1.7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntranceParts))]
+    public void The_entrance_plays_each_part_on_its_own_stretch_of_time(string part, double start, double end)
+    {
+        using var f = new GameFixture();
+        double origin = EnterVictoryScreen(f, "ECHO");
+        var animation = f.VictoryScreen().Require<AnimateVictoryScreenComponents>();
+        Func<double> progress = part switch
+        {
+            "hint line" => () => animation.hintEarnedText.Alpha,
+            "hints group" => () => animation.hintsObject.Require<GroupAlpha>().Alpha,
+            "offer" => () => animation.doubleRewardObject.LocalScale.X,
+            _ => () => Facing(animation.answerGrid.GetChild(part[^1] - '0')),
+        };
+
+        Assert.Equal(0, progress(), 3);
+        if (start > 0)
+        {
+            AdvanceTo(f, origin + start - 2 * Frame);
+            Assert.Equal(0, progress(), 3);
+        }
+        AdvanceTo(f, origin + start + 3 * Frame);
+        Assert.InRange(progress(), 0.001, 0.5);
+        AdvanceTo(f, origin + end - 3 * Frame);
+        Assert.InRange(progress(), 0.5, 0.99999);
+        AdvanceTo(f, origin + end + 2 * Frame);
+        Assert.Equal(1, progress(), 4);
+    }
+
+    [Fact]
+    public void The_entrance_shows_plus_three_plays_the_victory_music_punches_the_headline_and_shows_the_offer()
+    {
+        using var f = new GameFixture();
+        var animation = f.VictoryScreen().Require<AnimateVictoryScreenComponents>();
+        animation.numberOfHintsEarned.Require<Text>().Value = "+6";
+        double origin = EnterVictoryScreen(f, "ECHO");
+
+        Assert.Equal("+3", animation.numberOfHintsEarned.Require<Text>().Value);
+        Assert.Equal("VICTORY", f.T.Played.Last());
+        Assert.True(animation.doubleRewardObject.ActiveSelf);
+        Assert.All(animation.answerGrid.Children, letter => Assert.Equal(new Vec3(0, 90, 0), letter.LocalEulerAngles));
+
+        AdvanceTo(f, origin + 0.3);
+        Assert.True(animation.fantasticText.LocalScale.X > 1.05f, "the headline swells");
+        AdvanceTo(f, origin + 1.1);
+        Assert.Equal(Vec3.One, animation.fantasticText.LocalScale);
+    }
+
+    [Fact]
+    public void Each_entrance_restarts_the_offers_own_animations()
+    {
+        using var f = new GameFixture();
+        var offer = f.VictoryScreen().Require<AnimateVictoryScreenComponents>().doubleRewardObject;
+        float idle = 0;
+        f.T.Host.Tweens.Float(() => idle, v => idle = v, 1, 10, target: offer).SetEase(Ease.Linear);
+        f.T.Advance(5);
+        Assert.InRange(idle, 0.45f, 0.55f);
+
+        EnterVictoryScreen(f, "ECHO");
+        f.T.Frame();
+        Assert.InRange(idle, 0f, 0.01f);
+    }
+
+    [Fact]
+    public void A_doubled_reward_shows_plus_six_with_a_punch_that_waits_four_tenths_of_a_second()
+    {
+        using var f = new GameFixture();
+        EnterVictoryScreen(f, "ECHO");
+        f.T.Advance(2);
+        var animation = f.VictoryScreen().Require<AnimateVictoryScreenComponents>();
+        var number = animation.numberOfHintsEarned;
+
+        animation.AnimateNumberOfHintsEarned();
+        Assert.Equal("+6", number.Require<Text>().Value);
+        f.T.Advance(0.35);
+        Assert.Equal(Vec3.One, number.LocalScale);
+        f.T.Advance(0.2);
+        Assert.True(number.LocalScale.X > 1.05f);
+        f.T.Advance(1);
+        Assert.Equal(Vec3.One, number.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("ECHO")]
+    [InlineData("I")]
+    [InlineData("BUTTERFLY")]
+    public void A_solve_holds_the_board_two_seconds_then_spells_the_answer_on_the_victory_screen(string answer)
+    {
+        using var f = new GameFixture(GameFixture.Catalogue(new Dictionary<int, string> { [4] = answer }));
+        f.States[3].state = Quandora.Data.State.Unlocked;
+        f.Start(4);
+        f.TapLetters(answer);
+
+        f.T.Advance(1.9);
+        Assert.True(f.Game.preventActionsUI.ActiveSelf);
+        Assert.False(f.VictoryScreen().ActiveSelf);
+        f.T.Advance(0.15);
+        Assert.False(f.Game.preventActionsUI.ActiveSelf);
+        var grid = f.Game.victoryScreenAnswerGrid;
+        Assert.Equal(answer.Select(c => c.ToString()), grid.Children.Select(l => l.Find("Letter_Text")!.Require<Text>().Value));
+
+        f.T.Advance(0.4);
+        Assert.True(f.VictoryScreen().ActiveInHierarchy);
+        Assert.False(f.World.GameScreen.ActiveSelf);
+        Assert.Equal(UIManager.VictoryScreen, f.UI().currentMenu);
+        float gap = grid.Layout!.Spacing.X;
+        float row = grid.Children.Sum(l => l.SizeDelta.X) + gap * (grid.ChildCount - 1);
+        Assert.True(row <= grid.Size.X + 0.5f, "the letters fit in one row");
+    }
+
+    [Fact]
+    public void The_next_victory_replaces_the_letters_of_the_last_one()
+    {
+        using var f = new GameFixture(GameFixture.Catalogue(new Dictionary<int, string> { [1] = "CLOCK", [2] = "EGG" }));
+        f.SolveAndReachVictory(1, "CLOCK");
+        f.TapNext();
+        f.T.Advance(0.5);
+        f.TapLetters("EGG");
+        f.T.Advance(2.1);
+        Assert.Equal(3, f.Game.victoryScreenAnswerGrid.ChildCount);
+    }
+
+    /// <summary>Builds the letters of <paramref name="answer"/> and shows the victory screen at once; returns the time it became active.</summary>
+    private static double EnterVictoryScreen(GameFixture f, string answer)
+    {
+        f.Game.correctAnswer = answer;
+        f.Game.LoadVictoryScreenAnswerLetters();
+        f.UI().ActivateScreen(UIManager.VictoryScreen);
+        return f.T.Host.Clock.UnscaledTime;
+    }
+
+    private static void AdvanceTo(GameFixture f, double time)
+    {
+        while (f.T.Host.Clock.UnscaledTime < time - 1e-9) f.T.Frame();
+    }
+
+    /// <summary>1 when the letter faces the player, 0 edge-on, along the three quarters of a turn from 90 to 360 degrees.</summary>
+    private static double Facing(SceneObject letter) => (letter.LocalEulerAngles.Y - 90) / 270;
+}
