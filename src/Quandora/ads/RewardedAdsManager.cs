@@ -10,8 +10,10 @@ namespace Quandora.Ads;
 /// </summary>
 public sealed class RewardedAdsManager : Controller, IAdListener
 {
+    public const string DefaultPlacement = "rewardedVideo";
+
     public string gameId = "";
-    public string myPlacementId = "rewardedVideo";
+    public string myPlacementId = DefaultPlacement;
     public bool testMode;
     public UIManager uiManager = null!;
     public SceneObject noConnectionPopup = null!;

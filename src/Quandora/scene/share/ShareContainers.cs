@@ -62,7 +62,7 @@ internal static class ShareContainers
 
     private static void Banner(Scene scene, SceneObject container, string caption)
     {
-        var banner = Ui.Node(scene, "Banner", container, Ui.Bottom, new Vec2(0, 118), new Vec2(1000, 180));
+        var banner = Ui.Node(scene, "Banner", container, Ui.Bottom, new Vec2(0, 128), new Vec2(1000, 180));
         Ui.Panel(banner, Palette.Card, radius: 48, shadow: true);
         var badge = Ui.Node(scene, "Logo", banner, new Vec2(0, 0.5f), new Vec2(100, 0), new Vec2(130, 130));
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 6 });
