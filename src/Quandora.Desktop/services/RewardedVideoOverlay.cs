@@ -52,6 +52,8 @@ public sealed class RewardedVideoOverlay : Controller
         float pulse = 1 + 0.08f * MathF.Sin(time * 6);
         bulb.LocalScale = new Vec3(pulse, pulse, 1);
         orbit.LocalEulerAngles = new Vec3(0, 0, -time * 60);
+        // The question marks circle the bulb but stay upright.
+        foreach (var mark in orbit.Children) mark.LocalEulerAngles = new Vec3(0, 0, time * 60);
     }
 
     private void End(ShowResult result)

@@ -62,18 +62,18 @@ internal static class ShareContainers
 
     private static void Banner(Scene scene, SceneObject container, string caption)
     {
-        var banner = Ui.Node(scene, "Banner", container, Ui.Bottom, new Vec2(0, 128), new Vec2(1000, 180));
+        var banner = Ui.Node(scene, "Banner", container, Ui.Bottom, new Vec2(0, 112), new Vec2(1000, 160));
         Ui.Panel(banner, Palette.Card, radius: 48, shadow: true);
-        var badge = Ui.Node(scene, "Logo", banner, new Vec2(0, 0.5f), new Vec2(100, 0), new Vec2(130, 130));
+        var badge = Ui.Node(scene, "Logo", banner, new Vec2(0, 0.5f), new Vec2(95, 0), new Vec2(120, 120));
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 6 });
-        Ui.Icon(scene, "Bulb", badge, Icons.BulbOn, 84, Rgba.White);
+        Ui.Icon(scene, "Bulb", badge, Icons.BulbOn, 78, Rgba.White);
 
-        var brand = Ui.Node(scene, "Brand", banner, new Vec2(0, 0.5f), new Vec2(470, 30), new Vec2(540, 90));
+        var brand = Ui.Node(scene, "Brand", banner, new Vec2(0, 0.5f), new Vec2(460, 26), new Vec2(540, 84));
         Ui.Label(brand, "QUANDORA", 78, Palette.TileLetter, align: HAlign.Left).LetterSpacing = 4;
-        var line = Ui.Node(scene, "Caption", banner, new Vec2(0, 0.5f), new Vec2(470, -42), new Vec2(540, 56));
+        var line = Ui.Node(scene, "Caption", banner, new Vec2(0, 0.5f), new Vec2(460, -38), new Vec2(540, 50));
         Ui.Label(line, caption, 36, Palette.Neutral, FontFace.BodyBold, HAlign.Left).Wrap = false;
 
-        var tag = Ui.Node(scene, "Tag", banner, new Vec2(1, 0.5f), new Vec2(-130, 0), new Vec2(200, 110));
+        var tag = Ui.Node(scene, "Tag", banner, new Vec2(1, 0.5f), new Vec2(-130, 0), new Vec2(200, 104));
         Ui.Panel(tag, Palette.Gold, radius: 55).Rim = Palette.GoldRim;
         tag.Require<Image>().RimHeight = 6;
         Ui.Label(Ui.Node(scene, "Count", tag, Ui.Center, new Vec2(0, 16), new Vec2(180, 60)), "101", 54, Rgba.White);
