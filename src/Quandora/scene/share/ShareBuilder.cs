@@ -43,7 +43,9 @@ public static class ShareBuilder
 
         BuildShareAnswerLayout(scene, refs, game, riddle, answer, answerLettersLayout);
         WireVictoryShare(scene, refs, victory);
-        if (scene.FindController<MainMenu>() is { } menu) menu.screenshotContainer = home;
+        // The scene is not live while it is built, so the home screen's controller is looked up in the tree.
+        var homeScreen = refs.UI.screens[UIManager.HomeScreen];
+        if (homeScreen.GetComponentsInChildren<MainMenu>(includeInactive: true).FirstOrDefault() is { } menu) menu.screenshotContainer = home;
     }
 
     private static (SceneObject Container, SceneObject AnswerLettersLayout) RiddleContainer(
