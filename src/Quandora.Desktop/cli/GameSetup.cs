@@ -1,3 +1,4 @@
+using Quandora.Ads;
 using Quandora.Data;
 using Quandora.Desktop.Services;
 using Quandora.Platform;
@@ -13,6 +14,9 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
 
     public DesktopNotifications Notifications { get; } = new(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow);
 
+    /// <summary>Where the share sheet saves pictures.</summary>
+    public PicturesFolder Pictures { get; init; } = new(PicturesFolder.Resolve(), () => DateTimeOffset.Now);
+
     /// <summary>Renders the sounds off the main thread; started after the first frame so that it does not delay it.</summary>
     public static void RenderSounds(GameHost host)
     {
@@ -21,19 +25,26 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
 
     public GameHost CreateHost(IScreenCapture capture, IAudioDevice audio)
     {
+        var network = new DesktopNetwork();
+        var shareSheet = new OverlayShareSheet(log, new WindowClipboard(), Pictures);
+        var ads = new OverlayAdService(network, log, [RewardedAdsManager.DefaultPlacement]);
         var host = new GameHost(new PlatformServices
         {
             Files = files,
             Capture = capture,
             Urls = new DesktopUrlOpener(settings, log),
-            Network = new DesktopNetwork(),
+            Network = network,
             App = Quit,
             Analytics = new JsonLinesAnalytics(files.PersistentDataPath, () => DateTimeOffset.UtcNow),
             Notifications = Notifications,
             Settings = settings,
             Audio = audio,
+            ShareSheet = shareSheet,
+            Ads = ads,
         }, log, seed);
         GameScene.Build(host.Scene, catalogue);
+        ads.Attach(host.Scene);
+        shareSheet.Attach(host.Scene);
         return host;
     }
 }

@@ -7,6 +7,11 @@ namespace Quandora.Scenes.Game;
 /// <summary>Builds the game screen: the top bar with the header and the counter, the statement, the answer area, the tiles.</summary>
 public static class GameScreenBuilder
 {
+    public static readonly Vec2 AnswerAreaPosition = new(0, -1145);
+    public static readonly Vec2 AnswerAreaSize = new(1000, 330);
+    public static readonly Vec2 InputAreaPosition = new(0, -1550);
+    public static readonly Vec2 InputAreaSize = new(1000, 300);
+
     public static GameManager Build(Scene scene, SceneObject parent, SceneRefs refs)
     {
         var screen = Ui.Fill(scene, "GameScreen", parent);
@@ -87,7 +92,7 @@ public static class GameScreenBuilder
 
     private static void BuildAnswerArea(Scene scene, SceneObject screen, GameManager gm)
     {
-        var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, new Vec2(0, -1145), new Vec2(1000, 330));
+        var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, AnswerAreaPosition, AnswerAreaSize);
         gm.answerGridBg = Ui.Panel(area, Palette.Neutral, radius: 44, shadow: true);
         var layout = Ui.Fill(scene, "AnswerLettersLayout", area);
         gm.answerLettersLayout = layout;
@@ -108,7 +113,7 @@ public static class GameScreenBuilder
         grid.AddComponent(new GameUIAnimation());
         gm.inputGrid = grid;
 
-        var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1000, 300));
+        var share = Ui.Node(scene, "ShareAnswerLayout", screen, Ui.Top, InputAreaPosition, InputAreaSize);
         share.SetActive(false);
         gm.shareAnswerLayout = share;
     }

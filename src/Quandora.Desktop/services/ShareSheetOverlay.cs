@@ -1,0 +1,90 @@
+using System.Collections;
+using Quandora.Platform;
+using Quandora.Scenes;
+
+namespace Quandora.Desktop.Services;
+
+/// <summary>
+/// The desktop's share sheet, drawn over the game: the picture, the subject and the text, with
+/// "Copy text", "Save picture" and "Close".
+/// </summary>
+public sealed class ShareSheetOverlay : Controller
+{
+    public const string ObjectName = "ShareSheet";
+
+    public Image picture = null!;
+    public Text subject = null!;
+    public Text message = null!;
+    public Text status = null!;
+    public IClipboard clipboard = null!;
+    public PicturesFolder pictures = null!;
+
+    public string FilePath { get; private set; } = "";
+
+    public void Show(string filePath, string subjectText, string text)
+    {
+        FilePath = filePath;
+        picture.Sprite = filePath;
+        subject.Value = subjectText;
+        message.Value = text;
+        status.Value = "";
+        if (Owner.ActiveSelf) Owner.Require<Animator>().Play("Open");
+        Owner.SetActive(true);
+    }
+
+    public void CopyText() =>
+        status.Value = clipboard.SetText(message.Value) ? "Text copied to the clipboard." : "There is no clipboard to copy to here.";
+
+    public void SavePicture()
+    {
+        try
+        {
+            string saved = pictures.SaveCopy(FilePath);
+            status.Value = "Saved to " + saved;
+            Host.Log.Info("share sheet: picture saved to " + saved);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            status.Value = "Could not save the picture.";
+            Host.Log.Warning("share sheet: could not save the picture: " + e.Message);
+        }
+    }
+
+    public void Close()
+    {
+        Owner.Require<Animator>().Play("Close");
+        StartRoutine(HideAfterClosing());
+    }
+
+    private IEnumerator HideAfterClosing()
+    {
+        yield return Wait.Seconds(PopupCard.AnimationLength);
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Builds the sheet, hidden, as the last child of the scene's root so that it is drawn over everything.</summary>
+    public static ShareSheetOverlay Build(Scene scene, IClipboard clipboard, PicturesFolder pictures)
+    {
+        var parts = PopupCard.Build(scene, scene.Root, ObjectName, "SHARE", Icons.Share, Palette.Secondary, new Vec2(960, 1780));
+        var body = parts.Body;
+
+        var frame = Ui.Node(scene, "PictureFrame", body, Ui.Top, new Vec2(0, -376), new Vec2(429, 744));
+        Ui.Panel(frame, new Rgba(226, 230, 238), radius: 20);
+        var shot = Ui.Node(scene, "Picture", frame, Ui.Center, Vec2.Zero, new Vec2(405, 720));
+        var picture = shot.AddComponent(new Image { Color = Rgba.White });
+
+        var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -800), new Vec2(860, 70)), "", 56, Palette.TileLetter);
+        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -975), new Vec2(860, 260)), "", 36, Palette.TileLetter, FontFace.Body);
+        message.MinFontSize = 26;
+        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1140), new Vec2(860, 56)), "", 34, Palette.Correct, FontFace.BodyBold);
+
+        var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
+        {
+            picture = picture, subject = subject, message = message, status = status, clipboard = clipboard, pictures = pictures,
+        });
+        PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 200).AddListener(sheet.CopyText);
+        PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 200).AddListener(sheet.SavePicture);
+        PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 60).AddListener(sheet.Close);
+        return sheet;
+    }
+}

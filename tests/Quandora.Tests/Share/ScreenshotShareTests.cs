@@ -1,0 +1,91 @@
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Share;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class ScreenshotShareTests
+{
+    private const string Invitation = "\n\nTest your logical thinking today with a unique collection of 101 challenging riddles! Download now!\nhttps://quandora.example/get";
+
+    [Fact]
+    public void Two_shares_leave_one_picture_file_holding_the_second_picture()
+    {
+        using var f = new GameFixture();
+        f.OpenAnswerMode(1);
+        f.T.Tap(f.ShareButton("ShareAnswerButton"));
+        f.T.Advance(1);
+        string path = f.CachePicture();
+        File.WriteAllText(path, "the first picture");
+
+        f.T.Tap(f.ShareButton("ShareRiddleButton"));
+        f.T.Advance(1);
+
+        var picture = PngPicture.Read(path);
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.Equal(["shared_img.png"], Directory.GetFiles(f.T.Host.Services.Files.TemporaryCachePath).Select(Path.GetFileName));
+        Assert.Equal(2, f.T.ShareSheet.Shared.Count);
+        Assert.All(f.T.ShareSheet.Shared, s => Assert.Equal((path, "Quandora"), (s.FilePath, s.Subject)));
+        Assert.Contains("SCREENSHOT", f.T.Played);
+        Assert.False(f.Container("ScreenshotGameAnswer").ActiveSelf, "each container closes itself after the capture");
+        Assert.False(f.Container("ScreenshotGameRiddle").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Screenshot", "Hey, can you help me solve this riddle?")]
+    [InlineData("ScreenshotGameRiddle", "Can you solve this riddle?")]
+    [InlineData("ScreenshotGameAnswer", "Riddle solved! Check out the answer.")]
+    [InlineData("ScreenshotVictory", "Riddle solved! Check out the answer.")]
+    [InlineData("ScreenshotMainMenu", "I'm playing #quandora. Check out my progress!")]
+    public void Each_container_shares_its_own_text_with_the_store_link(string container, string firstLine)
+    {
+        using var f = new GameFixture();
+        f.Start(1);
+        f.Container(container).SetActive(true);
+        Assert.Empty(f.T.ShareSheet.Shared);
+        f.T.Frame();
+        Assert.Equal(firstLine + Invitation, Assert.Single(f.T.ShareSheet.Shared).Text);
+    }
+
+    [Fact]
+    public void The_riddle_container_shows_one_empty_slot_a_letter_of_the_riddle_on_screen()
+    {
+        var answers = new Dictionary<int, string> { [3] = "rainbow", [4] = "ECHO", [5] = "WATERMELON" };
+        using var f = new GameFixture(GameFixture.Catalogue(answers));
+        var container = f.Container("ScreenshotGameRiddle");
+        var grid = container.Find("AnswerLettersLayout/AnswerGrid")!;
+        foreach (var (riddle, length) in new[] { (3, 7), (4, 4), (5, 10) })
+        {
+            f.OpenAnswerMode(riddle);
+            f.T.Tap(f.ShareButton("ShareRiddleButton"));
+            Assert.Equal(length, grid.ChildCount);
+            Assert.Equal(f.Game.answerGrid.Layout!.Columns, grid.Layout!.Columns);
+            f.T.Advance(1);
+        }
+        Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Infos);
+        Assert.DoesNotContain(grid.GetComponentsInChildren<Text>(includeInactive: true), t => t.Value.Length > 0);
+    }
+
+    [Fact]
+    public void Asking_a_friend_sends_the_players_letters_back_keeps_hint_letters_and_hides_the_popups_for_the_picture()
+    {
+        using var f = new GameFixture();
+        f.Start(1);
+        f.SlotOf(2).Reveal();
+        f.TapLetters("EC");
+        f.Game.uiManager.OpenHintsPopup();
+        var popups = f.Game.uiManager.popupsContainer.Require<GroupAlpha>();
+
+        f.Game.screenshotContainer.SetActive(true);
+        Assert.Equal(["", "", "H", ""], f.Game.answerLettersGameObjects.Select(s => s.Require<ThisAnswerLetter>().answerLetter.Value));
+        Assert.All(f.Game.inputLettersGameObjects.Take(2), tile => Assert.False(tile!.Require<ThisInputLetter>().disableLetter.ActiveSelf));
+        Assert.Equal(0, popups.Alpha);
+
+        f.T.Advance(1);
+        Assert.StartsWith("Hey, can you help me solve this riddle?", Assert.Single(f.T.ShareSheet.Shared).Text);
+        Assert.False(f.Game.screenshotContainer.ActiveSelf);
+        Assert.Equal(1, popups.Alpha);
+        Assert.True(f.Game.uiManager.HintsPopup.ActiveSelf, "the hints popup stays open");
+    }
+}

@@ -1,0 +1,71 @@
+using Quandora.Data;
+using Quandora.Desktop.Cli;
+using Quandora.Desktop.Services;
+using Quandora.Desktop.Window;
+using Quandora.Platform;
+using Quandora.Platform.Audio;
+using Quandora.Platform.Automation;
+using Quandora.Play;
+using Quandora.Tests.Desktop;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Share;
+
+/// <summary>The shares in the real window: the pictures written are the drawn screen with its container.</summary>
+[Collection(GameStaticsCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class ShareWindowTests
+{
+    /// <summary>Where the pictures of this run are kept for looking at.</summary>
+    public static readonly string PicturesPath = Path.Combine(Path.GetTempPath(), "quandora-window-shares");
+
+    [WindowFact]
+    public void Sharing_in_the_window_writes_pictures_of_the_screen()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-share-window-").FullName;
+        Directory.CreateDirectory(PicturesPath);
+        var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
+        var setup = new GameSetup(new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, catalogue, new RecordingLog(), 1)
+        {
+            Pictures = new PicturesFolder(Path.Combine(folder, "Pictures"), () => DateTimeOffset.UnixEpoch),
+        };
+        using var window = new DesktopWindow(new RecordingLog(), folder);
+        var host = setup.CreateHost(window, new SilentAudioDevice());
+        string shared = Path.Combine(folder, "cache", "shared_img.png");
+
+        Run("wait 1");
+        var game = host.Scene.FindController<GameManager>()!;
+        // What the grid does for a solved riddle.
+        GameManager.currentQuestion = 1;
+        game.StartGameAnswerMode();
+        Run("wait 1", "shot answer-mode", "tap GameScreen/ShareAnswerLayout/ShareAnswerButton", "wait 0.5", "shot share-sheet");
+        Keep("answer");
+        Run("tap ShareSheet/**/CloseButton", "wait 0.5", "tap GameScreen/ShareAnswerLayout/ShareRiddleButton", "wait 0.5", "tap ShareSheet/**/CloseButton", "wait 0.5");
+        Keep("riddle");
+
+        GameManager.currentQuestion = 2;
+        game.StartGame();
+        Run("wait 1", "type TO");
+        game.answerLettersGameObjects[3].Require<ThisAnswerLetter>().Reveal();
+        game.uiManager.OpenHintsPopup();
+        Run("wait 0.5");
+        // What ask a friend does.
+        game.screenshotContainer.SetActive(true);
+        Run("wait 0.5", "expect ShareSheet active");
+        Keep("ask-a-friend");
+
+        void Run(params string[] lines)
+        {
+            var script = new ScriptRunner(ScriptParser.Parse(string.Join("\n", lines)), host, TextWriter.Null, PicturesPath, window.Capture);
+            Assert.Equal(ScriptRunner.Passed, FrameLoops.RunWindow(host, window, script, setup));
+        }
+
+        void Keep(string name)
+        {
+            var picture = PngPicture.Read(shared);
+            Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+            Assert.True(picture.Pixels.Chunk(3).Select(p => p[0] << 16 | p[1] << 8 | p[2]).Distinct().Count() > 200, "a drawn screen, not a flat colour");
+            File.Copy(shared, Path.Combine(PicturesPath, "shared-" + name + ".png"), overwrite: true);
+        }
+    }
+}
