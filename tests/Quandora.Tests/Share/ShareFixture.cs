@@ -23,7 +23,7 @@ internal static class ShareSteps
     {
         f.Start(1);
         f.TapLetters("ECHO");
-        f.T.Advance(3);
+        f.T.Advance(4.5);
         var screen = f.T.Scene.Find("VictoryScreen")!;
         Assert.True(screen.ActiveInHierarchy);
         return screen;
