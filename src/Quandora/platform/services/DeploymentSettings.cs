@@ -15,7 +15,7 @@ public sealed record DeploymentSettings
     public string MoreGamesUrl { get; init; } = "https://quandora.example/games";
     public string TermsUrl { get; init; } = "https://quandora.example/terms";
     public string PrivacyUrl { get; init; } = "https://quandora.example/privacy";
-    public string AdGameId { get; init; } = "quandora-desktop";
+    public string AdGameId { get; init; } = "5104101";
     public bool AdTestMode { get; init; } = true;
 
     /// <summary>The game's rating page in the store.</summary>
