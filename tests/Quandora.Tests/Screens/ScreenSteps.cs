@@ -1,0 +1,35 @@
+using Quandora.Platform;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Screens;
+
+/// <summary>Steps that put the game on a given screen without playing through the start.</summary>
+public static class ScreenSteps
+{
+    /// <summary>Ends the splash at once, without showing the home screen.</summary>
+    public static void SkipSplash(this GameFixture f)
+    {
+        if (f.T.Scene.Find("SplashScreen") is not { ActiveSelf: true } splash) return;
+        splash.Require<SplashScreen>().CancelInvoke();
+        splash.SetActive(false);
+    }
+
+    /// <summary>The game screen shown, as when a riddle is opened from the grid.</summary>
+    public static void ShowGameScreen(this GameFixture f)
+    {
+        f.SkipSplash();
+        f.World.Refs.UI.currentMenu = UIManager.GameScreen;
+        f.World.Refs.UI.ActivateScreen(UIManager.GameScreen);
+    }
+
+    public static SceneObject Find(this GameFixture f, string path) =>
+        f.T.Scene.Find(path) ?? throw new InvalidOperationException($"no object at {path}");
+
+    public static void Back(this GameFixture f)
+    {
+        var input = new InputFrame();
+        input.Keys.Add(Key.Back);
+        f.T.Frame(input);
+    }
+}
