@@ -23,6 +23,26 @@ public static class ScreenSteps
         f.World.Refs.UI.ActivateScreen(UIManager.GameScreen);
     }
 
+    /// <summary>Shows a screen at once, as the fade does when the cover is opaque, and runs a frame.</summary>
+    public static void Show(this GameFixture f, int screen)
+    {
+        f.SkipSplash();
+        f.World.Refs.UI.currentMenu = screen;
+        f.World.Refs.UI.ActivateScreen(screen);
+        f.T.Frame();
+    }
+
+    /// <summary>Writes the in-memory play states to the save file, which the grid and the home screen read.</summary>
+    public static void SaveStates(this GameFixture f, Action<List<Quandora.Data.QuestionPlayMode>> change)
+    {
+        change(f.States);
+        f.World.Refs.Save.Save();
+    }
+
+    public static SceneObject Grid(this GameFixture f) => f.Find("SelectScreen/QuestionsScroll/QuestionsLayout");
+
+    public static int Plays(this GameFixture f, string clip) => f.T.Played.Count(c => c == clip);
+
     public static SceneObject Find(this GameFixture f, string path) =>
         f.T.Scene.Find(path) ?? throw new InvalidOperationException($"no object at {path}");
 
@@ -31,5 +51,7 @@ public static class ScreenSteps
         var input = new InputFrame();
         input.Keys.Add(Key.Back);
         f.T.Frame(input);
+        // A frame may run no fixed step; the press is then handled in the next one.
+        f.T.Frame();
     }
 }
