@@ -29,9 +29,11 @@ public static class FrameLoops
     public static int RunWindow(GameHost host, DesktopWindow window, ScriptRunner? script, GameSetup game)
     {
         var pending = new InputFrame();
+        var pause = new MinimisedPause(host.Clock);
         double nextReminderCheck = 0;
         while (!window.CloseRequested && !game.Quit.Requested)
         {
+            pause.Follow(window.IsMinimized);
             if (host.Clock.UnscaledTime >= nextReminderCheck)
             {
                 game.Notifications.ShowDue();
@@ -49,5 +51,25 @@ public static class FrameLoops
             if (script is not null && !script.Advance(pending)) return script.ExitCode ?? ScriptRunner.Passed;
         }
         return ScriptRunner.Passed;
+    }
+
+    /// <summary>Stops the game's clock while the window is minimised and gives back the time scale it had.</summary>
+    internal sealed class MinimisedPause(GameClock clock)
+    {
+        private float? scaleBefore;
+
+        public void Follow(bool minimised)
+        {
+            if (minimised && scaleBefore is null)
+            {
+                scaleBefore = clock.TimeScale;
+                clock.TimeScale = 0;
+            }
+            else if (!minimised && scaleBefore is { } scale)
+            {
+                clock.TimeScale = scale;
+                scaleBefore = null;
+            }
+        }
     }
 }

@@ -1,10 +1,147 @@
+using System.Globalization;
+using Quandora.Audio;
+using Quandora.Data;
 using Quandora.Platform;
+using Quandora.Platform.Tweens;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
-/// <summary>The riddle selection grid.</summary>
+/// <summary>The riddle selection grid: rebuilt from the save file at every display, one cell per riddle.</summary>
 public sealed class LevelSelect : Controller
 {
+    private static readonly Vec3 EntranceAngles = new(45, 90, 25);
+
     /// <summary>When true the grid starts its own music when it is shown.</summary>
-    public static bool startAudio;
+    public static bool startAudio = true;
+
+    public SceneObject questionsLayout = null!;
+    public Template completedQuestionTemplate = null!;
+    public Template currentQuestionTemplate = null!;
+    public Template lockedQuestionTemplate = null!;
+    public AudioManager audioManager = null!;
+    public QuestionsManager questionsManager = null!;
+    public SaveLoadManager saveLoadManager = null!;
+    public TutorialsManager tutorialManager = null!;
+    public SceneObject? tutorial;
+
+    protected internal override void OnBecameActive()
+    {
+        saveLoadManager.Load();
+        if (startAudio) audioManager.PlayMusic("SELECT");
+        LoadQuestions();
+        Invoke(nameof(AnimateQuestions), 0);
+        ShowTutorialOnce();
+    }
+
+    protected internal override void OnDeactivated() => startAudio = true;
+
+    public void SetStartAudio(bool para) => startAudio = para;
+
+    public void LoadQuestions()
+    {
+        questionsLayout.DestroyChildren();
+        var riddles = questionsManager.questionsObject.questions;
+        var states = questionsManager.questionsPlayMode;
+        for (int i = 0; i < riddles.Count && i < states.Count; i++)
+        {
+            var riddle = riddles[i];
+            var playMode = states[i];
+            switch (playMode.state)
+            {
+                case State.Unlocked: AddCurrentCell(riddle, playMode); break;
+                case State.Completed: AddCompletedCell(riddle); break;
+                case State.Locked: AddLockedCell(riddle); break;
+            }
+        }
+    }
+
+    /// <summary>The cells turn in, the first at 0.2 s and each further run of ten 0.05 s later.</summary>
+    public void AnimateQuestions()
+    {
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        var cells = questionsLayout.Children;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int n = i + 1;
+            var cell = cells[i];
+            float at = 0.2f + 0.05f * ((n + 8) / 10);
+            timeline.Insert(at, tweens.Rotate(cell, cell.LocalEulerAngles, 0.5f).From(EntranceAngles).SetEase(Ease.OutBack));
+        }
+    }
+
+    /// <summary>"#" and the number, at least three digits: #007, #042, #1000.</summary>
+    public static string CellNumber(int questionNumber) => "#" + questionNumber.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>The answer's letters where a hint revealed them, "_" elsewhere.</summary>
+    public static string RevealedLetters(string answer, int[] revealed)
+    {
+        var upper = answer.ToUpperInvariant();
+        var chars = new char[revealed.Length];
+        for (int k = 0; k < revealed.Length; k++) chars[k] = revealed[k] != 0 && k < upper.Length ? upper[k] : '_';
+        return new string(chars);
+    }
+
+    /// <summary>The shade of a locked cell by its level; null keeps the template's.</summary>
+    public static float? ShadeAlpha(string level) => level switch
+    {
+        "BEGINNER" => 0.1f,
+        "INTERMEDIATE" => 0.2f,
+        "ADVANCED" => 0.3f,
+        "EXPERT" => 0.4f,
+        "MASTER" => 0.5f,
+        _ => null,
+    };
+
+    private void AddCurrentCell(Question riddle, QuestionPlayMode playMode)
+    {
+        var cell = Scene.Instantiate(currentQuestionTemplate, questionsLayout);
+        var parts = cell.Require<CurrentQuestionComponents>();
+        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        parts.revealedLetters.Value = RevealedLetters(riddle.questionAnswer, playMode.revealedLetters);
+        cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
+        cell.Require<Button>().AddListener(PlayClick);
+    }
+
+    private void AddCompletedCell(Question riddle)
+    {
+        var cell = Scene.Instantiate(completedQuestionTemplate, questionsLayout);
+        var parts = cell.Require<CompletedQuestionComponents>();
+        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        parts.answer.Value = riddle.questionAnswer.ToUpperInvariant();
+        cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
+        parts.intQuestionNumber = riddle.questionNumber;
+        cell.Require<Button>().AddListener(PlayBack);
+    }
+
+    private void AddLockedCell(Question riddle)
+    {
+        var cell = Scene.Instantiate(lockedQuestionTemplate, questionsLayout);
+        var parts = cell.Require<LockedQuestionComponents>();
+        parts.difficultyLevel.Value = riddle.questionDifficulty.ToUpperInvariant();
+        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
+        if (ShadeAlpha(parts.difficultyLevel.Value) is { } alpha) parts.DarkBg.Alpha = alpha;
+    }
+
+    private void ShowTutorialOnce()
+    {
+        int completed = 0;
+        foreach (var playMode in questionsManager.questionsPlayMode)
+            if (playMode.state == State.Completed) completed++;
+        if (completed > 0 && !TutorialsManager.tutorial5WasDisplayed)
+        {
+            tutorial?.SetActive(true);
+            tutorialManager.DesactivateTutorial5();
+        }
+        else
+        {
+            tutorial?.SetActive(false);
+        }
+    }
+
+    private void PlayClick() => audioManager.PlaySound("CLICK");
+
+    private void PlayBack() => audioManager.PlaySound("BACK");
 }

@@ -2,6 +2,7 @@ using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Scenes;
+using Quandora.Tests.Screens;
 
 namespace Quandora.Tests.Support;
 
@@ -45,6 +46,7 @@ public sealed class GameFixture : IDisposable
 
     public void Start(int riddle)
     {
+        this.ShowGameScreen();
         GameManager.currentQuestion = riddle;
         Game.StartGame();
         T.Frame();
@@ -52,6 +54,7 @@ public sealed class GameFixture : IDisposable
 
     public void StartAnswerMode(int riddle)
     {
+        this.ShowGameScreen();
         GameManager.currentQuestion = riddle;
         Game.StartGameAnswerMode();
         T.Frame();

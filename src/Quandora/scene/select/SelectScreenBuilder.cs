@@ -1,14 +1,67 @@
 using Quandora.Platform;
+using Quandora.Presentation;
+using Quandora.Screens;
 
 namespace Quandora.Scenes.Select;
 
-/// <summary>The riddle selection grid.</summary>
+/// <summary>The riddle selection grid: a header with the back button and the title over a scrolling grid of cells, four a row.</summary>
 public static class SelectScreenBuilder
 {
+    public const int Columns = 4;
+    public static readonly Vec2 Spacing = new(26, 26);
+    private const float HeaderHeight = 240;
+
     public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs)
     {
         var screen = Ui.Fill(scene, "SelectScreen", root);
         screen.SetActive(false);
+
+        var viewport = scene.Create("QuestionsScroll", screen);
+        viewport.Stretch(top: HeaderHeight);
+        viewport.ClipChildren = true;
+        var layout = scene.Create("QuestionsLayout", viewport);
+        layout.AnchorMin = new Vec2(0, 1);
+        layout.AnchorMax = new Vec2(1, 1);
+        layout.Pivot = new Vec2(0.5f, 1);
+        layout.SizeDelta = new Vec2(0, 0);
+        layout.AnchoredPosition = Vec2.Zero;
+        layout.AddComponent(new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
+            Padding = new Padding(0, 0, 40, 80), Alignment = new Vec2(0.5f, 1), FitHeight = true,
+        });
+        var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
+        viewport.AddComponent(new ScrollKeys { scrollArea = scroll, rowStep = QuestionCellTemplates.CellSize.Y + Spacing.Y });
+
+        BuildHeader(scene, screen, refs);
+
+        screen.AddComponent(new LevelSelect
+        {
+            questionsLayout = layout,
+            currentQuestionTemplate = QuestionCellTemplates.Current(),
+            completedQuestionTemplate = QuestionCellTemplates.Completed(),
+            lockedQuestionTemplate = QuestionCellTemplates.Locked(),
+            audioManager = refs.Audio,
+            questionsManager = refs.Questions,
+            saveLoadManager = refs.Save,
+            tutorialManager = refs.Tutorials,
+        });
         return screen;
+    }
+
+    private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)
+    {
+        var header = Ui.Node(scene, "Header", screen, Ui.Top, new Vec2(0, -HeaderHeight / 2), new Vec2(1080, HeaderHeight));
+        header.AddComponent(new Image { Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10) });
+        var back = Ui.RoundIconButton(scene, "BackButton", header, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
+        back.AddListener(() => refs.Audio.PlaySound("BACK"));
+        back.AddListener(refs.UI.GoToHomeScreen);
+        back.AddListener(back.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+
+        var title = Ui.Node(scene, "Title", header, Ui.Center, Vec2.Zero, new Vec2(600, 120));
+        var text = Ui.Label(title, "RIDDLES", 96, Rgba.White);
+        text.LetterSpacing = 6;
+        text.Shadow = new Rgba(0, 0, 0, 90);
+        Ui.Icon(scene, "Bulb", header, Icons.BulbOn, 76, Palette.Gold, new Vec2(420, 0));
     }
 }

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Quandora.Data;
+using Quandora.Platform;
+
+namespace Quandora.Audio;
+
+/// <summary>
+/// Connects the music, sound and reminder sliders to the audio mixer and the save file: the saved levels
+/// reach the mixer when it first becomes active, the sliders set the mixer live, and saving writes them back.
+/// </summary>
+public sealed class SettingsManager : Controller
+{
+    public const float Silent = -80;
+
+    public IAudioMixer audioMixer = null!;
+    public Text musicImage = null!;
+    public string musicOn = Icons.Music;
+    public string musicOff = Icons.MusicOff;
+    public Text soundImage = null!;
+    public string soundOn = Icons.SpeakerOn;
+    public string soundOff = Icons.SpeakerOff;
+    public SaveLoadManager saveLoadManager = null!;
+    public Slider notificationSlider = null!;
+    public Slider musicSlider = null!;
+    public Slider soundSlider = null!;
+
+    private bool loaded;
+
+    protected internal override void OnBecameActive()
+    {
+        if (loaded) return;
+        loaded = true;
+        LoadSettings();
+    }
+
+    public void LoadSettings()
+    {
+        Host.Log.Info("Load Settings");
+        SetMusicVolume(saveLoadManager.musicVolume);
+        musicSlider.Value = saveLoadManager.musicVolume;
+        audioMixer.SetFloat("SFXVolume", saveLoadManager.soundVolume);
+        soundSlider.Value = saveLoadManager.soundVolume;
+        notificationSlider.Value = saveLoadManager.notificationsAllowed;
+        Host.Log.Info("notificationsAllowed = " + saveLoadManager.notificationsAllowed.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        audioMixer.SetFloat("musicVolume", volume);
+        musicImage.Value = volume == Silent ? musicOff : musicOn;
+    }
+
+    public void SetSFXVolume(float volume)
+    {
+        audioMixer.SetFloat("SFXVolume", volume);
+        soundImage.Value = volume == Silent ? soundOff : soundOn;
+    }
+
+    public void SaveSettings()
+    {
+        saveLoadManager.musicVolume = audioMixer.GetFloat("musicVolume", out float music) ? music : 0;
+        saveLoadManager.soundVolume = audioMixer.GetFloat("SFXVolume", out float sound) ? sound : 0;
+        saveLoadManager.notificationsAllowed = notificationSlider.Value;
+        saveLoadManager.Save();
+        // A player who turned the reminders off must not get the ones already scheduled.
+        if (saveLoadManager.notificationsAllowed != 1.0f) Host.Services.Notifications.CancelAll();
+    }
+}

@@ -1,0 +1,89 @@
+using Quandora.Platform;
+using Quandora.Presentation;
+using Quandora.Screens;
+
+namespace Quandora.Scenes.Select;
+
+/// <summary>The three cells of the grid: a riddle in play, a solved riddle and a locked riddle.</summary>
+public static class QuestionCellTemplates
+{
+    public static readonly Vec2 CellSize = new(230, 230);
+    private const float Radius = 36;
+    private static readonly Rgba LockedFace = new(226, 231, 241);
+    private static readonly Rgba Muted = new(140, 148, 166);
+
+    public static Template Current() => new("CurrentQuestion", scene =>
+    {
+        var cell = Cell(scene, "CurrentQuestion", Rgba.White, new Rgba(214, 222, 236));
+        var face = cell.Require<Image>();
+        face.Outline = Palette.Gold;
+        face.OutlineWidth = 7;
+        var number = NumberLabel(scene, cell, Palette.Secondary);
+        var letters = Ui.Node(scene, "RevealedLetters", cell, Ui.Center, new Vec2(0, -8), new Vec2(200, 80));
+        var revealed = Ui.Label(letters, "", 50, Palette.TileLetter);
+        revealed.LetterSpacing = 4;
+        revealed.MinFontSize = 22;
+        Ui.Icon(scene, "PlayIcon", cell, Icons.Play, 44, Palette.Gold, new Vec2(0, -78));
+        cell.AddComponent(new CurrentQuestionComponents { questionNumber = number, revealedLetters = revealed });
+        var question = cell.AddComponent(new ThisQuestion());
+        cell.AddComponent(new AnimateUnlockedQuestion());
+        cell.Require<Button>().AddListener(question.loadThisQuestion);
+        return cell;
+    });
+
+    public static Template Completed() => new("CompletedQuestion", scene =>
+    {
+        var cell = Cell(scene, "CompletedQuestion", Palette.Correct, new Rgba(30, 150, 110));
+        var number = NumberLabel(scene, cell, new Rgba(255, 255, 255, 220));
+        var stars = Ui.Icon(scene, "Stars", cell, Icons.Star, 46, Palette.Gold, new Vec2(0, 70));
+        stars.Owner.Anchor(Ui.TopRight, new Vec2(-40, -40), new Vec2(56, 56));
+        stars.Shadow = new Rgba(0, 0, 0, 60);
+        var answerNode = Ui.Node(scene, "Answer", cell, Ui.Center, new Vec2(0, -6), new Vec2(206, 80));
+        var answer = Ui.Label(answerNode, "", 46, Rgba.White);
+        answer.MinFontSize = 20;
+        var timeNode = Ui.Node(scene, "Time", cell, Ui.Bottom, new Vec2(0, 38), new Vec2(200, 40));
+        var time = Ui.Label(timeNode, "SOLVED", 28, new Rgba(255, 255, 255, 200), FontFace.DisplaySemiBold);
+        time.LetterSpacing = 3;
+        var parts = cell.AddComponent(new CompletedQuestionComponents { questionNumber = number, answer = answer, stars = stars, time = time });
+        cell.AddComponent(new ThisQuestion());
+        cell.Require<Button>().AddListener(parts.loadThisCompletedQuestion);
+        return cell;
+    });
+
+    public static Template Locked() => new("LockedQuestion", scene =>
+    {
+        var cell = Cell(scene, "LockedQuestion", LockedFace, new Rgba(190, 198, 214));
+        // A locked riddle starts nothing; the tap only springs the cell.
+        cell.Require<Button>().AddListener(cell.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+        var number = NumberLabel(scene, cell, Muted);
+        Ui.Icon(scene, "Lock", cell, Icons.Lock, 64, Muted, new Vec2(0, 4));
+        var levelNode = Ui.Node(scene, "DifficultyLevel", cell, Ui.Bottom, new Vec2(0, 40), new Vec2(206, 44));
+        var level = Ui.Label(levelNode, "", 30, Muted, FontFace.DisplaySemiBold);
+        level.MinFontSize = 18;
+        var shade = Ui.Fill(scene, "DarkBg", cell);
+        var darkBg = shade.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = Radius, Color = Rgba.Black.WithAlpha(0.3f) });
+        cell.AddComponent(new LockedQuestionComponents { questionNumber = number, difficultyLevel = level, DarkBg = darkBg });
+        cell.AddComponent(new ThisQuestion());
+        return cell;
+    });
+
+    /// <summary>A rounded card with the pressed-button rim; every cell has a button, a locked one starts nothing.</summary>
+    private static SceneObject Cell(Scene scene, string name, Rgba face, Rgba rim)
+    {
+        var cell = scene.Create(name);
+        cell.SizeDelta = CellSize;
+        cell.AddComponent(new Image
+        {
+            Shape = ImageShape.Rounded, CornerRadius = Radius, Color = face, Rim = rim, RimHeight = 8,
+            Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10),
+        });
+        cell.AddComponent(new Button());
+        return cell;
+    }
+
+    private static Text NumberLabel(Scene scene, SceneObject cell, Rgba color)
+    {
+        var node = Ui.Node(scene, "QuestionNumber", cell, Ui.Top, new Vec2(0, -42), new Vec2(200, 50));
+        return Ui.Label(node, "", 38, color);
+    }
+}

@@ -1,0 +1,10 @@
+using Quandora.Platform;
+
+namespace Quandora.Screens;
+
+/// <summary>The widgets of the cell of a riddle in play.</summary>
+public sealed class CurrentQuestionComponents : Controller
+{
+    public Text questionNumber = null!;
+    public Text revealedLetters = null!;
+}

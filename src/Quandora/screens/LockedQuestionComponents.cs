@@ -1,0 +1,11 @@
+using Quandora.Platform;
+
+namespace Quandora.Screens;
+
+/// <summary>The widgets of the cell of a locked riddle.</summary>
+public sealed class LockedQuestionComponents : Controller
+{
+    public Text questionNumber = null!;
+    public Text difficultyLevel = null!;
+    public Image DarkBg = null!;
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Quandora.Audio;
+using Quandora.Data;
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+
+namespace Quandora.Screens;
+
+/// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
+public sealed class MainMenu : Controller
+{
+    public AudioManager audioManager = null!;
+    public QuestionsManager questionsManager = null!;
+    public SaveLoadManager saveLoadManager = null!;
+    public SceneObject buttonsGameObject = null!;
+    public SceneObject titleWordOne = null!;
+    public SceneObject titleWordTwo = null!;
+    public SceneObject progressIn = null!;
+    public SceneObject progressOut = null!;
+    public SceneObject levelIn = null!;
+    public SceneObject levelOut = null!;
+    public Image progressBar = null!;
+    public Image levelBar = null!;
+    public Text progress = null!;
+    public Text level = null!;
+    public Text? levelOrder;
+    public SceneObject? screenshotContainer;
+    public SceneObject welcomePopup = null!;
+    public int numberAnsweredQuestions;
+    public int lastQuestionNumber;
+
+    protected internal override void OnBecameActive()
+    {
+        InitializeUI();
+        audioManager.PlayMusic("MAIN");
+        AnimateButtons();
+        LoadProgress();
+        Invoke(nameof(AnimateBars), 0.5f);
+        if (!saveLoadManager.termsAccepted) Invoke(nameof(DisplayWelcomePopup), 1.4f);
+    }
+
+    public void InitializeUI()
+    {
+        foreach (var part in new[] { titleWordOne, titleWordTwo, progressIn, progressOut, levelIn, levelOut })
+            part.LocalScale = Vec3.Zero;
+        progressBar.FillAmount = 0;
+        levelBar.FillAmount = 0;
+    }
+
+    /// <summary>The buttons rise 100 units into place and fade in, the first at 0.5 s and each next one 0.2 s later.</summary>
+    public void AnimateButtons()
+    {
+        var tweens = Host.Tweens;
+        var buttons = buttonsGameObject.Children;
+        for (int k = 0; k < buttons.Count; k++)
+        {
+            var button = buttons[k];
+            float at = 0.5f + 0.2f * k;
+            var timeline = tweens.Sequence();
+            timeline.Insert(at, tweens.AnchorPos(button, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
+            timeline.Insert(at, tweens.Fade(button.Require<GroupAlpha>(), 0, 0.2f).From());
+        }
+    }
+
+    public void LoadProgress()
+    {
+        numberAnsweredQuestions = 0;
+        saveLoadManager.Load();
+        var states = questionsManager.questionsPlayMode;
+        for (int i = 0; i < questionsManager.questionsObject.questions.Count && i < states.Count; i++)
+        {
+            if (states[i].state == State.Completed) numberAnsweredQuestions++;
+            if (states[i].state == State.Unlocked) lastQuestionNumber = i;
+        }
+        progress.Value = numberAnsweredQuestions.ToString(CultureInfo.InvariantCulture) + "%";
+        level.Value = LastLevel;
+    }
+
+    public void AnimateBars()
+    {
+        var tweens = Host.Tweens;
+        tweens.Fill(progressBar, 0.07f + 0.0085f * numberAnsweredQuestions, 0.5f);
+        tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
+    }
+
+    public void DisplayWelcomePopup() => welcomePopup.SetActive(true);
+
+    public void Rate()
+    {
+        Host.Services.Urls.Open(Host.Services.Settings.RatingLink);
+        Report("Rate", "Level", "Main");
+    }
+
+    public void Share()
+    {
+        screenshotContainer?.SetActive(true);
+        Report("Share", "Location", "Main");
+    }
+
+    /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
+    public static float LevelFill(string difficulty) => difficulty switch
+    {
+        "BEGINNER" => 0.24f,
+        "INTERMEDIATE" => 0.42f,
+        "ADVANCED" => 0.59f,
+        "EXPERT" => 0.77f,
+        "MASTER" => 0.93f,
+        _ => 0,
+    };
+
+    private string LastLevel
+    {
+        get
+        {
+            var riddles = questionsManager.questionsObject.questions;
+            return lastQuestionNumber < riddles.Count ? riddles[lastQuestionNumber].questionDifficulty : "";
+        }
+    }
+
+    private void Report(string eventName, string parameter, string value)
+    {
+        var result = Host.Services.Analytics.CustomEvent(eventName, new Dictionary<string, string> { [parameter] = value });
+        Host.Log.Info("analyticsResult: " + result);
+    }
+}

@@ -1,0 +1,37 @@
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+
+namespace Quandora.Screens;
+
+/// <summary>The arrow keys scroll a list by a row, Page Up and Page Down by a screenful, Home and End to its ends.</summary>
+public sealed class ScrollKeys : Controller
+{
+    public ScrollArea scrollArea = null!;
+    public float rowStep = 254;
+
+    private Tween? glide;
+    private float target;
+
+    protected internal override void OnFrame()
+    {
+        var input = Host.Input;
+        float page = MathF.Max(rowStep, scrollArea.Owner.Size.Y - rowStep);
+        float? delta = null;
+        if (input.KeyPressed(Key.Down)) delta = rowStep;
+        else if (input.KeyPressed(Key.Up)) delta = -rowStep;
+        else if (input.KeyPressed(Key.PageDown)) delta = page;
+        else if (input.KeyPressed(Key.PageUp)) delta = -page;
+        else if (input.KeyPressed(Key.Home)) delta = float.NegativeInfinity;
+        else if (input.KeyPressed(Key.End)) delta = float.PositiveInfinity;
+        if (delta is { } step) GlideTo(step);
+    }
+
+    private void GlideTo(float step)
+    {
+        bool gliding = glide is { IsActive: true };
+        float from = gliding ? target : scrollArea.Offset;
+        target = Math.Clamp(from + step, 0, scrollArea.MaxOffset);
+        if (gliding) Host.Tweens.Kill(glide);
+        glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);
+    }
+}

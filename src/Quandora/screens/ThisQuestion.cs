@@ -1,0 +1,19 @@
+using Quandora.Platform;
+using Quandora.Play;
+
+namespace Quandora.Screens;
+
+/// <summary>The riddle a grid cell stands for; its button starts that riddle.</summary>
+public sealed class ThisQuestion : Controller
+{
+    public int questionNumber;
+
+    public void loadThisQuestion()
+    {
+        GameManager.currentQuestion = questionNumber;
+        var ui = Scene.FindController<UIManager>()!;
+        ui.currentMenu = UIManager.GameScreen;
+        ui.LoadScreen(UIManager.GameScreen, 0.15f);
+        Scene.FindController<GameManager>()!.StartGame();
+    }
+}

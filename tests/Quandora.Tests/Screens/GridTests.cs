@@ -1,0 +1,145 @@
+using Quandora.Data;
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Screens;
+
+[Collection(GameStaticsCollection.Name)]
+public class GridTests
+{
+    private static GameFixture HouseFixture() => new(GameFixture.Catalogue(new Dictionary<int, string> { [3] = "house" }));
+
+    private static string TextAt(SceneObject cell, string path) => cell.Find(path)!.Require<Text>().Value;
+
+    [Theory]
+    [InlineData(2, "#002", "BEGINNER", 0.1f)]
+    [InlineData(21, "#021", "INTERMEDIATE", 0.2f)]
+    [InlineData(41, "#041", "ADVANCED", 0.3f)]
+    [InlineData(61, "#061", "EXPERT", 0.4f)]
+    [InlineData(101, "#101", "MASTER", 0.5f)]
+    public void At_first_start_riddle_1_is_open_and_every_other_cell_is_locked_under_its_level_shade(int riddle, string number, string level, float shade)
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        var grid = f.Grid();
+        Assert.Equal(101, grid.ChildCount);
+        var first = grid.GetChild(0).Require<CurrentQuestionComponents>();
+        Assert.Equal("#001", first.questionNumber.Value);
+        Assert.Equal("____", first.revealedLetters.Value);
+
+        var locked = grid.GetChild(riddle - 1);
+        var parts = locked.Require<LockedQuestionComponents>();
+        Assert.Equal(number, parts.questionNumber.Value);
+        Assert.Equal(level, parts.difficultyLevel.Value);
+        Assert.Equal(shade, parts.DarkBg.Alpha, 2);
+        Assert.Equal(riddle, locked.Require<ThisQuestion>().questionNumber);
+    }
+
+    [Fact]
+    public void Cells_show_solved_answers_and_revealed_letters_and_two_displays_leave_no_duplicates()
+    {
+        using var f = HouseFixture();
+        f.SaveStates(s =>
+        {
+            s[0].state = State.Completed;
+            s[1].state = State.Completed;
+            s[2].state = State.Unlocked;
+            s[2].revealedLetters = [1, 0, 0, 1, 0];
+        });
+        f.Show(UIManager.SelectScreen);
+        f.World.Refs.UI.ActivateScreen(UIManager.SelectScreen);
+        f.T.Frame();
+
+        var grid = f.Grid();
+        Assert.Equal(101, grid.ChildCount);
+        var solved = grid.GetChild(1).Require<CompletedQuestionComponents>();
+        Assert.Equal(("#002", "ECHO", 2), (solved.questionNumber.Value, solved.answer.Value, solved.intQuestionNumber));
+        Assert.Equal("H__S_", TextAt(grid.GetChild(2), "RevealedLetters"));
+        Assert.Equal("#003", TextAt(grid.GetChild(2), "QuestionNumber"));
+    }
+
+    [Theory]
+    [InlineData(7, "#007")]
+    [InlineData(42, "#042")]
+    [InlineData(1234, "#1234")]
+    public void Cell_numbers_have_at_least_three_digits(int riddle, string shown) => Assert.Equal(shown, LevelSelect.CellNumber(riddle));
+
+    [Fact]
+    public void An_open_cell_starts_its_riddle_in_play_and_a_solved_one_in_answer_mode()
+    {
+        using var f = new GameFixture();
+        f.SaveStates(s =>
+        {
+            s[0].state = State.Completed;
+            s[1].state = State.Unlocked;
+        });
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1);
+        GameManager.currentQuestion = 0;
+        f.T.Tap(f.Grid().GetChild(2));
+        Assert.Equal((0, UIManager.SelectScreen), (GameManager.currentQuestion, f.World.Refs.UI.currentMenu));
+
+        f.T.Tap(f.Grid().GetChild(1));
+        Assert.Equal(2, GameManager.currentQuestion);
+        Assert.Equal(UIManager.GameScreen, f.World.Refs.UI.currentMenu);
+        Assert.Equal(1, f.Plays("CLICK"));
+        Assert.True(f.Game.inputGrid.ActiveSelf);
+        f.T.Advance(0.2);
+        Assert.True(f.Find("GameScreen").ActiveSelf);
+
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1);
+        f.T.Tap(f.Grid().GetChild(0));
+        Assert.Equal(1, GameManager.currentQuestion);
+        Assert.True(f.Game.shareAnswerLayout.ActiveSelf);
+        Assert.False(f.Game.inputGrid.ActiveSelf);
+        Assert.Equal(1, f.Plays("BACK"));
+    }
+
+    [Fact]
+    public void Coming_back_restarts_the_grid_music_except_by_the_back_button_from_answer_mode()
+    {
+        using var f = new GameFixture();
+        LevelSelect.startAudio = true;
+        f.SaveStates(s => s[0].state = State.Completed);
+        f.Show(UIManager.SelectScreen);
+        Assert.Equal(1, f.Plays("SELECT"));
+
+        f.Start(1);
+        f.Back();
+        f.T.Advance(0.6);
+        Assert.Equal(2, f.Plays("SELECT"));
+
+        f.StartAnswerMode(1);
+        f.T.Tap(f.Find("GameScreen/TopBar/BackButton"));
+        f.T.Advance(0.6);
+        Assert.True(f.Find("SelectScreen").ActiveSelf);
+        Assert.Equal(2, f.Plays("SELECT"));
+
+        f.StartAnswerMode(1);
+        f.Back();
+        f.T.Advance(0.6);
+        Assert.Equal(3, f.Plays("SELECT"));
+    }
+
+    [Fact]
+    public void The_fifth_tutorial_shows_once_after_the_first_solve()
+    {
+        using var f = new GameFixture();
+        var tutorial = f.T.Scene.Create("Tutorial5", f.T.Scene.Root);
+        tutorial.SetActive(false);
+        f.Find("SelectScreen").Require<LevelSelect>().tutorial = tutorial;
+        f.Show(UIManager.SelectScreen);
+        Assert.False(tutorial.ActiveSelf);
+
+        f.SaveStates(s => s[0].state = State.Completed);
+        f.Show(UIManager.SelectScreen);
+        Assert.True(tutorial.ActiveSelf);
+        Assert.True(TutorialsManager.tutorial5WasDisplayed);
+        f.Show(UIManager.SelectScreen);
+        Assert.False(tutorial.ActiveSelf);
+    }
+}

@@ -1,0 +1,102 @@
+using Quandora.Data;
+using Quandora.Data.Save;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Screens;
+
+[Collection(GameStaticsCollection.Name)]
+public class HomeTests
+{
+    [Theory]
+    [InlineData(0, new[] { 1 }, "0%", 0.07f, "BEGINNER", 0.24f)]
+    [InlineData(37, new[] { 38 }, "37%", 0.3845f, "INTERMEDIATE", 0.42f)]
+    [InlineData(3, new[] { 4, 70, 9 }, "3%", 0.0955f, "EXPERT", 0.77f)]
+    [InlineData(101, new int[0], "101%", 0.9285f, "BEGINNER", 0.24f)]
+    public void The_gauges_show_the_solved_count_and_the_level_of_the_last_open_riddle(
+        int solved, int[] open, string figure, float progressFill, string level, float levelFill)
+    {
+        using var f = new GameFixture();
+        f.SaveStates(s =>
+        {
+            for (int i = 0; i < s.Count; i++) s[i].state = i < solved ? State.Completed : State.Locked;
+            foreach (int n in open) s[n - 1].state = State.Unlocked;
+        });
+        var menu = f.Find("HomeScreen").Require<MainMenu>();
+        f.Show(UIManager.HomeScreen);
+        Assert.Equal(0, menu.progressBar.FillAmount);
+        f.T.Advance(1.1);
+        Assert.Equal(figure, menu.progress.Value);
+        Assert.Equal(level, menu.level.Value);
+        Assert.Equal(progressFill, menu.progressBar.FillAmount, 0.0001f);
+        Assert.Equal(levelFill, menu.levelBar.FillAmount, 0.0001f);
+        Assert.Equal(1, menu.titleWordOne.LocalScale.X, 3);
+        Assert.Equal(1, menu.levelIn.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_level_name_outside_the_five_leaves_the_level_bar_empty()
+    {
+        using var f = new GameFixture();
+        f.World.Refs.Questions.questionsObject.questions[0].questionDifficulty = "Casual";
+        var menu = f.Find("HomeScreen").Require<MainMenu>();
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(1.1);
+        Assert.Equal("Casual", menu.level.Value);
+        Assert.Equal(0, menu.levelBar.FillAmount);
+    }
+
+    [Fact]
+    public void The_welcome_popup_opens_at_each_display_until_the_terms_are_accepted()
+    {
+        using var f = new GameFixture();
+        var welcome = f.Find("Popups/WelcomePopup");
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(1.3);
+        Assert.False(welcome.ActiveSelf);
+        f.T.Advance(0.15);
+        Assert.True(welcome.ActiveSelf);
+
+        welcome.SetActive(false);
+        f.Show(UIManager.SelectScreen);
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(1.5);
+        Assert.True(welcome.ActiveSelf);
+
+        f.T.Tap(f.Find("Popups/WelcomePopup/Card/Body/AcceptTermsButton"));
+        f.T.Advance(0.35);
+        Assert.False(welcome.ActiveSelf);
+        Assert.True(new SaveFileStore(f.T.Host.Services.Files.PersistentDataPath, f.T.Log).Read()!.termsAccepted);
+
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(2);
+        Assert.False(welcome.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_splash_hands_over_to_the_home_screen_when_its_logo_has_played()
+    {
+        using var f = new GameFixture();
+        f.T.Advance(3.1);
+        Assert.True(f.Find("SplashScreen").ActiveSelf);
+        Assert.False(f.Find("HomeScreen").ActiveSelf);
+        f.T.Advance(0.15);
+        Assert.False(f.Find("SplashScreen").ActiveSelf);
+        Assert.True(f.Find("HomeScreen").ActiveSelf);
+        Assert.Equal(UIManager.HomeScreen, f.World.Refs.UI.currentMenu);
+        Assert.Contains("MAIN", f.T.Played);
+    }
+
+    [Fact]
+    public void Rate_and_share_report_from_the_home_screen_and_rate_leaves_the_rate_us_flag()
+    {
+        using var f = new GameFixture();
+        var menu = f.Find("HomeScreen").Require<MainMenu>();
+        menu.Rate();
+        menu.Share();
+        Assert.Equal(["market://details?id=quandora.riddles"], f.T.Urls.Opened);
+        Assert.Equal([("Rate", "Level", "Main"), ("Share", "Location", "Main")],
+            f.T.Analytics.Events.Select(e => (e.Name, e.Parameters.Keys.Single(), e.Parameters.Values.Single())));
+        Assert.False(f.World.Refs.Save.rateUs);
+    }
+}

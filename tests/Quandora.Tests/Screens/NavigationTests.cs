@@ -1,0 +1,96 @@
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Screens;
+
+[Collection(GameStaticsCollection.Name)]
+public class NavigationTests
+{
+    [Fact]
+    public void The_back_key_walks_from_the_game_to_the_grid_to_home_to_the_quit_popup_and_locks_for_half_a_second()
+    {
+        using var f = new GameFixture();
+        var ui = f.World.Refs.UI;
+        f.Start(1);
+
+        f.Back();
+        Assert.Equal(UIManager.SelectScreen, ui.currentMenu);
+        Assert.Equal(1, f.Plays("BACK"));
+        Assert.True(f.Find("GameScreen").ActiveSelf);
+        f.T.Advance(0.2);
+        Assert.True(f.Find("SelectScreen").ActiveSelf);
+        Assert.False(f.Find("GameScreen").ActiveSelf);
+
+        f.Back();
+        Assert.Equal(UIManager.SelectScreen, ui.currentMenu);
+        Assert.Equal(1, f.Plays("BACK"));
+
+        f.T.Advance(0.5);
+        f.Back();
+        Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
+        f.T.Advance(0.6);
+        Assert.True(f.Find("HomeScreen").ActiveSelf);
+
+        f.Back();
+        Assert.True(f.Find("Popups/QuitPopup").ActiveSelf);
+        Assert.Equal(2, f.Plays("BACK"));
+
+        f.T.Advance(0.6);
+        f.Back();
+        Assert.True(f.Find("Popups/QuitPopup").ActiveSelf);
+        Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
+        Assert.False(ui.fixedUpdateActive);
+        f.T.Advance(0.55);
+        Assert.True(ui.fixedUpdateActive);
+    }
+
+    [Fact]
+    public void The_victory_screen_ignores_the_back_key_but_locks_it()
+    {
+        using var f = new GameFixture();
+        var ui = f.World.Refs.UI;
+        f.Show(UIManager.VictoryScreen);
+        f.Back();
+        f.T.Advance(0.4);
+        Assert.Equal(UIManager.VictoryScreen, ui.currentMenu);
+        Assert.True(f.Find("VictoryScreen").ActiveSelf);
+        Assert.Equal(0, f.Plays("BACK"));
+        Assert.False(ui.fixedUpdateActive);
+    }
+
+    [Fact]
+    public void Switching_to_the_shown_screen_fades_and_runs_its_display_again()
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        Assert.Equal("CurrentQuestion", f.Grid().GetChild(0).Name);
+
+        f.SaveStates(s => s[0].state = Quandora.Data.State.Completed);
+        f.World.Refs.UI.GoToSelectScreen();
+        f.T.Frames(2);
+        Assert.True(f.Find("BgTransition").ActiveSelf);
+        f.T.Advance(0.2);
+        Assert.Equal("CompletedQuestion", f.Grid().GetChild(0).Name);
+        f.T.Advance(0.2);
+        Assert.False(f.Find("BgTransition").ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_a_popup_closes_the_others_at_once_and_closing_one_waits_for_its_animation()
+    {
+        using var f = new GameFixture();
+        var ui = f.World.Refs.UI;
+        var settings = f.Find("Popups/SettingsPopup");
+        var quit = f.Find("Popups/QuitPopup");
+        ui.OpenPopup2(settings);
+        ui.OpenPopup2(quit);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(quit.ActiveSelf);
+
+        ui.ClosePopup2(quit);
+        f.T.Advance(0.25);
+        Assert.True(quit.ActiveSelf);
+        f.T.Advance(0.1);
+        Assert.False(quit.ActiveSelf);
+    }
+}
