@@ -4,7 +4,7 @@ using Quandora.Play;
 namespace Quandora.Screens;
 
 /// <summary>The widgets of the cell of a solved riddle; its button shows the riddle with its answer.</summary>
-public sealed class CompletedQuestionComponents : Controller
+public sealed class CompletedQuestionComponents : Component
 {
     public Text questionNumber = null!;
     public Text time = null!;

@@ -3,7 +3,7 @@ using Quandora.Platform;
 namespace Quandora.Screens;
 
 /// <summary>The widgets of the cell of a riddle in play.</summary>
-public sealed class CurrentQuestionComponents : Controller
+public sealed class CurrentQuestionComponents : Component
 {
     public Text questionNumber = null!;
     public Text revealedLetters = null!;

@@ -3,7 +3,7 @@ using Quandora.Platform;
 namespace Quandora.Screens;
 
 /// <summary>The widgets of the cell of a locked riddle.</summary>
-public sealed class LockedQuestionComponents : Controller
+public sealed class LockedQuestionComponents : Component
 {
     public Text questionNumber = null!;
     public Text difficultyLevel = null!;

@@ -142,4 +142,23 @@ public class GridTests
         f.Show(UIManager.SelectScreen);
         Assert.False(tutorial.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Key.Down, 256f)]
+    [InlineData(Key.PageDown, 1424f)]
+    [InlineData(Key.End, -1f)]
+    public void The_keys_scroll_the_grid_by_a_row_a_screenful_or_to_its_end(Key key, float offset)
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        var scroll = f.Find("SelectScreen/QuestionsScroll").Require<ScrollArea>();
+        var press = new InputFrame();
+        press.Keys.Add(key);
+        f.T.Frame(press);
+        f.T.Advance(0.3);
+        Assert.Equal(offset < 0 ? scroll.MaxOffset : offset, scroll.Offset, 1);
+        f.T.Frame(new InputFrame { Keys = { Key.Home } });
+        f.T.Advance(0.3);
+        Assert.Equal(0, scroll.Offset, 1);
+    }
 }

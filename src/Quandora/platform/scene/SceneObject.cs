@@ -166,7 +166,8 @@ public sealed partial class SceneObject
     private void Detach()
     {
         if (Parent is null) return;
-        Parent.children.Remove(this);
+        // From the end: emptying a long list of children last to first stays linear.
+        Parent.children.RemoveAt(Parent.children.LastIndexOf(this));
         Parent.Layout?.MarkDirty();
         Parent = null;
     }

@@ -53,8 +53,6 @@ public static class QuestionCellTemplates
     public static Template Locked() => new("LockedQuestion", scene =>
     {
         var cell = Cell(scene, "LockedQuestion", LockedFace, new Rgba(190, 198, 214));
-        // A locked riddle starts nothing; the tap only springs the cell.
-        cell.Require<Button>().AddListener(cell.AddComponent(new ButtonPressedAnimation()).AnimateButton);
         var number = NumberLabel(scene, cell, Muted);
         Ui.Icon(scene, "Lock", cell, Icons.Lock, 64, Muted, new Vec2(0, 4));
         var levelNode = Ui.Node(scene, "DifficultyLevel", cell, Ui.Bottom, new Vec2(0, 40), new Vec2(206, 44));
@@ -78,6 +76,8 @@ public static class QuestionCellTemplates
             Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10),
         });
         cell.AddComponent(new Button());
+        // Taps look inside a cell only when they land on it, which keeps hit tests cheap on a long grid.
+        cell.ClipChildren = true;
         return cell;
     }
 

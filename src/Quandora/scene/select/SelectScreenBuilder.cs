@@ -19,12 +19,9 @@ public static class SelectScreenBuilder
         var viewport = scene.Create("QuestionsScroll", screen);
         viewport.Stretch(top: HeaderHeight);
         viewport.ClipChildren = true;
-        var layout = scene.Create("QuestionsLayout", viewport);
-        layout.AnchorMin = new Vec2(0, 1);
-        layout.AnchorMax = new Vec2(1, 1);
+        // A fixed width at one anchor: the cells' placement then never walks up the tree to find a size.
+        var layout = Ui.Node(scene, "QuestionsLayout", viewport, Ui.Top, Vec2.Zero, new Vec2(Scene.CanvasWidth, 0));
         layout.Pivot = new Vec2(0.5f, 1);
-        layout.SizeDelta = new Vec2(0, 0);
-        layout.AnchoredPosition = Vec2.Zero;
         layout.AddComponent(new LayoutGroup
         {
             Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
