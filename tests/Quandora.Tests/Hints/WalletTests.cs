@@ -13,8 +13,8 @@ public class WalletTests
     {
         using var f = new GameFixture();
         Assert.Equal(15, HintsManager.hintsCount);
-        Assert.Equal("15", f.Counter());
         f.Start(1);
+        Assert.Equal("15", f.Counter());
         f.TapLetters("ECHO");
         Assert.Equal(18, HintsManager.hintsCount);
         Assert.Equal(18, f.Saved().savedHints);

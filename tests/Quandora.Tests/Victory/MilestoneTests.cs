@@ -1,3 +1,4 @@
+using Quandora.Tests.Screens;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Play;
@@ -128,6 +129,7 @@ public class MilestoneTests
     public void More_games_opens_the_makers_list_in_the_store()
     {
         using var f = new GameFixture();
+        f.SkipSplash();
         f.Game.rateUsPopup.SetActive(true);
         f.T.Advance(0.3);
         f.T.Tap(f.Find("Popups/RateUsPopup/Card/Body/TryNewGamesButton"));
@@ -141,6 +143,7 @@ public class MilestoneTests
     public void The_finish_popup_leads_back_to_the_grid_or_home(string button, string screen)
     {
         using var f = new GameFixture();
+        f.SkipSplash();
         f.UI().ActivateScreen(Quandora.Screens.UIManager.VictoryScreen);
         f.UI().OpenPopup2(f.Game.finishGamePopup);
         f.T.Advance(0.3);
