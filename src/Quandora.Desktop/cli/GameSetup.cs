@@ -26,6 +26,7 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
             Notifications = Notifications,
             Settings = settings,
             Audio = audio,
+            SocialSdk = new DesktopSocialSdk(log),
         }, log, seed);
         if (audio.IsReady) AudioSetup.RenderClips(host);
         GameScene.Build(host.Scene, catalogue);

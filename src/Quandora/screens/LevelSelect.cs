@@ -7,4 +7,6 @@ public sealed class LevelSelect : Controller
 {
     /// <summary>When true the grid starts its own music when it is shown.</summary>
     public static bool startAudio;
+
+    public SceneObject tutorial = null!;
 }
