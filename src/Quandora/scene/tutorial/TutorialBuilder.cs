@@ -29,14 +29,14 @@ public static class TutorialBuilder
         game.tutorial4 = BuildTutorial4(scene, overlays, refs, game);
 
         var tutorial5 = BuildTutorial5(scene, refs.UI.screens[UIManager.SelectScreen], refs);
-        if (scene.FindController<LevelSelect>() is { } grid) grid.tutorial = tutorial5;
+        foreach (var grid in scene.Root.GetComponentsInChildren<LevelSelect>(includeInactive: true)) grid.tutorial = tutorial5;
     }
 
     private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
     {
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
-        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true, x: 22);
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
         var message = TutorialPieces.MessageCard(scene, step, "Message1", Ui.Top, CardPlace, CardSize, Icons.HandPointingUp,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
         var animation = step.AddComponent(new AnimateTutorial1
@@ -53,7 +53,7 @@ public static class TutorialBuilder
     {
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
-        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false, x: -22);
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
         var message = TutorialPieces.MessageCard(scene, step, "Message2", Ui.Top, CardPlace, CardSize, Icons.HandPointingDown,
             "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
         var animation = step.AddComponent(new AnimateTutorial2
@@ -80,16 +80,16 @@ public static class TutorialBuilder
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         TutorialPieces.FadeIn(backdrop, 0.2f);
         var spot = TutorialPieces.Spotlight(scene, step, "HintButtonSpot", backdrop, () => HintButton(game), TutorialPieces.TilePadding);
-        var arrow = TutorialPieces.ArrowDown(scene, spot, Ui.Top, new Vec2(0, 30));
+        var arrow = TutorialPieces.ArrowLeft(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
 
-        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, CardPlace + new Vec2(0, -40), CardSize + new Vec2(0, 160), Icons.BulbOn,
-            "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.");
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -700), new Vec2(920, 420), Icons.BulbOn,
+            "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
-        PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 90).AddListener(animation.DesactivateTutorial4);
+        PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
 
-        var toast = TutorialPieces.MessageCard(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -380), new Vec2(520, 250), Icons.Bulb,
-            "HINT POINTS", "Your points show up here.");
+        var toast = TutorialPieces.MessageCard(scene, step, "Message5", Ui.TopRight, new Vec2(-280, -310), new Vec2(500, 250), Icons.Bulb,
+            "HINT POINTS", "Your points show up here.", textBottom: 26);
         toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
         return step;
@@ -110,7 +110,7 @@ public static class TutorialBuilder
         var answer = Ui.Node(scene, "AnswerText", question, Ui.Center, new Vec2(0, -8), new Vec2(200, 70));
         Ui.Label(answer, "", 50, Palette.Correct);
         Ui.Icon(scene, "Star", question, Icons.Star, 52, Palette.Gold, new Vec2(0, -72));
-        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true, x: 22);
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
 
         var message = TutorialPieces.MessageCard(scene, step, "Message", Ui.Center, new Vec2(0, -80), CardSize, Icons.Check,
             "WELL DONE!", "Solved riddles keep their answers. Tap riddle #001 to see it again.");

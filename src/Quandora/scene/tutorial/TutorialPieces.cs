@@ -43,36 +43,36 @@ internal static class TutorialPieces
         return spot;
     }
 
-    /// <summary>A hand beside the spotlight, nudging towards it.</summary>
-    public static Text Hand(Scene scene, SceneObject spot, bool pointsUp, float x = 0)
+    /// <summary>A hand below (pointing up) or above (pointing down) the spotlight, its fingertip on the target's edge, nudging towards it.</summary>
+    public static Text Hand(Scene scene, SceneObject spot, bool pointsUp)
     {
         var anchor = pointsUp ? new Vec2(0.5f, 0) : new Vec2(0.5f, 1);
-        var place = new Vec2(x, pointsUp ? -78 : 78);
-        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, new Vec2(160, 160));
+        // The glyph's finger sits a little off its centre, and its tip a little inside its box.
+        var place = pointsUp ? new Vec2(-4, -82) : new Vec2(10, 82);
+        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, new Vec2(220, 220));
         var glyph = hand.AddComponent(new Text
         {
             Value = pointsUp ? Icons.HandPointingUp : Icons.HandPointingDown,
-            Font = FontFace.Icon, FontSize = 140, Color = Rgba.White, Shadow = new Rgba(0, 0, 0, 110), ShadowOffset = new Vec2(0, -6),
+            Font = FontFace.Icon, FontSize = 200, Color = Rgba.White, Shadow = new Rgba(0, 0, 0, 140), ShadowOffset = new Vec2(6, -8),
         });
         float towards = pointsUp ? 1 : -1;
-        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 18 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau))));
+        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 20 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau))));
         return glyph;
     }
 
-    /// <summary>A gold arrow pointing down, on an unturned parent so that its squash and stretch stay upright.</summary>
-    public static SceneObject ArrowDown(Scene scene, SceneObject parent, Vec2 anchor, Vec2 position)
+    /// <summary>A gold arrow to the right of the spotlight pointing at it; it squashes towards its tip.</summary>
+    public static SceneObject ArrowLeft(Scene scene, SceneObject spot)
     {
-        var arrow = Ui.Node(scene, "Arrow", parent, anchor, position, new Vec2(150, 150));
-        arrow.Pivot = new Vec2(0.5f, 0);
-        var icon = Ui.Icon(scene, "Icon", arrow, Icons.Back, 130, Palette.Gold);
-        icon.Shadow = new Rgba(0, 0, 0, 110);
-        icon.Owner.LocalEulerAngles = new Vec3(0, 0, 90);
+        var arrow = Ui.Node(scene, "Arrow", spot, new Vec2(1, 0.5f), new Vec2(6, 0), new Vec2(160, 160));
+        arrow.Pivot = new Vec2(0, 0.5f);
+        var icon = Ui.Icon(scene, "Icon", arrow, Icons.Back, 150, Palette.Gold);
+        icon.Shadow = new Rgba(0, 0, 0, 140);
         return arrow;
     }
 
     /// <summary>A white card with a round badge on its top edge, a title and a short line of text.</summary>
     public static SceneObject MessageCard(Scene scene, SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size,
-        string icon, string title, string body)
+        string icon, string title, string body, float textBottom = 36)
     {
         var card = Ui.Node(scene, name, parent, anchor, position, size);
         Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
@@ -82,7 +82,7 @@ internal static class TutorialPieces
         var heading = Ui.Node(scene, "Title", card, Ui.Top, new Vec2(0, -112), new Vec2(size.X - 80, 76));
         Ui.Label(heading, title, 60, Palette.TileLetter);
         var text = scene.Create("Text", card);
-        text.Stretch(56, 56, 156, 36);
+        text.Stretch(56, 56, 156, textBottom);
         Ui.Label(text, body, 46, Palette.TileLetter, FontFace.Body).LineSpacing = 1.25f;
         return card;
     }
