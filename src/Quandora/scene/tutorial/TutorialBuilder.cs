@@ -83,7 +83,7 @@ public static class TutorialBuilder
         var arrow = TutorialPieces.ArrowLeft(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
 
-        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -700), new Vec2(920, 420), Icons.BulbOn,
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -740), new Vec2(920, 420), Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
