@@ -23,10 +23,10 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
             Network = new DesktopNetwork(),
             App = Quit,
             Analytics = new JsonLinesAnalytics(files.PersistentDataPath, () => DateTimeOffset.UtcNow),
+            SocialSdk = new DesktopSocialSdk(log),
             Notifications = Notifications,
             Settings = settings,
             Audio = audio,
-            SocialSdk = new DesktopSocialSdk(log),
         }, log, seed);
         if (audio.IsReady) AudioSetup.RenderClips(host);
         GameScene.Build(host.Scene, catalogue);
