@@ -36,6 +36,7 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
             Network = network,
             App = Quit,
             Analytics = new JsonLinesAnalytics(files.PersistentDataPath, () => DateTimeOffset.UtcNow),
+            SocialSdk = new DesktopSocialSdk(log),
             Notifications = Notifications,
             Settings = settings,
             Audio = audio,

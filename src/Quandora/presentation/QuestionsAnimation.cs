@@ -15,9 +15,7 @@ public sealed class QuestionsAnimation : Controller
         int k = 1;
         foreach (var child in Owner.Children)
         {
-            var rest = child.LocalEulerAngles;
-            child.LocalEulerAngles = new Vec3(45, 90, 25);
-            timeline.Insert(t, tweens.Rotate(child, rest, 0.5f).SetEase(Ease.OutBack));
+            timeline.Insert(t, tweens.Rotate(child, new Vec3(45, 90, 25), 0.5f).From().SetEase(Ease.OutBack));
             if (IsEven(k)) t += 0.05f;
             k++;
         }

@@ -76,6 +76,9 @@ public class GridTests
             s[0].state = State.Completed;
             s[1].state = State.Unlocked;
         });
+        // The grid's own tutorial would cover the cells at this first display with a solved riddle.
+        Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = true;
+        f.World.Refs.Save.Save();
         f.Show(UIManager.SelectScreen);
         f.T.Advance(1);
         GameManager.currentQuestion = 0;

@@ -1,0 +1,51 @@
+using Quandora.Audio;
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+using Quandora.Play;
+
+namespace Quandora.Presentation;
+
+/// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch closes the message.</summary>
+public sealed class AnimateTutorial3 : Controller
+{
+    public static readonly Rgba HighlightBlue = new(105, 167, 195, 255);
+
+    public SceneObject Message3 = null!;
+    public SceneObject tutorial3 = null!;
+    public AudioManager audioManager = null!;
+    public GameManager gameManager = null!;
+
+    protected internal override void OnBecameActive()
+    {
+        var group = Message3.Require<GroupAlpha>();
+        group.Alpha = 1;
+        PlayInfoSound();
+        ColorInputLettersInBlue();
+        TutorialEntrance.PopIn(Host.Tweens, Message3, 0.4f);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!Host.Input.PointerPressed) return;
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        timeline.Append(tweens.Fade(Message3.Require<GroupAlpha>(), 0, 0.5f));
+        timeline.AppendCallback(DesactivateTutorial3);
+    }
+
+    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+
+    public void ColorInputLettersInBlue() => ColorInputLetters(HighlightBlue);
+
+    public void ColorInputLettersOrigin() => ColorInputLetters(GameManager.TileLetterColor);
+
+    public void DesactivateTutorial3() => tutorial3.SetActive(false);
+
+    /// <summary>Colours the first tiles, one per answer slot.</summary>
+    private void ColorInputLetters(Rgba color)
+    {
+        var tiles = gameManager.inputLettersGameObjects;
+        for (int i = 0; i < gameManager.answerLettersGameObjects.Count && i < tiles.Length; i++)
+            if (tiles[i] is { } tile) tile.Require<ThisInputLetter>().inputLetter.Color = color;
+    }
+}

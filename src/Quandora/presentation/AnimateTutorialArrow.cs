@@ -1,0 +1,16 @@
+using Quandora.Platform;
+using Quandora.Platform.Tweens;
+
+namespace Quandora.Presentation;
+
+/// <summary>Squashes and stretches its arrow, there and back, 100 times after each activation.</summary>
+public sealed class AnimateTutorialArrow : Controller
+{
+    protected internal override void OnBecameActive()
+    {
+        var tweens = Host.Tweens;
+        var timeline = tweens.Sequence();
+        timeline.Insert(0, tweens.ScaleX(Owner, -0.15f, 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(200, LoopType.Yoyo));
+        timeline.Insert(0, tweens.ScaleY(Owner, 0.1f, 0.4f).SetRelative().SetEase(Ease.OutQuad).SetLoops(200, LoopType.Yoyo));
+    }
+}

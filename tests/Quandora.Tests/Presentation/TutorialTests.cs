@@ -1,0 +1,223 @@
+using Quandora.Data;
+using Quandora.Data.Save;
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Presentation;
+
+[Collection(GameStaticsCollection.Name)]
+public class TutorialTests
+{
+    private static readonly Rgba Blue = new(105, 167, 195, 255);
+
+    /// <summary>A new save, past whatever the game opens on: a tutorial step shown at start is put away once its entrance ended.</summary>
+    private static GameFixture NewSave()
+    {
+        var f = new GameFixture(GameFixture.Catalogue(
+            new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
+            new Dictionary<int, string> { [1] = "CLASKONIPCSH" }));
+        f.T.Advance(2.5);
+        Find(f, "Overlays/Tutorial1").SetActive(false);
+        return f;
+    }
+
+    private static SceneObject Find(GameFixture f, string path) => f.T.Scene.Find(path) ?? throw new InvalidOperationException(path);
+
+    private static int InfoSounds(GameFixture f) => f.T.Played.Count(c => c == "INFO");
+
+    [Fact]
+    public void Riddle_1_walks_through_the_first_three_steps_on_every_play_mode_start()
+    {
+        using var f = NewSave();
+        for (int start = 0; start < 2; start++)
+        {
+            f.Start(1);
+            var tutorial1 = Find(f, "Overlays/Tutorial1");
+            f.T.Advance(1.1);
+            Assert.False(tutorial1.ActiveInHierarchy);
+            f.T.Advance(0.2);
+            Assert.True(tutorial1.ActiveInHierarchy);
+            int sounds = InfoSounds(f);
+            f.T.Advance(0.2);
+            Assert.Equal(sounds + 1, InfoSounds(f));
+
+            // The backdrop keeps other tiles out of reach; the tap on tile 0 lands on the step's control.
+            f.T.Tap(f.Tile(3));
+            Assert.Equal("", f.Entered);
+            f.T.Tap(f.Tile(0));
+            Assert.Equal("C", f.Entered);
+            Assert.True(f.TileOf(0).disableLetter.ActiveSelf);
+            Assert.False(tutorial1.ActiveSelf);
+            Assert.True(Find(f, "Overlays/Tutorial2").ActiveSelf);
+
+            f.T.Advance(0.5);
+            Assert.Equal(sounds + 2, InfoSounds(f));
+            f.T.Tap(f.Slot(0));
+            Assert.Equal("", f.Entered);
+            Assert.False(f.TileOf(0).disableLetter.ActiveSelf);
+            var tutorial3 = Find(f, "Overlays/Tutorial3");
+            Assert.True(tutorial3.ActiveSelf);
+            Assert.False(Find(f, "Overlays/Tutorial2").ActiveSelf);
+            f.T.Frame();
+            Assert.Equal(sounds + 3, InfoSounds(f));
+
+            var colours = f.Game.inputLettersGameObjects.Select(t => t!.Require<ThisInputLetter>().inputLetter.Color).ToArray();
+            Assert.All(colours[..5], c => Assert.Equal(Blue, c));
+            Assert.All(colours[5..], c => Assert.Equal(GameManager.TileLetterColor, c));
+
+            // Any touch closes it, and a touch on a tile also plays that tile.
+            f.T.Advance(1);
+            f.T.Tap(f.Tile(5));
+            Assert.Equal("O", f.Entered);
+            f.T.Advance(0.45);
+            Assert.True(tutorial3.ActiveSelf);
+            f.T.Advance(0.1);
+            Assert.False(tutorial3.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "Message1")]
+    [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "Message2")]
+    public void A_pointing_step_shows_its_backdrop_then_its_pointer_then_its_message(string step, string pointerPath, string messagePath)
+    {
+        using var f = NewSave();
+        f.Start(1);
+        var backdrop = Find(f, $"Overlays/{step}/BlackBg").Require<Image>();
+        var pointer = Find(f, $"Overlays/{step}/{pointerPath}");
+        var message = Find(f, $"Overlays/{step}/{messagePath}");
+        Find(f, $"Overlays/{step}").SetActive(true);
+        double start = f.T.Host.Clock.UnscaledTime;
+        int sounds = InfoSounds(f);
+
+        (double At, float Backdrop, bool PointerShows, bool MessageShows, int Sounds)[] table =
+        [
+            (0.05, 0.44f, false, false, 0),
+            (0.08, 0.57f, false, false, 0),
+            (0.18, 0.588f, true, false, 0),
+            (0.22, 0.588f, true, true, 1),
+        ];
+        foreach (var row in table)
+        {
+            f.T.Advance(start + row.At - f.T.Host.Clock.UnscaledTime);
+            Assert.Equal(row.Backdrop, backdrop.Alpha, 0.02f);
+            Assert.Equal(row.PointerShows, pointer.LocalScale.X > 0);
+            Assert.Equal(row.MessageShows, message.LocalScale.Y > 0);
+            Assert.Equal(1, message.LocalScale.Z);
+            Assert.Equal(sounds + row.Sounds, InfoSounds(f));
+        }
+        f.T.Advance(0.5);
+        Assert.Equal(Vec3.One, pointer.LocalScale);
+        Assert.Equal(Vec3.One, message.LocalScale);
+    }
+
+    [Fact]
+    public void The_first_step_places_nothing_when_a_hint_took_tile_0()
+    {
+        using var f = NewSave();
+        f.States[0].removedInputs[0] = 1;
+        f.Start(1);
+        f.T.Advance(1.3);
+        f.T.Tap(Find(f, "Overlays/Tutorial1/TapFirstLetterButton"));
+        Assert.Equal("", f.Entered);
+        Assert.True(Find(f, "Overlays/Tutorial2").ActiveSelf);
+    }
+
+    [Fact]
+    public void Riddle_2_shows_the_fourth_step_once_and_saves_its_flag_before_the_wait()
+    {
+        using var f = NewSave();
+        f.States[1].state = State.Unlocked;
+        f.Start(2);
+        var saved = SaveDataReader.Read(File.ReadAllBytes(Path.Combine(f.T.Host.Services.Files.PersistentDataPath, SaveFormat.FileName)));
+        Assert.True(saved.tutorial4WasDisplayed);
+        Assert.True(TutorialsManager.tutorial4WasDisplayed);
+
+        var tutorial4 = Find(f, "Overlays/Tutorial4");
+        var arrow = Find(f, "Overlays/Tutorial4/HintButtonSpot/Arrow");
+        arrow.LocalScale = new Vec3(2, 2, 2);
+        f.T.Advance(1.1);
+        Assert.False(tutorial4.ActiveInHierarchy);
+        int sounds = InfoSounds(f);
+        f.T.Advance(0.2);
+        Assert.True(tutorial4.ActiveInHierarchy);
+        Assert.Equal(sounds + 1, InfoSounds(f));
+        Assert.InRange(arrow.LocalScale.X, 0.85f, 1);
+        Assert.InRange(arrow.LocalScale.Y, 1, 1.1f);
+
+        f.T.Tap(Find(f, "Overlays/Tutorial4/Message4/DesactivateTutorial4Button"));
+        Assert.False(tutorial4.ActiveSelf);
+
+        f.Start(2);
+        f.T.Advance(1.5);
+        Assert.False(tutorial4.ActiveSelf);
+    }
+
+    [Fact]
+    public void Message_5_pops_in_at_half_a_second_and_is_gone_at_8()
+    {
+        using var f = NewSave();
+        var message = Find(f, "Overlays/Tutorial4/Message5");
+        var group = message.Require<GroupAlpha>();
+        Find(f, "Overlays/Tutorial4").SetActive(true);
+        double start = f.T.Host.Clock.UnscaledTime;
+        f.T.Frame();
+        int sounds = InfoSounds(f);
+
+        (double At, float Scale, float Alpha, bool Active, int Sounds)[] table =
+        [
+            (0.45, 0, 1, true, 0),
+            (1.0, 1, 1, true, 1),
+            (6.95, 1, 1, true, 1),
+            (7.5, 1, 0, true, 1),
+            (7.95, 1, 0, true, 1),
+            (8.05, 1, 0, false, 1),
+        ];
+        foreach (var row in table)
+        {
+            f.T.Advance(start + row.At - f.T.Host.Clock.UnscaledTime);
+            Assert.Equal(row.Scale, message.LocalScale.X, 0.01f);
+            Assert.Equal(row.Alpha, group.Alpha, 0.01f);
+            Assert.Equal(row.Active, message.ActiveSelf);
+            Assert.Equal(sounds + row.Sounds, InfoSounds(f));
+        }
+    }
+
+    [Fact]
+    public void The_fifth_step_shows_riddle_1s_answer_and_opens_riddle_1_in_answer_mode()
+    {
+        using var f = NewSave();
+        var tutorial1 = Find(f, "Overlays/Tutorial1");
+        f.States[0].state = State.Completed;
+        f.States[1].state = State.Completed;
+        f.Start(2);
+        f.World.Refs.UI.ActivateScreen(UIManager.SelectScreen);
+        var tutorial5 = Find(f, "SelectScreen/Tutorial5");
+        var question = Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton");
+        var backdrop = Find(f, "SelectScreen/Tutorial5/BlackBg").Require<Image>();
+        tutorial5.SetActive(true);
+        Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/AnswerText").Require<Text>().Value);
+
+        f.T.Advance(0.25);
+        Assert.Equal(0, backdrop.Alpha, 0.01f);
+        Assert.Equal(0, question.LocalScale.X);
+        f.T.Advance(0.3);
+        Assert.Equal(Vec3.One, question.LocalScale);
+        f.T.Advance(0.5);
+        Assert.Equal(150 / 255f, backdrop.Alpha, 0.01f);
+
+        f.T.Tap(question);
+        Assert.Equal(1, GameManager.currentQuestion);
+        f.T.Advance(0.5);
+        Assert.True(f.World.GameScreen.ActiveSelf);
+        Assert.False(f.World.Refs.UI.screens[UIManager.SelectScreen].ActiveSelf);
+        Assert.True(f.Game.shareAnswerLayout.ActiveSelf);
+        Assert.False(f.Game.inputGrid.ActiveSelf);
+        Assert.Equal("CLOCK", f.Entered);
+        f.T.Advance(1.5);
+        Assert.False(tutorial1.ActiveSelf);
+    }
+}
