@@ -52,6 +52,8 @@ public static class GameScene
         var overlays = Ui.Fill(scene, "Overlays", root);
         ShareBuilder.Build(scene, overlays, refs, game);
         TutorialBuilder.Build(scene, overlays, refs, game);
+        refs.UI.modalOverlays.AddRange(overlays.Children);
+        refs.UI.modalOverlays.Add(game.skipRiddleAnimation);
 
         var cover = Ui.Fill(scene, "BgTransition", root);
         cover.AddComponent(new Image { Color = Palette.BackgroundBottom.WithAlpha(0), BlocksTaps = true });

@@ -20,6 +20,9 @@ public sealed class UIManager : Controller
     public AudioManager audioManager = null!;
     public int currentMenu;
     public List<SceneObject> popups = new();
+
+    /// <summary>Overlays that hold the player like a popup (tutorial steps, the skip animation, a screenshot being taken).</summary>
+    public List<SceneObject> modalOverlays = new();
     public bool fixedUpdateActive = true;
 
     protected internal override void OnSceneStart() => InitializePopupList();
@@ -108,7 +111,7 @@ public sealed class UIManager : Controller
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (!popups.Exists(p => p.ActiveSelf))
+        if (!popups.Exists(p => p.ActiveSelf) && !modalOverlays.Exists(o => o.ActiveInHierarchy))
         {
             switch (currentMenu)
             {
