@@ -35,6 +35,11 @@ public sealed class ShareWindowTests
 
         Run("wait 1");
         var game = host.Scene.FindController<GameManager>()!;
+        var splash = host.Scene.Find("SplashScreen")!;
+        splash.Require<Quandora.Screens.SplashScreen>().CancelInvoke();
+        splash.SetActive(false);
+        game.uiManager.currentMenu = Quandora.Screens.UIManager.GameScreen;
+        game.uiManager.ActivateScreen(Quandora.Screens.UIManager.GameScreen);
         // What the grid does for a solved riddle.
         GameManager.currentQuestion = 1;
         game.StartGameAnswerMode();
