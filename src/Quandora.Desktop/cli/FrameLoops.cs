@@ -30,7 +30,7 @@ public static class FrameLoops
     {
         var pending = new InputFrame();
         var pause = new MinimisedPause(host.Clock);
-        double nextReminderCheck = 0;
+        double nextReminderCheck = 1;
         while (!window.CloseRequested && !game.Quit.Requested)
         {
             pause.Follow(window.IsMinimized);

@@ -27,7 +27,7 @@ public sealed class DesktopNotifications : ILocalNotifications
     private readonly ILog log;
     private readonly Func<DateTimeOffset> clock;
     private readonly string notifier;
-    private readonly ScheduleFile schedule;
+    private ScheduleFile? loaded;
     private bool notifierMissing;
 
     public sealed record Entry(int Id, string Title, string Message, DateTimeOffset Due);
@@ -46,8 +46,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         this.log = log;
         this.clock = clock;
         this.notifier = notifier;
-        schedule = Read();
     }
+
+    /// <summary>Read from the file when first needed, so that start-up does not wait for it.</summary>
+    private ScheduleFile schedule => loaded ??= Read();
 
     public IReadOnlyList<Entry> Pending => schedule.Reminders;
 
