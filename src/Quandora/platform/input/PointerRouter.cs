@@ -22,10 +22,16 @@ public sealed class PointerRouter
 
     public bool IsDragging => dragging;
 
+    /// <summary>Frames a resting pointer keeps its hover result before it is looked up again.</summary>
+    private const int HoverRefreshFrames = 6;
+
+    private Vec2? hoverPoint;
+    private int framesSinceHover;
+
     internal void Process(InputFrame input, float dt)
     {
         var point = input.Pointer;
-        Hovered = point is { } hp ? Tappable(HitTester.ButtonOf(HitTester.TopmostReceiver(scene.Root, hp))) : null;
+        UpdateHover(point, input.PointerPressed || input.PointerReleased || input.Wheel != 0);
 
         if (input.Wheel != 0 && point is { } wp)
         {
@@ -36,6 +42,18 @@ public sealed class PointerRouter
         if (input.PointerPressed && point is { } p) Press(p);
         if (point is { } held && input.PointerHeld && !input.PointerPressed) Move(held, dt);
         if (input.PointerReleased) Release(point);
+    }
+
+    /// <summary>
+    /// The hover is only for the cursor's shape, so a pointer at rest is looked up again every few
+    /// frames rather than walking the whole tree each frame.
+    /// </summary>
+    private void UpdateHover(Vec2? point, bool acted)
+    {
+        if (point == hoverPoint && !acted && ++framesSinceHover < HoverRefreshFrames) return;
+        hoverPoint = point;
+        framesSinceHover = 0;
+        Hovered = point is { } hp ? Tappable(HitTester.ButtonOf(HitTester.TopmostReceiver(scene.Root, hp))) : null;
     }
 
     private void Press(Vec2 p)
