@@ -27,7 +27,7 @@ public class GridBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = CreateHost();
+        host = BenchmarkHost.Create();
         var world = GameScene.Build(host.Scene, Catalogue(Riddles));
         host.Update(1f / 60f, new InputFrame());
         host.Scene.Find("SplashScreen")!.SetActive(false);
@@ -78,27 +78,8 @@ public class GridBenchmarks
         host.EndFrame();
     }
 
-    private sealed class NullCapture : IScreenCapture
-    {
-        public RgbImage Capture() => new(1, 1, new byte[3]);
-    }
 
-    private sealed class NoUrls : IUrlOpener { public void Open(string url) { } }
-    private sealed class NoNetwork : INetwork { public Reachability Reachability => Reachability.NotReachable; }
-    private sealed class NoApp : IAppControl { public void Quit() { } }
 
-    private static GameHost CreateHost()
-    {
-        var folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
-        return new GameHost(new PlatformServices
-        {
-            Files = new FolderStore(folder, folder),
-            Capture = new NullCapture(),
-            Urls = new NoUrls(),
-            Network = new NoNetwork(),
-            App = new NoApp(),
-        }, new WriterLog(TextWriter.Null, LogLevel.None), 1);
-    }
 
     private static QuestionsObject Catalogue(int count)
     {

@@ -28,38 +28,35 @@ public sealed class PointerRouter
     private Vec2? hoverPoint;
     private int framesSinceHover;
 
+    /// <summary>
+    /// One look-up of what lies under the pointer serves the frame: the hover (only the cursor's
+    /// shape, so a pointer at rest is looked up again every few frames), the wheel, a press and a
+    /// release. A pointer that acts is always looked up.
+    /// </summary>
     internal void Process(InputFrame input, float dt)
     {
         var point = input.Pointer;
-        UpdateHover(point, input.PointerPressed || input.PointerReleased || input.Wheel != 0);
-
-        if (input.Wheel != 0 && point is { } wp)
-        {
-            var area = ScrollAreaAt(wp, HitTester.TopmostReceiver(scene.Root, wp));
-            area?.ScrollBy(-input.Wheel * area.WheelStep);
-        }
-
-        if (input.PointerPressed && point is { } p) Press(p);
-        if (point is { } held && input.PointerHeld && !input.PointerPressed) Move(held, dt);
-        if (input.PointerReleased) Release(point);
-    }
-
-    /// <summary>
-    /// The hover is only for the cursor's shape, so a pointer at rest is looked up again every few
-    /// frames rather than walking the whole tree each frame.
-    /// </summary>
-    private void UpdateHover(Vec2? point, bool acted)
-    {
+        bool acted = input.PointerPressed || input.PointerReleased || input.Wheel != 0;
         if (point == hoverPoint && !acted && ++framesSinceHover < HoverRefreshFrames) return;
         hoverPoint = point;
         framesSinceHover = 0;
-        Hovered = point is { } hp ? Tappable(HitTester.ButtonOf(HitTester.TopmostReceiver(scene.Root, hp))) : null;
+        var receiver = point is { } at ? HitTester.TopmostReceiver(scene.Root, at) : null;
+        Hovered = Tappable(HitTester.ButtonOf(receiver));
+
+        if (input.Wheel != 0 && point is { } wp)
+        {
+            var area = ScrollAreaAt(wp, receiver);
+            area?.ScrollBy(-input.Wheel * area.WheelStep);
+        }
+
+        if (input.PointerPressed && point is { } p) Press(p, receiver);
+        if (point is { } held && input.PointerHeld && !input.PointerPressed) Move(held, dt);
+        if (input.PointerReleased) Release(point, receiver);
     }
 
-    private void Press(Vec2 p)
+    private void Press(Vec2 p, SceneObject? receiver)
     {
         ClearPress();
-        var receiver = HitTester.TopmostReceiver(scene.Root, p);
         pressed = Tappable(HitTester.ButtonOf(receiver));
         if (pressed is not null) pressed.IsPressed = true;
         scrollTarget = ScrollAreaAt(p, receiver);
@@ -81,13 +78,12 @@ public sealed class PointerRouter
         lastPoint = p;
     }
 
-    private void Release(Vec2? point)
+    private void Release(Vec2? point, SceneObject? receiver)
     {
         var button = pressed;
         bool wasDrag = dragging;
         ClearPress();
-        if (wasDrag || button is null || point is not { } p) return;
-        var receiver = HitTester.TopmostReceiver(scene.Root, p);
+        if (wasDrag || button is null || point is null) return;
         if (HitTester.ButtonOf(receiver) == button && button.Owner.ActiveInHierarchy) button.Click();
     }
 
