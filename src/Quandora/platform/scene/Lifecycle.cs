@@ -21,10 +21,17 @@ internal sealed class Lifecycle
         foreach (var obj in subtree) obj.MarkLive(true);
         top.RecomputeActiveWithoutEvents();
         foreach (var obj in subtree)
-            foreach (var component in obj.Components.ToArray()) Register(component);
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++) Register(components[i]);
+        }
+        // Components added by a created step have had theirs already; the count is taken first.
         foreach (var obj in subtree)
-            foreach (var component in obj.Components.ToArray())
-                if (!obj.IsDestroyed) component.OwnerCreated();
+        {
+            var components = obj.Components;
+            int count = components.Count;
+            for (int i = 0; i < count && !obj.IsDestroyed; i++) components[i].OwnerCreated();
+        }
         // Objects that turned inactive during the created steps get no became-active step.
         foreach (var obj in subtree)
             if (obj.ActiveInHierarchy && !obj.IsDestroyed) BecameActive(obj);
