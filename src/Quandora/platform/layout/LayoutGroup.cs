@@ -37,8 +37,6 @@ public sealed class LayoutGroup : Component
     /// <summary>When true the object's width follows its content.</summary>
     public bool FitWidth { get; set; }
 
-    public bool IsDirty => dirty;
-
     public int RebuildCount { get; private set; }
 
     public void MarkDirty() => dirty = true;

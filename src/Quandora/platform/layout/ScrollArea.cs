@@ -63,8 +63,6 @@ public sealed class ScrollArea : Component
         if (dt > 0) velocity = deltaY / dt;
     }
 
-    internal void Release() { }
-
     internal void StopInertia() => velocity = 0;
 
     internal void Advance(float dt)

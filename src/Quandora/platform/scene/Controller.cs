@@ -63,6 +63,4 @@ public abstract class Controller : Component
     }
 
     public void StopAllRoutines() => Host.Routines.StopAll(this);
-
-    public SceneObject GameObject => Owner;
 }

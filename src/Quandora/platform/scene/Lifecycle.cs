@@ -12,8 +12,6 @@ internal sealed class Lifecycle
     public Registry<LayoutGroup> Layouts { get; } = new();
     public Registry<ScrollArea> ScrollAreas { get; } = new();
 
-    public int ControllerCount => controllers.Count;
-
     public void GoLive(SceneObject top)
     {
         var subtree = new List<SceneObject>();
