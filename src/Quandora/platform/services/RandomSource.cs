@@ -9,6 +9,4 @@ public sealed class RandomSource
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
-
-    public float Value() => (float)random.NextDouble();
 }
