@@ -33,33 +33,26 @@ public static class GameLauncher
             return ScriptRunner.BadScript;
         }
 
-        QuestionsObject catalogue;
-        DeploymentSettings settings;
-        try
-        {
-            catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-            settings = DeploymentSettings.Load(Path.Combine(AppContext.BaseDirectory, "data", DeploymentSettings.FileName));
-        }
-        catch (Exception e) when (e is CatalogueException or InvalidDataException or IOException)
-        {
-            errors.WriteLine("Quandora cannot start: " + e.Message);
-            return StartFailed;
-        }
-
+        // The game's data is read while the window opens, which is most of the wait before the first frame.
+        var loading = Task.Run(GameData.Load);
         var (dataFolder, cacheFolder) = DesktopFolders.Resolve(options.DataDir);
-        var game = new GameSetup(new FolderStore(dataFolder, cacheFolder), settings, catalogue, log, options.Seed);
+        var files = new FolderStore(dataFolder, cacheFolder);
         if (options.Headless)
         {
+            if (GameData.Await(loading, errors) is not { } headlessData) return StartFailed;
+            var game = new GameSetup(files, headlessData.Settings, headlessData.Catalogue, log, options.Seed);
             var host = game.CreateHost(new HeadlessCapture(), new SilentAudioDevice());
             var script = new ScriptRunner(commands!, host, output, options.ShotsDir, () => null);
             return FrameLoops.RunHeadless(host, script, game.Quit);
         }
 
         using var window = new DesktopWindow(log, dataFolder);
+        if (GameData.Await(loading, errors) is not { } data) return StartFailed;
         using var audio = new RaylibAudioDevice();
-        var windowHost = game.CreateHost(window, audio);
+        var windowGame = new GameSetup(files, data.Settings, data.Catalogue, log, options.Seed);
+        var windowHost = windowGame.CreateHost(window, audio);
         var windowScript = commands is null ? null : new ScriptRunner(commands, windowHost, output, options.ShotsDir, window.Capture);
-        return FrameLoops.RunWindow(windowHost, window, windowScript, game);
+        return FrameLoops.RunWindow(windowHost, window, windowScript, windowGame);
     }
 
     /// <summary>The exit status when the game's own data is broken.</summary>
