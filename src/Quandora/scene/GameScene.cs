@@ -21,7 +21,7 @@ public sealed class GameWorld
 {
     public required SceneRefs Refs { get; init; }
     public required GameManager Game { get; init; }
-    public required SceneObject GameScreen { get; init; }
+    public SceneObject GameScreen => Game.Owner;
 }
 
 /// <summary>
@@ -61,7 +61,7 @@ public static class GameScene
         refs.UI.bgTransition = cover;
 
         StartFlowBuilder.Build(scene, root, refs, game);
-        return new GameWorld { Refs = refs, Game = game, GameScreen = game.Owner };
+        return new GameWorld { Refs = refs, Game = game };
     }
 
     private static SceneRefs BuildManagers(Scene scene, SceneObject root, QuestionsObject catalogue)

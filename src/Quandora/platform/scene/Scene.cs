@@ -46,7 +46,9 @@ public sealed class Scene
     }
 
     /// <summary>The one live controller of that class.</summary>
-    public T? FindController<T>() where T : Controller => Lifecycle.Find<T>();
+    /// <summary>The one controller of that class; while the scene is still being built, found in the tree.</summary>
+    public T? FindController<T>() where T : Controller =>
+        IsRunning ? Lifecycle.Find<T>() : Root.GetComponentsInChildren<T>(includeInactive: true).FirstOrDefault();
 
     /// <summary>An object by a '/'-separated path from the root.</summary>
     public SceneObject? Find(string path) => Root.Find(path);

@@ -13,8 +13,7 @@ public static class BoardTemplates
     {
         var slot = scene.Create("AnswerLetter");
         slot.SizeDelta = SlotSize;
-        var placeholder = Ui.Node(scene, "Placeholder", slot, new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(62, 10));
-        Ui.Panel(placeholder, new Rgba(255, 255, 255, 220), radius: 5);
+        var placeholder = EmptyMark(scene, slot);
 
         var letterObject = Ui.Fill(scene, "LetterObject", slot);
         Ui.Panel(letterObject, Rgba.White, radius: 24, shadow: true);
@@ -43,6 +42,14 @@ public static class BoardTemplates
         button.AddListener(controller.RemoveInput);
         return slot;
     });
+
+    /// <summary>The short white bar an empty slot shows.</summary>
+    public static SceneObject EmptyMark(Scene scene, SceneObject slot)
+    {
+        var mark = Ui.Node(scene, "Placeholder", slot, new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(62, 10));
+        Ui.Panel(mark, new Rgba(255, 255, 255, 220), radius: 5);
+        return mark;
+    }
 
     public static Template InputTile() => new("Tile", scene =>
     {

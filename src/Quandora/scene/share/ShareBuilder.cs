@@ -43,9 +43,7 @@ public static class ShareBuilder
 
         BuildShareAnswerLayout(scene, refs, game, riddle, answer, answerLettersLayout);
         WireVictoryShare(scene, refs, victory);
-        // The scene is not live while it is built, so the home screen's controller is looked up in the tree.
-        var homeScreen = refs.UI.screens[UIManager.HomeScreen];
-        if (homeScreen.GetComponentsInChildren<MainMenu>(includeInactive: true).FirstOrDefault() is { } menu) menu.screenshotContainer = home;
+        if (scene.FindController<MainMenu>() is { } menu) menu.screenshotContainer = home;
     }
 
     private static (SceneObject Container, SceneObject AnswerLettersLayout) RiddleContainer(
@@ -73,8 +71,7 @@ public static class ShareBuilder
     {
         var slot = scene.Create("AnswerLetter");
         slot.SizeDelta = BoardTemplates.SlotSize;
-        var placeholder = Ui.Node(scene, "Placeholder", slot, new Vec2(0.5f, 0), new Vec2(0, 22), new Vec2(62, 10));
-        Ui.Panel(placeholder, new Rgba(255, 255, 255, 220), radius: 5);
+        BoardTemplates.EmptyMark(scene, slot);
         return slot;
     });
 

@@ -29,7 +29,7 @@ public static class TutorialBuilder
         game.tutorial4 = BuildTutorial4(scene, overlays, refs, game);
 
         var tutorial5 = BuildTutorial5(scene, refs.UI.screens[UIManager.SelectScreen], refs);
-        foreach (var grid in scene.Root.GetComponentsInChildren<LevelSelect>(includeInactive: true)) grid.tutorial = tutorial5;
+        if (scene.FindController<LevelSelect>() is { } grid) grid.tutorial = tutorial5;
     }
 
     private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
