@@ -3,13 +3,14 @@ using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
+using Quandora.Scenes;
 
 namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
-    private static readonly Rgba GainedLabelColor = new(39, 220, 149, 0);
-    private static readonly Rgba SpentLabelColor = new(255, 191, 101, 0);
+    private static readonly Rgba GainedLabelColor = Palette.GainedPoints with { A = 0 };
+    private static readonly Rgba SpentLabelColor = Palette.SpentPoints with { A = 0 };
 
     public void LoadHintsCount() =>
         scoreText.Require<Text>().Value = HintsManager.hintsCount.ToString(CultureInfo.InvariantCulture);

@@ -57,7 +57,7 @@ public static class MenuPopupsBuilder
     private static void Link(Scene scene, SceneObject row, string name, string label, float x, Action open)
     {
         var link = Ui.Node(scene, name, row, Ui.Center, new Vec2(x, 0), new Vec2(340, 90));
-        Ui.Panel(link, new Rgba(105, 167, 195, 40), radius: 45);
+        Ui.Panel(link, Palette.Secondary with { A = 40 }, radius: 45);
         Ui.Icon(scene, "Icon", link, Icons.Info, 40, Palette.Secondary, new Vec2(-110, 0));
         var text = Ui.Node(scene, "Label", link, Ui.Center, new Vec2(26, 0), new Vec2(220, 80));
         Ui.Label(text, label, 44, Palette.Secondary, FontFace.BodyBold);
