@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using System.Globalization;
 using Quandora.Hints;
 using Quandora.Platform;
@@ -22,7 +23,7 @@ public sealed partial class GameManager
         if (inputGrid.GetComponent<GameUIAnimation>() is { } entrance) entrance.animator = button.GetComponent<Animator>();
         var click = button.Require<Button>();
         click.AddListener(uiManager.OpenHintsPopup);
-        click.AddListener(() => audioManager.PlaySound("POP_UP_OPEN"));
+        click.AddListener(() => audioManager.PlaySound(Sound.PopUpOpen));
     }
 
     /// <summary>Pays points into the wallet; a green "+n" rises beside the counter.</summary>
@@ -96,7 +97,7 @@ public sealed partial class GameManager
     private bool CanAfford(int price)
     {
         if (HintsManager.hintsCount >= price) return true;
-        audioManager.PlaySound("INFO");
+        audioManager.PlaySound(Sound.Info);
         uiManager.OpenPopup2(notEnoughHintsPopup);
         return false;
     }

@@ -34,7 +34,7 @@ public sealed class AnimateTutorial3 : Controller
         timeline.AppendCallback(DesactivateTutorial3);
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     public void ColorInputLettersInBlue() => ColorInputLetters(HighlightBlue);
 
