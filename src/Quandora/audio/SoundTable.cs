@@ -6,7 +6,7 @@ namespace Quandora.Audio;
 /// Every clip of the game. The music entries, in order, are the audio manager's music sources and the effect
 /// entries its sound sources: a name's position among its kind is its source index.
 /// </summary>
-public static class SoundTable
+internal static class SoundTable
 {
     public static readonly IReadOnlyList<SoundEntry> Entries =
     [
