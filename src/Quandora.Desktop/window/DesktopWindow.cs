@@ -66,15 +66,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
     public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
 
-
     private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>This frame's pointer, buttons, wheel, keys and letters; F11 switches full screen here.</summary>
-    public void ReadInput(InputFrame into)
-    {
-        InputReader.Read(into, Fitted);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-    }
+    /// <summary>This frame's pointer, buttons, wheel, keys and letters.</summary>
+    public void ReadInput(InputFrame into) => InputReader.Read(into, Fitted);
 
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()
