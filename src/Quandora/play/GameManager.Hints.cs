@@ -51,10 +51,14 @@ public sealed partial class GameManager
 
     private Text StartCountFeedback(Rgba color, string sign, int points)
     {
+        // A feedback begun during the last one starts over from the counter's and the label's rest pose.
+        var tweens = Host.Tweens;
+        tweens.ReturnToRest(scoreText, Pose.Scale);
+        tweens.ReturnToRest(hintsCountAnimation, Pose.Position | Pose.Alpha);
         var label = hintsCountAnimation.Require<Text>();
         label.Color = color;
         label.Value = sign + points.ToString(CultureInfo.InvariantCulture);
-        Host.Tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
+        tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
         return label;
     }
 
