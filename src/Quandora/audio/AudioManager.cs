@@ -13,6 +13,9 @@ public sealed class AudioManager : Controller
     private const int HintSound = 10;
 
     public AudioSource[] musicAudioSources = [];
+
+    /// <summary>The game music's delayed start; whatever music is asked for next cancels it.</summary>
+    private Timeline? pendingGameMusic;
     public AudioSource[] soundAudioSources = [];
     public IAudioMixer audioMixer = null!;
     public SaveLoadManager saveLoadManager = null!;
@@ -42,13 +45,17 @@ public sealed class AudioManager : Controller
         var timeline = Host.Tweens.Sequence();
         timeline.InsertCallback(0.3f, () =>
         {
+            pendingGameMusic = null;
             StopAllMusic();
             musicAudioSources[GameMusic].Play();
         });
+        pendingGameMusic = timeline;
     }
 
     public void StopAllMusic()
     {
+        Host.Tweens.Kill(pendingGameMusic);
+        pendingGameMusic = null;
         foreach (var source in musicAudioSources) source.Stop();
     }
 

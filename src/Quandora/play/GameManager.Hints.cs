@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
@@ -94,6 +95,12 @@ public sealed partial class GameManager
         }
         return candidates;
     }
+
+    /// <summary>
+    /// A hint acts only on a riddle still being played: not once it is solved, nor while the skip animation
+    /// takes the board to the next riddle.
+    /// </summary>
+    private bool IsInPlay => CurrentPlayMode.state != State.Completed && !skipRiddleAnimation.ActiveSelf;
 
     /// <summary>False, with the "INFO" sound and the not-enough-hints popup, when the wallet cannot pay <paramref name="price"/>.</summary>
     private bool CanAfford(int price)

@@ -30,6 +30,8 @@ public sealed class MainMenu : Controller
     public int numberAnsweredQuestions;
     public int lastQuestionNumber;
 
+    protected override bool TimersOutliveObject => false;
+
     protected internal override void OnBecameActive()
     {
         InitializeUI();

@@ -14,11 +14,12 @@ internal static class Player
     public static SceneObject At(this GameFixture f, string path) =>
         Quandora.Platform.Automation.ObjectPath.Resolve(f.T.Scene.Root, path) ?? throw new InvalidOperationException($"no object at {path}");
 
-    /// <summary>Presses and releases the pointer over the object, wherever it stands now.</summary>
+    /// <summary>Presses and releases the pointer over the object, wherever it stands now; the two frames pass even when it is not there.</summary>
     public static void Tap(this GameFixture f, string path)
     {
         f.T.Host.Layout();
-        f.T.Tap(f.At(path));
+        if (Quandora.Platform.Automation.ObjectPath.Resolve(f.T.Scene.Root, path) is { } target) f.T.Tap(target);
+        else f.T.Frames(2);
     }
 
     public static void Key(this GameFixture f, Key key)

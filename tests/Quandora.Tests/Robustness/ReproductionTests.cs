@@ -75,25 +75,13 @@ public class ReproductionTests
 
         new Case("a double click on reveal-the-answer charges and pays once",
             f => f.AtRiddle(3),
-            f =>
-            {
-                f.Tap(HintButton);
-                f.Wait(0.05);
-                f.Tap(Hint + "RevealAnswerHintButton");
-                f.Tap(Hint + "RevealAnswerHintButton");
-            },
+            f => DoubleClickHint(f, "RevealAnswerHintButton"),
             (f, _) => [Expect(Player.Wallet == 33, $"wallet {Player.Wallet}, not 33"),
                 Expect(f.T.Analytics.Events.Count(e => e.Name == "LevelCompleted") == 1, "not one LevelCompleted event")]),
 
         new Case("a double click on reveal-a-letter reveals one letter",
             f => f.AtRiddle(3),
-            f =>
-            {
-                f.Tap(HintButton);
-                f.Wait(0.05);
-                f.Tap(Hint + "RevealALetterHintButton");
-                f.Tap(Hint + "RevealALetterHintButton");
-            },
+            f => DoubleClickHint(f, "RevealALetterHintButton"),
             (f, _) => [Expect(Player.Wallet == 37, $"wallet {Player.Wallet}, not 37"),
                 Expect(f.Game.answerLettersGameObjects.Count(s => s.Require<Quandora.Play.ThisAnswerLetter>().hintLetterObject.ActiveSelf) == 1, "not one letter revealed")]),
 
@@ -155,6 +143,15 @@ public class ReproductionTests
         f.Wait(3);
         var faults = row.Faults(f, rest).OfType<string>().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Opens the hints popup and clicks a hint twice, two frames apart.</summary>
+    private static void DoubleClickHint(GameFixture f, string hint)
+    {
+        f.Tap(HintButton);
+        f.Wait(0.05);
+        f.Tap(Hint + hint);
+        f.Tap(Hint + hint);
     }
 
     private static void Repeat(int times, Action step)

@@ -112,7 +112,7 @@ public sealed class ScriptRunner
                 ? $"{tap.Path} takes no taps"
                 : $"{tap.Path} is covered by {receiver.Path}");
         if (button is null) throw new ScriptFailure(tap.Line, $"{tap.Path} is not a button");
-        if (!button.Interactable) throw new ScriptFailure(tap.Line, $"{tap.Path} is not interactable");
+        if (!button.AcceptsTaps) throw new ScriptFailure(tap.Line, $"{tap.Path} is not interactable");
         return centre;
     }
 
