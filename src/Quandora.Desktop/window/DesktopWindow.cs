@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quandora.Platform;
+using Quandora.Scenes;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
@@ -13,8 +14,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
     private const string Title = "Quandora";
     private const float LongestFrame = 0.1f;
-    private static readonly Color BackgroundTop = new(38, 52, 86, 255);
-    private static readonly Color BackgroundBottom = new(24, 32, 58, 255);
+    private static readonly Color BackgroundTop = ToColor(Palette.BackgroundTop);
+    private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private readonly ILog log;
     private readonly string settingsFolder;
@@ -63,15 +66,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
     public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
 
-
     private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>This frame's pointer, buttons, wheel, keys and letters; F11 switches full screen here.</summary>
-    public void ReadInput(InputFrame into)
-    {
-        InputReader.Read(into, Fitted);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-    }
+    /// <summary>This frame's pointer, buttons, wheel, keys and letters.</summary>
+    public void ReadInput(InputFrame into) => InputReader.Read(into, Fitted);
 
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()

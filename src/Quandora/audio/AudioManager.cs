@@ -1,4 +1,3 @@
-using Quandora.Audio.Synthesis;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Audio;
@@ -9,35 +8,32 @@ namespace Quandora.Audio;
 /// <summary>Plays the music and the sound effects by name; music is exclusive, effects overlap.</summary>
 public sealed class AudioManager : Controller
 {
-    private const int GameMusic = 2;
-    private const int HintSound = 10;
-
     public AudioSource[] musicAudioSources = [];
-
-    /// <summary>The game music's delayed start; whatever music is asked for next cancels it.</summary>
-    private Timeline? pendingGameMusic;
     public AudioSource[] soundAudioSources = [];
     public IAudioMixer audioMixer = null!;
     public SaveLoadManager saveLoadManager = null!;
 
+    /// <summary>The game music's delayed start; whatever music is asked for next cancels it.</summary>
+    private Timeline? pendingGameMusic;
+
     public void PlaySound(string name)
     {
-        int index = IndexOf(SoundLibrary.SoundNames, name);
+        int index = SoundTable.EffectIndex(name);
         if (index < 0)
         {
             Host.Log.Warning("Argument <" + name + "> not supported by the AudioManager.PlaySound(string) method");
             return;
         }
-        if (index == HintSound) soundAudioSources[index].PlayDelayed(0.2f);
+        if (name == Sound.Hint) soundAudioSources[index].PlayDelayed(0.2f);
         else soundAudioSources[index].Play();
     }
 
     public void PlayMusic(string name)
     {
-        int index = IndexOf(SoundLibrary.MusicNames, name);
+        int index = SoundTable.MusicIndex(name);
         if (index < 0) return;
         StopAllMusic();
-        if (index != GameMusic)
+        if (name != Music.Game)
         {
             musicAudioSources[index].Play();
             return;
@@ -46,8 +42,7 @@ public sealed class AudioManager : Controller
         timeline.InsertCallback(0.3f, () =>
         {
             pendingGameMusic = null;
-            StopAllMusic();
-            musicAudioSources[GameMusic].Play();
+            PlayMusicSequence2(index);
         });
         pendingGameMusic = timeline;
     }
@@ -88,13 +83,6 @@ public sealed class AudioManager : Controller
     }
 
     public float GetMusicVolume() => audioMixer.GetFloat("musicVolume", out float value) ? value : 0;
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (int i = 0; i < names.Count; i++)
-            if (names[i] == name) return i;
-        return -1;
-    }
 
     private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -22,7 +22,7 @@ public sealed class AnimateVictoryScreenComponents : Controller
     {
         numberOfHintsEarned.Require<Text>().Value = "+3";
         Host.Tweens.RestartTarget(doubleRewardObject);
-        audioManager.PlayMusic("VICTORY");
+        audioManager.PlayMusic(Music.Victory);
 
         var tweens = Host.Tweens;
         var sequence = tweens.Sequence();

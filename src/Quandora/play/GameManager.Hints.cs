@@ -1,16 +1,18 @@
+using Quandora.Audio;
 using System.Globalization;
 using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
+using Quandora.Scenes;
 
 namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
-    private static readonly Rgba GainedLabelColor = new(39, 220, 149, 0);
-    private static readonly Rgba SpentLabelColor = new(255, 191, 101, 0);
+    private static readonly Rgba GainedLabelColor = Palette.GainedPoints with { A = 0 };
+    private static readonly Rgba SpentLabelColor = Palette.SpentPoints with { A = 0 };
 
     public void LoadHintsCount() =>
         scoreText.Require<Text>().Value = HintsManager.hintsCount.ToString(CultureInfo.InvariantCulture);
@@ -22,7 +24,7 @@ public sealed partial class GameManager
         if (inputGrid.GetComponent<GameUIAnimation>() is { } entrance) entrance.animator = button.GetComponent<Animator>();
         var click = button.Require<Button>();
         click.AddListener(uiManager.OpenHintsPopup);
-        click.AddListener(() => audioManager.PlaySound("POP_UP_OPEN"));
+        click.AddListener(() => audioManager.PlaySound(Sound.PopUpOpen));
     }
 
     /// <summary>Pays points into the wallet; a green "+n" rises beside the counter.</summary>
@@ -106,7 +108,7 @@ public sealed partial class GameManager
     private bool CanAfford(int price)
     {
         if (HintsManager.hintsCount >= price) return true;
-        audioManager.PlaySound("INFO");
+        audioManager.PlaySound(Sound.Info);
         uiManager.OpenPopup2(notEnoughHintsPopup);
         return false;
     }

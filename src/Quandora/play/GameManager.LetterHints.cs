@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 
 namespace Quandora.Play;
@@ -23,7 +24,7 @@ public sealed partial class GameManager
     public void RevealALetterHint()
     {
         if (!IsInPlay || !CanAfford(revealALetterHintsCost)) return;
-        audioManager.PlaySound("HINT");
+        audioManager.PlaySound(Sound.Hint);
         var candidates = new List<int>();
         for (int i = 0; i < answerLettersGameObjects.Count; i++)
             if (!answerLettersGameObjects[i].Require<ThisAnswerLetter>().hintLetterObject.ActiveSelf) candidates.Add(i);
@@ -52,7 +53,7 @@ public sealed partial class GameManager
         if (!IsInPlay || !CanAfford(removeALetterHintsCost)) return;
         var candidates = RemovableTiles();
         RemoveAllAnswerLetters();
-        audioManager.PlaySound("HINT");
+        audioManager.PlaySound(Sound.Hint);
         if (candidates.Count == 0) return;
         int chosen = candidates[Host.Random.Range(0, candidates.Count)];
         TakeTile(chosen);

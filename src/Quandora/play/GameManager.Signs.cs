@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 
@@ -38,7 +39,7 @@ public sealed partial class GameManager
 
     public void ActivateWrongSign()
     {
-        audioManager.PlaySound("WRONG_ANSWER");
+        audioManager.PlaySound(Sound.WrongAnswer);
         wrongSignText.LocalEulerAngles = Vec3.Zero;
         wrongSignText.LocalScale = Vec3.One;
         wrongSign.SetActive(true);
@@ -57,7 +58,7 @@ public sealed partial class GameManager
 
     public void ActivateAlmostSign()
     {
-        audioManager.PlaySound("ALMOST_ANSWER");
+        audioManager.PlaySound(Sound.AlmostAnswer);
         almostSign.SetActive(true);
         Host.Tweens.ReturnToRest(almostSignText, Pose.Rotation);
         Host.Tweens.PunchRotation(almostSignText, new Vec3(0, 0, 10), 0.7f, 8, 1);
@@ -66,7 +67,7 @@ public sealed partial class GameManager
     public void ActivateCorrectSign()
     {
         audioManager.StopAllMusic();
-        audioManager.PlaySound("CORRECT_ANSWER");
+        audioManager.PlaySound(Sound.CorrectAnswer);
         correctSign.SetActive(true);
         Host.Tweens.ReturnToRest(correctSignText, Pose.Scale);
         Host.Tweens.PunchScale(correctSignText, new Vec3(0.7f, 0.7f, 0.7f), 1, 2, 0).SetEase(Ease.OutQuad);

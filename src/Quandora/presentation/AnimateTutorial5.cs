@@ -32,7 +32,7 @@ public sealed class AnimateTutorial5 : Controller
         answerText.Require<Text>().Value = questionsManager.questionsObject.questions[0].questionAnswer.ToUpperInvariant();
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     /// <summary>Opens riddle 1 on the game screen with its answer shown.</summary>
     public void LoadQuestionOne()

@@ -35,7 +35,7 @@ public sealed class MainMenu : Controller
     protected internal override void OnBecameActive()
     {
         InitializeUI();
-        audioManager.PlayMusic("MAIN");
+        audioManager.PlayMusic(Music.Main);
         AnimateButtons();
         LoadProgress();
         Invoke(nameof(AnimateBars), 0.5f);

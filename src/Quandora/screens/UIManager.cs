@@ -150,12 +150,12 @@ public sealed class UIManager : Controller
             switch (currentMenu)
             {
                 case GameScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = SelectScreen;
                     LoadScreen(SelectScreen, 0.15f);
                     break;
                 case SelectScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = HomeScreen;
                     LoadScreen(HomeScreen, 0.15f);
                     break;
