@@ -61,6 +61,9 @@ public static class GameScene
         refs.UI.bgTransition = cover;
 
         StartFlowBuilder.Build(scene, root, refs, game);
+        // The splash and the hold after a solve keep the back key waiting too.
+        refs.UI.modalOverlays.Add(root.Find("SplashScreen")!);
+        refs.UI.modalOverlays.Add(game.preventActionsUI);
         return new GameWorld { Refs = refs, Game = game };
     }
 
