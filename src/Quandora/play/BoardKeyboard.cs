@@ -11,11 +11,15 @@ public sealed class BoardKeyboard : Controller
 {
     public GameManager gameManager = null!;
 
+    /// <summary>The answer area's clearer, for Shift+Backspace; none leaves the key unused.</summary>
+    public AnswerClearer? answerClearer;
+
     protected internal override void OnFrame()
     {
         var input = Host.Input;
         foreach (char letter in input.Letters) TapTileWith(letter.ToString());
         if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
+        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapIfUncovered(answerClearer.Owner, AreaCorner(answerClearer.Owner));
     }
 
     private void TapTileWith(string letter)
@@ -41,10 +45,19 @@ public sealed class BoardKeyboard : Controller
         if (last is not null) TapIfUncovered(last.Owner);
     }
 
-    private void TapIfUncovered(SceneObject target)
+    /// <summary>A point of the answer area that no slot covers.</summary>
+    private static Vec2 AreaCorner(SceneObject area)
+    {
+        var rect = area.LocalRect;
+        return new Vec2(rect.X + 24, rect.YMax - 24);
+    }
+
+    private void TapIfUncovered(SceneObject target) => TapIfUncovered(target, target.LocalRect.Center);
+
+    private void TapIfUncovered(SceneObject target, Vec2 localPoint)
     {
         if (!target.ActiveInHierarchy) return;
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
+        var centre = target.WorldMatrix.Apply(localPoint);
         var button = HitTester.ButtonOf(HitTester.TopmostReceiver(Scene.Root, centre));
         if (button is not null && button == target.GetComponent<Button>()) button.Click();
     }

@@ -82,11 +82,13 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>Presses and releases the pointer at the centre of the object, over two frames.</summary>
-    public void Tap(SceneObject target)
+    public void Tap(SceneObject target) => TapAt(target.WorldMatrix.Apply(target.LocalRect.Center));
+
+    /// <summary>Presses and releases the pointer at a point of the canvas, over two frames.</summary>
+    public void TapAt(Vec2 point)
     {
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        Frame(new InputFrame { Pointer = centre, PointerPressed = true, PointerHeld = true });
-        Frame(new InputFrame { Pointer = centre, PointerReleased = true });
+        Frame(new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true });
+        Frame(new InputFrame { Pointer = point, PointerReleased = true });
     }
 
     public void Dispose()
