@@ -29,9 +29,12 @@ public sealed class SaveLoadManager : Controller
     public float notificationsAllowed;
     public bool termsAccepted;
 
+    /// <summary>The folder of the save file: the pack in play's; the data folder itself when null.</summary>
+    public string? saveFolder;
+
     private SaveFileStore? store;
 
-    private SaveFileStore Store => store ??= new SaveFileStore(Host.Services.Files.PersistentDataPath, Host.Log);
+    private SaveFileStore Store => store ??= OpenStore(saveFolder ?? Host.Services.Files.PersistentDataPath);
     private ILog Log => Host.Log;
     private List<Question> Catalogue => questionsManager.questionsObject.questions;
 
@@ -67,6 +70,13 @@ public sealed class SaveLoadManager : Controller
     {
         Log.Info("Start Save()");
         Store.Write(Record());
+    }
+
+    /// <summary>Reads and writes the save in <paramref name="folder"/> from now on; the holders stay as they are until the next load.</summary>
+    public void UseSaveFolder(string folder)
+    {
+        saveFolder = folder;
+        store = null;
     }
 
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
@@ -132,6 +142,12 @@ public sealed class SaveLoadManager : Controller
         soundVolume = soundVolume,
         notificationsAllowed = notificationsAllowed,
     };
+
+    private SaveFileStore OpenStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return new SaveFileStore(folder, Host.Log);
+    }
 
     private void LogNotificationsAllowed() =>
         Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
