@@ -23,6 +23,7 @@ public sealed class GameWorld
 {
     public required SceneRefs Refs { get; init; }
     public required GameManager Game { get; init; }
+    public required PackShelf Packs { get; init; }
     public SceneObject GameScreen => Game.Owner;
 }
 
@@ -69,7 +70,7 @@ public static class GameScene
         refs.UI.bgTransition = cover;
 
         StartFlowBuilder.Build(scene, root, refs, game);
-        return new GameWorld { Refs = refs, Game = game };
+        return new GameWorld { Refs = refs, Game = game, Packs = packs };
     }
 
     private static SceneRefs BuildManagers(Scene scene, SceneObject root, PackShelf packs)
