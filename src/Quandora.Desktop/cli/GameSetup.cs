@@ -12,7 +12,7 @@ public sealed class GameSetup(IFileStore files, DeploymentSettings settings, Que
 {
     public QuitSignal Quit { get; } = new();
 
-    public DesktopNotifications Notifications { get; } = new(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow);
+    public DesktopNotifications Notifications { get; } = new(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow, disk: files.Disk);
 
     /// <summary>Where the share sheet saves pictures.</summary>
     public PicturesFolder Pictures { get; init; } = new(PicturesFolder.Resolve(), () => DateTimeOffset.Now);

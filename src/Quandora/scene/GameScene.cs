@@ -61,6 +61,7 @@ public static class GameScene
         refs.UI.bgTransition = cover;
 
         StartFlowBuilder.Build(scene, root, refs, game);
+        SaveNoticeBuilder.Build(scene, root, refs);
         return new GameWorld { Refs = refs, Game = game };
     }
 

@@ -8,7 +8,7 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public TestHost(int? seed = 1)
+    public TestHost(int? seed = 1, IDisk? disk = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -23,7 +23,7 @@ public sealed class TestHost : IDisposable
         SocialSdk = new FakeSocialSdk();
         Host = new GameHost(new PlatformServices
         {
-            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
+            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = Urls,
             Network = Network,
