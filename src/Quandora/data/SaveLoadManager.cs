@@ -102,7 +102,7 @@ public sealed class SaveLoadManager : Controller
             FailedSaves++;
             // One warning for a run of refused saves: a solve alone saves twice.
             if (failedInARow++ == 0)
-                Log.Warning($"could not save the game to {Store.SavePath}: {e.Message}; the last good save is kept and the next save tries again");
+                Log.Warning($"could not save the game to {Store.SavePath}: {e.Message.TrimEnd('.')}; the last good save is kept and the next save tries again");
         }
     }
 
