@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Presentation;
 
@@ -15,7 +16,7 @@ public sealed partial class GameManager
         Log.Info("Start game");
         Log.Info("notificationsAllowed =" + saveLoadManager.notificationsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScheduleRiddleReminders();
-        audioManager.PlayMusic(currentQuestion == 1 ? "TUTORIAL" : "GAME");
+        audioManager.PlayMusic(currentQuestion == 1 ? Music.Tutorial : Music.Game);
         inputGrid.SetActive(true);
         InitializeGameUI();
         ResetAnswerGridBg();

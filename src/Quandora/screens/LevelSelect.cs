@@ -28,7 +28,7 @@ public sealed class LevelSelect : Controller
     protected internal override void OnBecameActive()
     {
         saveLoadManager.Load();
-        if (startAudio) audioManager.PlayMusic("SELECT");
+        if (startAudio) audioManager.PlayMusic(Music.Select);
         LoadQuestions();
         Invoke(nameof(AnimateQuestions), 0);
         ShowTutorialOnce();
@@ -141,7 +141,7 @@ public sealed class LevelSelect : Controller
         }
     }
 
-    private void PlayClick() => audioManager.PlaySound("CLICK");
+    private void PlayClick() => audioManager.PlaySound(Sound.Click);
 
-    private void PlayBack() => audioManager.PlaySound("BACK");
+    private void PlayBack() => audioManager.PlaySound(Sound.Back);
 }

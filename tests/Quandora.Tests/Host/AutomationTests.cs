@@ -37,16 +37,8 @@ public class AutomationTests
     private static (int Code, string Output) Run(TestHost t, string script)
     {
         var output = new StringWriter();
-        var runner = new ScriptRunner(ScriptParser.Parse(script), t.Host, output, null, () => null);
-        var pending = new InputFrame();
-        do
-        {
-            var input = pending;
-            pending = new InputFrame();
-            t.Host.Update(TestHost.FrameTime, input);
-            t.Host.EndFrame();
-        } while (runner.Advance(pending));
-        return (runner.ExitCode!.Value, output.ToString());
+        int code = t.Loop.Run(t.Loop.Script(ScriptParser.Parse(script), output, null), () => false);
+        return (code, output.ToString());
     }
 
     [Fact]

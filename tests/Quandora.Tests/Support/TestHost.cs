@@ -1,12 +1,13 @@
 using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Hosting;
 
 namespace Quandora.Tests.Support;
 
-/// <summary>A headless host with recording fakes, stepped frame by frame at 60 frames a second.</summary>
+/// <summary>The headless host with recording fakes, stepped frame by frame at 60 frames a second.</summary>
 public sealed class TestHost : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulatedFrames.FrameTime;
 
     public TestHost(int? seed = 1, IDisk? disk = null)
     {
@@ -21,7 +22,7 @@ public sealed class TestHost : IDisposable
         ShareSheet = new RecordingShareSheet();
         Ads = new FakeAdService();
         SocialSdk = new FakeSocialSdk();
-        Host = new GameHost(new PlatformServices
+        var headless = new HeadlessHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
             Capture = new BlankCapture(),
@@ -35,10 +36,13 @@ public sealed class TestHost : IDisposable
             Ads = Ads,
             SocialSdk = SocialSdk,
         }, Log, seed);
+        Host = headless.Game;
+        Loop = headless.Loop;
         Audio.UseClock(Host.Clock);
     }
 
     public GameHost Host { get; }
+    public FrameLoop Loop { get; }
     public Scene Scene => Host.Scene;
     public RecordingLog Log { get; }
     public RecordingUrlOpener Urls { get; }
@@ -63,11 +67,7 @@ public sealed class TestHost : IDisposable
     public string DataFolder { get; }
 
     /// <summary>Runs one frame with the given input (none when null).</summary>
-    public void Frame(InputFrame? input = null)
-    {
-        Host.Update(FrameTime, input ?? new InputFrame());
-        Host.EndFrame();
-    }
+    public void Frame(InputFrame? input = null) => Loop.Step(input);
 
     public void Frames(int count)
     {

@@ -1,8 +1,7 @@
 using Quandora.Data;
-using Quandora.Desktop.Cli;
 using Quandora.Desktop.Services;
 using Quandora.Platform;
-using Quandora.Platform.Audio;
+using Quandora.Platform.Hosting;
 using Quandora.Play;
 using Quandora.Tests.Save;
 using Quandora.Tests.Support;
@@ -28,20 +27,20 @@ public sealed class DamagedScheduleGameTests : IDisposable
         File.WriteAllText(Path.Combine(data, DesktopNotifications.FileName), schedule);
         var disk = new FailingDisk();
         var log = new RecordingLog();
-        var setup = new GameSetup(new FolderStore(data, Path.Combine(folder, "cache"), disk), DeploymentSettings.Defaults,
-            Catalogues.WithAnswers(4, 4, 4), log, 1);
-        var host = setup.CreateHost(new BlankCapture(), new SilentAudioDevice());
+        var services = HostServices.ForHeadless(new FolderStore(data, Path.Combine(folder, "cache"), disk), DeploymentSettings.Defaults, log);
+        var host = new HeadlessHost(services.Platform, log, 1).Game;
+        services.BuildGame(host.Scene, Catalogues.WithAnswers(4, 4, 4));
         host.Update(TestHost.FrameTime, new InputFrame());
-        setup.Notifications.ShowDue();
+        services.Notifications.ShowDue();
 
         disk.Fault = fault;
         GameManager.currentQuestion = 1;
         host.Scene.FindController<GameManager>()!.StartGame();
         host.Update(TestHost.FrameTime, new InputFrame());
-        setup.Notifications.ShowDue();
+        services.Notifications.ShowDue();
 
-        Assert.Equal(4, setup.Notifications.Pending.Count);
-        Assert.All(setup.Notifications.Pending, e => Assert.Equal("Riddle #1", e.Title));
+        Assert.Equal(4, services.Notifications.Pending.Count);
+        Assert.All(services.Notifications.Pending, e => Assert.Equal("Riddle #1", e.Title));
         Assert.Contains(log.Warnings, w => w.Contains(DesktopNotifications.FileName));
     }
 }
