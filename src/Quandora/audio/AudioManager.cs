@@ -13,6 +13,9 @@ public sealed class AudioManager : Controller
     public IAudioMixer audioMixer = null!;
     public SaveLoadManager saveLoadManager = null!;
 
+    /// <summary>The game music's delayed start; whatever music is asked for next cancels it.</summary>
+    private Timeline? pendingGameMusic;
+
     public void PlaySound(string name)
     {
         int index = SoundTable.EffectIndex(name);
@@ -36,11 +39,18 @@ public sealed class AudioManager : Controller
             return;
         }
         var timeline = Host.Tweens.Sequence();
-        timeline.InsertCallback(0.3f, () => PlayMusicSequence2(index));
+        timeline.InsertCallback(0.3f, () =>
+        {
+            pendingGameMusic = null;
+            PlayMusicSequence2(index);
+        });
+        pendingGameMusic = timeline;
     }
 
     public void StopAllMusic()
     {
+        Host.Tweens.Kill(pendingGameMusic);
+        pendingGameMusic = null;
         foreach (var source in musicAudioSources) source.Stop();
     }
 

@@ -1,5 +1,6 @@
 using Quandora.Audio;
 using System.Globalization;
+using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
@@ -53,10 +54,14 @@ public sealed partial class GameManager
 
     private Text StartCountFeedback(Rgba color, string sign, int points)
     {
+        // A feedback begun during the last one starts over from the counter's and the label's rest pose.
+        var tweens = Host.Tweens;
+        tweens.ReturnToRest(scoreText, Pose.Scale);
+        tweens.ReturnToRest(hintsCountAnimation, Pose.Position | Pose.Alpha);
         var label = hintsCountAnimation.Require<Text>();
         label.Color = color;
         label.Value = sign + points.ToString(CultureInfo.InvariantCulture);
-        Host.Tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
+        tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
         return label;
     }
 
@@ -92,6 +97,12 @@ public sealed partial class GameManager
         }
         return candidates;
     }
+
+    /// <summary>
+    /// A hint acts only on a riddle still being played: not once it is solved, nor while the skip animation
+    /// takes the board to the next riddle.
+    /// </summary>
+    private bool IsInPlay => CurrentPlayMode.state != State.Completed && !skipRiddleAnimation.ActiveSelf;
 
     /// <summary>False, with the "INFO" sound and the not-enough-hints popup, when the wallet cannot pay <paramref name="price"/>.</summary>
     private bool CanAfford(int price)

@@ -8,6 +8,7 @@ public sealed partial class GameManager
     /// <summary>Free: shows the first letter for as long as this board lasts.</summary>
     public void RevealFirstLetterHint()
     {
+        if (!IsInPlay) return;
         RemoveAllAnswerLetters();
         var first = answerLettersGameObjects[0].Require<ThisAnswerLetter>();
         first.Reveal();
@@ -22,7 +23,7 @@ public sealed partial class GameManager
     /// <summary>Reveals one random position not yet revealed and takes a tile of its letter, sparkling; both are kept in the play state.</summary>
     public void RevealALetterHint()
     {
-        if (!CanAfford(revealALetterHintsCost)) return;
+        if (!IsInPlay || !CanAfford(revealALetterHintsCost)) return;
         audioManager.PlaySound(Sound.Hint);
         var candidates = new List<int>();
         for (int i = 0; i < answerLettersGameObjects.Count; i++)
@@ -49,7 +50,7 @@ public sealed partial class GameManager
     /// <summary>Takes one random tile in play whose letter is not in the answer, sparkling; it is kept in the play state.</summary>
     public void RemoveALetterHint()
     {
-        if (!CanAfford(removeALetterHintsCost)) return;
+        if (!IsInPlay || !CanAfford(removeALetterHintsCost)) return;
         var candidates = RemovableTiles();
         RemoveAllAnswerLetters();
         audioManager.PlaySound(Sound.Hint);

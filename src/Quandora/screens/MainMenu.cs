@@ -3,6 +3,7 @@ using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
@@ -29,6 +30,8 @@ public sealed class MainMenu : Controller
     public int numberAnsweredQuestions;
     public int lastQuestionNumber;
 
+    protected override bool TimersOutliveObject => false;
+
     protected internal override void OnBecameActive()
     {
         InitializeUI();
@@ -50,16 +53,8 @@ public sealed class MainMenu : Controller
     /// <summary>The buttons rise 100 units into place and fade in, the first at 0.5 s and each next one 0.2 s later.</summary>
     public void AnimateButtons()
     {
-        var tweens = Host.Tweens;
         var buttons = buttonsGameObject.Children;
-        for (int k = 0; k < buttons.Count; k++)
-        {
-            var button = buttons[k];
-            float at = 0.5f + 0.2f * k;
-            var timeline = tweens.Sequence();
-            timeline.Insert(at, tweens.AnchorPos(button, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
-            timeline.Insert(at, tweens.Fade(button.Require<GroupAlpha>(), 0, 0.2f).From());
-        }
+        for (int k = 0; k < buttons.Count; k++) RiseIntoPlace.Play(Host.Tweens, buttons[k], 0.5f + 0.2f * k);
     }
 
     public void LoadProgress()
