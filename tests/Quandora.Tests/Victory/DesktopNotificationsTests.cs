@@ -1,5 +1,6 @@
 using Quandora.Desktop.Services;
 using Quandora.Platform;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Victory;
 

@@ -1,0 +1,8 @@
+namespace Quandora.Platform;
+
+/// <summary>The persistent data folder and the temporary cache folder.</summary>
+public interface IFileStore
+{
+    string PersistentDataPath { get; }
+    string TemporaryCachePath { get; }
+}
