@@ -15,7 +15,7 @@ public readonly record struct TapTarget(Vec2 Point, string? Refusal)
             || (button is not null && button == HitTester.ButtonOf(target)));
         if (!reaches) return Refused(receiver is null ? "takes no taps" : $"is covered by {receiver.Path}");
         if (button is null) return Refused("is not a button");
-        if (!button.Interactable) return Refused("is not interactable");
+        if (!button.AcceptsTaps) return Refused("is not interactable");
         return new TapTarget(centre, null);
     }
 
