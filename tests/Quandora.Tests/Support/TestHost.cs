@@ -10,7 +10,7 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = SimulatedFrames.FrameTime;
 
-    public TestHost(int? seed = 1)
+    public TestHost(int? seed = 1, IDisk? disk = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -25,7 +25,7 @@ public sealed class TestHost : IDisposable
         SocialSdk = new FakeSocialSdk();
         var headless = new HeadlessHost(new PlatformServices
         {
-            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
+            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = Urls,
             Network = Network,
