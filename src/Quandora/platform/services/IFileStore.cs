@@ -5,4 +5,7 @@ public interface IFileStore
 {
     string PersistentDataPath { get; }
     string TemporaryCachePath { get; }
+
+    /// <summary>What the game's own files are read and written through.</summary>
+    IDisk Disk => SystemDisk.Instance;
 }
