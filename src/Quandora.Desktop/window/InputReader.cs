@@ -18,6 +18,7 @@ internal static class InputReader
         (KeyboardKey.PageDown, Key.PageDown, true),
         (KeyboardKey.Home, Key.Home, false),
         (KeyboardKey.End, Key.End, false),
+        (KeyboardKey.F11, Key.F11, false),
     ];
 
     public static void Read(InputFrame into, Letterbox canvas)

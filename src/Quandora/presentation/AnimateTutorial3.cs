@@ -2,13 +2,14 @@ using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Play;
+using Quandora.Scenes;
 
 namespace Quandora.Presentation;
 
 /// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch closes the message.</summary>
 public sealed class AnimateTutorial3 : Controller
 {
-    public static readonly Rgba HighlightBlue = new(105, 167, 195, 255);
+    public static readonly Rgba HighlightBlue = Palette.TutorialHighlight;
 
     public SceneObject Message3 = null!;
     public SceneObject tutorial3 = null!;
@@ -33,7 +34,7 @@ public sealed class AnimateTutorial3 : Controller
         timeline.AppendCallback(DesactivateTutorial3);
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     public void ColorInputLettersInBlue() => ColorInputLetters(HighlightBlue);
 

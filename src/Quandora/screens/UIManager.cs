@@ -25,6 +25,9 @@ public sealed class UIManager : Controller
     public List<SceneObject> modalOverlays = new();
     public bool fixedUpdateActive = true;
 
+    /// <summary>Popups whose close has begun, with the routine that deactivates them.</summary>
+    private readonly Dictionary<SceneObject, Routine> closing = new();
+
     protected internal override void OnSceneStart() => InitializePopupList();
 
     protected internal override void OnFixedStep() => AndroidBackButton();
@@ -74,15 +77,19 @@ public sealed class UIManager : Controller
     public void OpenPopup2(SceneObject popup)
     {
         DesactivateAllPopups();
+        EndClose(popup);
         popup.SetActive(true);
     }
 
+    /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
     public void ClosePopup2(SceneObject popup)
     {
+        if (closing.ContainsKey(popup)) return;
         if (popup.GetComponent<Animator>() is { } animator)
         {
             animator.Play("Close");
-            StartRoutine(DisablePopup(popup));
+            HoldTaps(popup, true);
+            closing[popup] = StartRoutine(DisablePopup(popup));
         }
         else
         {
@@ -93,12 +100,39 @@ public sealed class UIManager : Controller
     public IEnumerator DisablePopup(SceneObject popup)
     {
         yield return Wait.Seconds(0.3f);
+        closing.Remove(popup);
         popup.SetActive(false);
+        HoldTaps(popup, false);
     }
 
     public void DesactivateAllPopups()
     {
-        foreach (var popup in popups) popup.SetActive(false);
+        foreach (var popup in popups)
+        {
+            EndClose(popup);
+            popup.SetActive(false);
+        }
+    }
+
+    /// <summary>True from the moment the popup's close begins until it is gone.</summary>
+    public bool IsClosing(SceneObject popup) => closing.ContainsKey(popup);
+
+    /// <summary>A close still under way ends here, so that it cannot deactivate the popup once it is shown again.</summary>
+    private void EndClose(SceneObject popup)
+    {
+        if (closing.Remove(popup, out var routine)) StopRoutine(routine);
+        HoldTaps(popup, false);
+    }
+
+    private static void HoldTaps(SceneObject popup, bool hold)
+    {
+        var group = popup.GetComponent<GroupAlpha>();
+        if (group is null)
+        {
+            if (!hold) return;
+            group = popup.AddComponent(new GroupAlpha());
+        }
+        group.Interactable = !hold;
     }
 
     public void OpenHintsPopup() => OpenPopup2(HintsPopup);
@@ -116,12 +150,12 @@ public sealed class UIManager : Controller
             switch (currentMenu)
             {
                 case GameScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = SelectScreen;
                     LoadScreen(SelectScreen, 0.15f);
                     break;
                 case SelectScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = HomeScreen;
                     LoadScreen(HomeScreen, 0.15f);
                     break;

@@ -7,20 +7,25 @@ public interface IFileStore
 {
     string PersistentDataPath { get; }
     string TemporaryCachePath { get; }
+
+    /// <summary>What the game's own files are read and written through.</summary>
+    IDisk Disk => SystemDisk.Instance;
 }
 
 public sealed class FolderStore : IFileStore
 {
-    public FolderStore(string persistent, string cache)
+    public FolderStore(string persistent, string cache, IDisk? disk = null)
     {
         PersistentDataPath = persistent;
         TemporaryCachePath = cache;
+        Disk = disk ?? SystemDisk.Instance;
         Directory.CreateDirectory(persistent);
         Directory.CreateDirectory(cache);
     }
 
     public string PersistentDataPath { get; }
     public string TemporaryCachePath { get; }
+    public IDisk Disk { get; }
 }
 
 /// <summary>An RGB picture, rows from the top, three bytes a pixel.</summary>

@@ -1,0 +1,17 @@
+namespace Quandora.Platform.Hosting;
+
+/// <summary>Frames without a window: 60 simulated frames a second, as fast as the machine allows, with no player and no picture.</summary>
+public sealed class SimulatedFrames : IFrameDriver
+{
+    public const float FrameTime = 1f / 60f;
+
+    public bool CloseRequested => false;
+
+    public float BeginFrame(InputFrame input) => FrameTime;
+
+    public void ToggleFullScreen() { }
+
+    public void Present() { }
+
+    public RgbImage? CaptureDrawn() => null;
+}
