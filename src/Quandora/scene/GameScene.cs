@@ -56,7 +56,7 @@ public static class GameScene
         refs.UI.modalOverlays.Add(game.skipRiddleAnimation);
 
         var cover = Ui.Fill(scene, "BgTransition", root);
-        cover.AddComponent(new Image { Color = Palette.BackgroundBottom.WithAlpha(0), BlocksTaps = true });
+        Ui.Blocker(cover, Palette.BackgroundBottom.WithAlpha(0));
         cover.SetActive(false);
         refs.UI.bgTransition = cover;
 
@@ -65,6 +65,7 @@ public static class GameScene
         refs.UI.modalOverlays.Add(root.Find("SplashScreen")!);
         refs.UI.modalOverlays.Add(game.preventActionsUI);
         KeyControlsBuilder.Build(refs, game, overlays);
+        SaveNoticeBuilder.Build(scene, root, refs);
         return new GameWorld { Refs = refs, Game = game };
     }
 

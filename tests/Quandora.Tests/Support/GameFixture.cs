@@ -9,9 +9,9 @@ namespace Quandora.Tests.Support;
 /// <summary>The whole game scene on a headless host, with a catalogue made for the test.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null)
+    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null)
     {
-        T = new TestHost();
+        T = new TestHost(disk: disk);
         T.AddSilentClips();
         beforeStart?.Invoke(T);
         World = GameScene.Build(T.Scene, catalogue ?? Catalogue());

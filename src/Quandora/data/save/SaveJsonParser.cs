@@ -71,7 +71,7 @@ public static class SaveJsonParser
         int i = 0;
         foreach (var item in element.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int value) || value is not (0 or 1))
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int value) || !SaveRanges.LetterFlagInRange(value))
                 throw Wrong($"{where}[{i}]", "0 or 1", item);
             values[i++] = value;
         }
@@ -87,8 +87,8 @@ public static class SaveJsonParser
 
     private static int Hints(JsonElement element)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value) && value >= 0) return value;
-        throw Wrong(SaveFormat.SavedHints, "a whole number from 0", element);
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value) && SaveRanges.HintsInRange(value)) return value;
+        throw Wrong(SaveFormat.SavedHints, $"a whole number from 0 to {SaveRanges.MaxHints}", element);
     }
 
     private static bool Boolean(JsonElement element, string where) => element.ValueKind switch
@@ -100,7 +100,7 @@ public static class SaveJsonParser
 
     private static float Single(JsonElement element, string where)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float value) && float.IsFinite(value)) return value;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float value) && SaveRanges.SettingInRange(value)) return value;
         throw Wrong(where, "a number", element);
     }
 

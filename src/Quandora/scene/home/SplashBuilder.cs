@@ -9,7 +9,7 @@ public static class SplashBuilder
     public static SceneObject Build(Scene scene, SceneObject root, SceneObject home)
     {
         var splash = Ui.Fill(scene, "SplashScreen", root);
-        splash.AddComponent(new Image { Color = Palette.BackgroundTop, GradientBottom = Palette.BackgroundBottom, BlocksTaps = true });
+        Ui.Blocker(splash, Rgba.Clear);
 
         var logo = Ui.Node(scene, "Logo", splash, Ui.Center, new Vec2(0, 60), new Vec2(1000, 300));
         // The logo's own image carries the fade; the word mark's parts follow it.
