@@ -1,3 +1,4 @@
+using Quandora.Tests.Support;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quandora.Data;

@@ -102,7 +102,7 @@ public sealed class SaveFolder : IDisposable
             Urls = new RecordingUrlOpener(),
             Network = new FakeNetwork(),
             App = new RecordingApp(),
-            Audio = new Quandora.Platform.Audio.RecordingAudioDevice(),
+            Audio = new Quandora.Tests.Support.RecordingAudioDevice(),
         }, Log);
         var data = host.Scene.Create("Data", host.Scene.Root);
         Questions = data.AddComponent(new QuestionsManager { questionsObject = catalogue });
