@@ -1,11 +1,28 @@
 using System.CommandLine;
 using Quandora.Platform;
+using Quandora.Platform.Automation;
 
 namespace Quandora.Desktop.Cli;
 
 /// <summary>The game's command line: start the game, or work on the save file.</summary>
 public static class GameCommandLine
 {
+    /// <summary>The exit status of a command line that cannot be read, as for a script that cannot.</summary>
+    public const int BadUsage = ScriptRunner.BadScript;
+
+    /// <summary>Runs what the arguments ask for and returns the exit status.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var parsed = Build(output, errors).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) errors.WriteLine(error.Message);
+            errors.WriteLine("See --help for the options.");
+            return BadUsage;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = errors });
+    }
+
     public static RootCommand Build(TextWriter output, TextWriter errors)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the game's other data", Recursive = true };

@@ -3,6 +3,7 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Desktop.Services;
+using Quandora.Platform;
 
 namespace Quandora.Desktop.Cli;
 
@@ -14,8 +15,14 @@ public static class SaveCommands
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
     {
         var pack = new Option<string?>("--pack") { Description = "The pack whose save it is (default: the classic riddles)", Recursive = true };
-        var show = new Command("show", "Print the save file as JSON");
-        show.SetAction(result => Run(errors, () => output.WriteLine(SaveJson.Show(PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack)).Folder))));
+        var show = new Command("show", "Print what the game would load, the save file or its backup, as JSON");
+        show.SetAction(result => Run(errors, () =>
+        {
+            var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
+            var (path, json) = SaveJson.Show(folder, riddles().questions, new WriterLog(errors, LogLevel.Warning));
+            errors.WriteLine("save: showing " + path);
+            output.WriteLine(json);
+        }));
 
         var file = new Argument<string>("FILE") { Description = "A JSON file in the form that save show prints" };
         var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
@@ -28,7 +35,6 @@ public static class SaveCommands
 
         return new Command("save", "Work on the save file") { show, import, pack };
     }
-
 
     private static int Run(TextWriter errors, Action action)
     {

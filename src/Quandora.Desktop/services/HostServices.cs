@@ -18,7 +18,7 @@ public sealed class HostServices
         var network = new DesktopNetwork();
         ShareSheet = new OverlayShareSheet(log, clipboard, pictures);
         Ads = new OverlayAdService(network, log, [RewardedAdsManager.DefaultPlacement]);
-        Notifications = new DesktopNotifications(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow);
+        Notifications = new DesktopNotifications(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow, disk: files.Disk);
         Platform = new PlatformServices
         {
             Files = files,

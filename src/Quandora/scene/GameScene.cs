@@ -65,11 +65,16 @@ public static class GameScene
         refs.UI.modalOverlays.Add(game.skipRiddleAnimation);
 
         var cover = Ui.Fill(scene, "BgTransition", root);
-        cover.AddComponent(new Image { Color = Palette.BackgroundBottom.WithAlpha(0), BlocksTaps = true });
+        Ui.Blocker(cover, Palette.BackgroundBottom.WithAlpha(0));
         cover.SetActive(false);
         refs.UI.bgTransition = cover;
 
         StartFlowBuilder.Build(scene, root, refs, game);
+        // The splash and the hold after a solve keep the back key waiting too.
+        refs.UI.modalOverlays.Add(root.Find("SplashScreen")!);
+        refs.UI.modalOverlays.Add(game.preventActionsUI);
+        KeyControlsBuilder.Build(refs, game, overlays);
+        SaveNoticeBuilder.Build(scene, root, refs);
         return new GameWorld { Refs = refs, Game = game, Packs = packs };
     }
 

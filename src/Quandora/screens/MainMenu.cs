@@ -3,6 +3,7 @@ using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
@@ -29,10 +30,12 @@ public sealed class MainMenu : Controller
     public int numberAnsweredQuestions;
     public int lastQuestionNumber;
 
+    protected override bool TimersOutliveObject => false;
+
     protected internal override void OnBecameActive()
     {
         InitializeUI();
-        audioManager.PlayMusic("MAIN");
+        audioManager.PlayMusic(Music.Main);
         AnimateButtons();
         LoadProgress();
         Invoke(nameof(AnimateBars), 0.5f);
@@ -50,16 +53,8 @@ public sealed class MainMenu : Controller
     /// <summary>The buttons rise 100 units into place and fade in, the first at 0.5 s and each next one 0.2 s later.</summary>
     public void AnimateButtons()
     {
-        var tweens = Host.Tweens;
         var buttons = buttonsGameObject.Children;
-        for (int k = 0; k < buttons.Count; k++)
-        {
-            var button = buttons[k];
-            float at = 0.5f + 0.2f * k;
-            var timeline = tweens.Sequence();
-            timeline.Insert(at, tweens.AnchorPos(button, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
-            timeline.Insert(at, tweens.Fade(button.Require<GroupAlpha>(), 0, 0.2f).From());
-        }
+        for (int k = 0; k < buttons.Count; k++) RiseIntoPlace.Play(Host.Tweens, buttons[k], 0.5f + 0.2f * k);
     }
 
     public void LoadProgress()
@@ -104,15 +99,9 @@ public sealed class MainMenu : Controller
     }
 
     /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
-    public static float LevelFill(string difficulty) => difficulty switch
-    {
-        "BEGINNER" => 0.24f,
-        "INTERMEDIATE" => 0.42f,
-        "ADVANCED" => 0.59f,
-        "EXPERT" => 0.77f,
-        "MASTER" => 0.93f,
-        _ => 0,
-    };
+    public static float LevelFill(string difficulty) => Levels.IndexOf(difficulty) is >= 0 and var i ? LevelFills[i] : 0;
+
+    private static readonly float[] LevelFills = [0.24f, 0.42f, 0.59f, 0.77f, 0.93f];
 
     private string LastLevel
     {

@@ -23,7 +23,7 @@ public abstract class ScreenshotBase : Controller
     /// <summary>The first line, an empty line, the invitation and the store page's link.</summary>
     public static string ShareText(string firstLine, string storePageUrl) => firstLine + "\n\n" + Invitation + "\n" + storePageUrl;
 
-    public void PlayScreenshotSound() => audioManager.PlaySound("SCREENSHOT");
+    public void PlayScreenshotSound() => audioManager.PlaySound(Sound.Screenshot);
 
     public void TakeSSAndShare() => StartRoutine(CaptureAndShare());
 

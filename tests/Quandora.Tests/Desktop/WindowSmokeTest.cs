@@ -28,7 +28,7 @@ public sealed class WindowSmokeTest
         {
             host.Services.BuildGame(host.Game.Scene, catalogue);
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
-            home = Play(host, "wait 3", "expect HomeScreen active", "shot home");
+            home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
         }
 
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");

@@ -24,7 +24,7 @@ public sealed class PackCommandTests : IDisposable
         change(save);
         var folder = PackPaths.SaveFolder(Data, "garden");
         Directory.CreateDirectory(folder);
-        new SaveFileStore(folder, new Quandora.Platform.RecordingLog()).Write(save);
+        new SaveFileStore(folder, new Quandora.Tests.Support.RecordingLog()).Write(save);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Screens;
+using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Presentation;
@@ -19,6 +20,7 @@ public class TutorialTests
         var f = new GameFixture(GameFixture.Catalogue(
             new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
             new Dictionary<int, string> { [1] = "CLASKONIPCSH" }));
+        f.SkipSplash();
         f.T.Advance(2.5);
         Find(f, "Overlays/Tutorial1").SetActive(false);
         return f;

@@ -11,9 +11,9 @@ namespace Quandora.Tests.Support;
 public sealed class GameFixture : IDisposable
 {
     /// <param name="packs">The packs to play, made once the host is there; only the catalogue's riddles when null.</param>
-    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, Func<TestHost, PackShelf>? packs = null)
+    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null, Func<TestHost, PackShelf>? packs = null)
     {
-        T = new TestHost();
+        T = new TestHost(disk: disk);
         T.AddSilentClips();
         beforeStart?.Invoke(T);
         World = packs is null ? GameScene.Build(T.Scene, catalogue ?? Catalogue()) : GameScene.Build(T.Scene, packs(T));

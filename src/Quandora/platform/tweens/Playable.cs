@@ -36,6 +36,9 @@ public abstract class Playable
 
     public object? Id { get; internal set; }
 
+    /// <summary>The part of its object's pose it moves, if any; a return to rest ends it.</summary>
+    internal Pose Channel { get; set; }
+
     /// <summary>Seconds waited before playing; inside a timeline it moves the start later.</summary>
     public float Delay { get; internal set; }
 
@@ -102,6 +105,9 @@ public abstract class Playable
     }
 
     internal void SetCompletion(Action? action) => onComplete = action;
+
+    /// <summary>True while it (or, for a timeline, one of its items) moves those parts of the object's pose.</summary>
+    internal virtual bool Moves(SceneObject obj, Pose parts) => IsActive && (Channel & parts) != 0 && ReferenceEquals(Owner, obj);
 
     internal bool Targets(object target) => ReferenceEquals(Target, target) || ReferenceEquals(Owner, target);
 

@@ -87,7 +87,7 @@ public static class Ui
         return obj.AddComponent(new Button());
     }
 
-    /// <summary>A full-size image that stops taps from reaching what lies below.</summary>
+    /// <summary>A full-size image that stops taps from reaching what lies below; drawn to the window's edges.</summary>
     public static Image Blocker(SceneObject obj, Rgba color) =>
-        obj.AddComponent(new Image { Color = color, BlocksTaps = true });
+        obj.AddComponent(new Image { Color = color, BlocksTaps = true, FillsWindow = true });
 }
