@@ -2,6 +2,7 @@ using System.CommandLine;
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Desktop.Services;
+using Quandora.Platform;
 
 namespace Quandora.Desktop.Cli;
 
@@ -12,20 +13,26 @@ public static class SaveCommands
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
     {
-        var show = new Command("show", "Print the save file as JSON");
-        show.SetAction(result => Run(errors, () => output.WriteLine(SaveJson.Show(Folder(result.GetValue(dataDir))))));
+        var show = new Command("show", "Print what the game would load, the save file or its backup, as JSON");
+        show.SetAction(result => Run(errors, () =>
+        {
+            var (path, json) = SaveJson.Show(Folder(result.GetValue(dataDir)), Catalogue().questions, new WriterLog(errors, LogLevel.Warning));
+            errors.WriteLine("save: showing " + path);
+            output.WriteLine(json);
+        }));
 
         var file = new Argument<string>("FILE") { Description = "A JSON file in the form that save show prints" };
         var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
         import.SetAction(result => Run(errors, () =>
         {
-            var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-            SaveJson.Import(result.GetValue(file)!, Folder(result.GetValue(dataDir)), catalogue.questions);
+            SaveJson.Import(result.GetValue(file)!, Folder(result.GetValue(dataDir)), Catalogue().questions);
             output.WriteLine("save file written");
         }));
 
         return new Command("save", "Work on the save file") { show, import };
     }
+
+    private static QuestionsObject Catalogue() => RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
 
     private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;
 

@@ -64,6 +64,7 @@ public static class GameScene
         // The splash and the hold after a solve keep the back key waiting too.
         refs.UI.modalOverlays.Add(root.Find("SplashScreen")!);
         refs.UI.modalOverlays.Add(game.preventActionsUI);
+        KeyControlsBuilder.Build(refs, game, overlays);
         SaveNoticeBuilder.Build(scene, root, refs);
         return new GameWorld { Refs = refs, Game = game };
     }

@@ -139,6 +139,20 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void ACatalogueWithManyProblemsListsTheFirstTwentyAndCountsTheRest()
+    {
+        // A riddle given twice shifts every number after it.
+        var json = Catalogue(101, n => ValidRiddle(n <= 20 ? n : n - 1).ToJsonString());
+
+        var error = Rejects(json);
+
+        var lines = error.Message.Split('\n');
+        Assert.Equal($"the riddle catalogue has {error.Problems.Count} problems:", lines[0]);
+        Assert.Equal(error.Problems.Take(CatalogueException.ProblemsShown), lines[1..^1]);
+        Assert.Equal($"... and {error.Problems.Count - CatalogueException.ProblemsShown} more", lines[^1]);
+    }
+
+    [Fact]
     public void MissingFileIsRejectedNamingItsPath()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "no-such-folder", "riddles.json");

@@ -10,6 +10,8 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = SimulatedFrames.FrameTime;
 
+    private readonly SimulatedFrames simulated;
+
     public TestHost(int? seed = 1, IDisk? disk = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
@@ -39,6 +41,7 @@ public sealed class TestHost : IDisposable
         }, Log, seed);
         Host = headless.Game;
         Loop = headless.Loop;
+        simulated = headless.Frames;
         Audio.UseClock(Host.Clock);
     }
 
@@ -69,6 +72,20 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Runs one frame with the given input (none when null).</summary>
     public void Frame(InputFrame? input = null) => Loop.Step(input);
+
+    /// <summary>Runs one frame that lasts <paramref name="seconds"/>.</summary>
+    public void Frame(float seconds)
+    {
+        simulated.FrameLength = seconds;
+        try
+        {
+            Loop.Step();
+        }
+        finally
+        {
+            simulated.FrameLength = FrameTime;
+        }
+    }
 
     public void Frames(int count)
     {
