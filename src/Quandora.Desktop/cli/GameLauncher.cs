@@ -10,7 +10,7 @@ namespace Quandora.Desktop.Cli;
 /// <summary>Starts the game on the headless host or the window host, and runs it.</summary>
 public static class GameLauncher
 {
-    /// <summary>The exit status when the game's own data is broken.</summary>
+    /// <summary>The exit status when the game's own data is broken or its data folder cannot be used.</summary>
     public const int StartFailed = 3;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
@@ -35,8 +35,13 @@ public static class GameLauncher
             return ScriptRunner.BadScript;
         }
 
-        // The game's data is read while the window opens, which is most of the wait before the first frame.
         var (dataFolder, cacheFolder) = DesktopFolders.Resolve(options.DataDir);
+        if (DataFolderCheck.Problem(dataFolder, SystemDisk.Instance) is { } problem)
+        {
+            errors.WriteLine("Quandora cannot start: " + problem);
+            return StartFailed;
+        }
+        // The game's data is read while the window opens, which is most of the wait before the first frame.
         var loading = Task.Run(() => GameData.Load(dataFolder));
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
