@@ -1,11 +1,12 @@
 using Quandora.Platform;
+using Quandora.Presentation;
 
 namespace Quandora.Play;
 
 /// <summary>
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
-/// Backspace taps the slot holding the letter placed last. Like a tap, a key does nothing while
-/// something covers the board.
+/// Backspace taps the slot holding the letter placed last, Shift+Backspace the answer area beside the slots. Like a tap, a key does nothing while
+/// something covers the board, except a tutorial's control over that very tile or slot, which it presses.
 /// </summary>
 public sealed class BoardKeyboard : Controller
 {
@@ -19,7 +20,7 @@ public sealed class BoardKeyboard : Controller
         var input = Host.Input;
         foreach (char letter in input.Letters) TapTileWith(letter.ToString());
         if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
-        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapIfUncovered(answerClearer.Owner, AreaCorner(answerClearer.Owner));
+        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
     }
 
     private void TapTileWith(string letter)
@@ -45,20 +46,21 @@ public sealed class BoardKeyboard : Controller
         if (last is not null) TapIfUncovered(last.Owner);
     }
 
-    /// <summary>A point of the answer area that no slot covers.</summary>
-    private static Vec2 AreaCorner(SceneObject area)
+    /// <summary>Presses the answer area at a corner no slot covers, as a tap there would, when nothing covers it.</summary>
+    private static void TapBesideTheSlots(SceneObject area)
     {
+        if (!area.ActiveInHierarchy) return;
         var rect = area.LocalRect;
-        return new Vec2(rect.X + 24, rect.YMax - 24);
+        var corner = area.WorldMatrix.Apply(new Vec2(rect.X + 24, rect.YMax - 24));
+        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(area.Scene.Root, corner));
+        if (button is { AcceptsTaps: true } && button == area.GetComponent<Button>()) button.Click();
     }
 
-    private void TapIfUncovered(SceneObject target) => TapIfUncovered(target, target.LocalRect.Center);
-
-    private void TapIfUncovered(SceneObject target, Vec2 localPoint)
+    private static void TapIfUncovered(SceneObject target)
     {
-        if (!target.ActiveInHierarchy) return;
-        var centre = target.WorldMatrix.Apply(localPoint);
-        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(Scene.Root, centre));
-        if (button is not null && button == target.GetComponent<Button>()) button.Click();
+        var button = HitTester.ButtonOver(target);
+        if (button is null) return;
+        bool standsFor = button.Owner.GetComponent<TutorialSpotlight>() is { } spot && spot.target() == target;
+        if (button == target.GetComponent<Button>() || standsFor) button.Click();
     }
 }

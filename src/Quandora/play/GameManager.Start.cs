@@ -1,4 +1,5 @@
 using Quandora.Audio;
+using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Presentation;
 
@@ -76,7 +77,7 @@ public sealed partial class GameManager
     public void LoadQuestionStatement()
     {
         var riddle = CurrentRiddle;
-        questionNumber.Value = "#" + riddle.questionNumber.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+        questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         questionLevel.Value = riddle.questionDifficulty;
         questionStatement.Value = riddle.questionStatement;
     }

@@ -62,8 +62,14 @@ public sealed class MainMenu : Controller
 
     public void LoadProgress()
     {
-        numberAnsweredQuestions = 0;
         saveLoadManager.Load();
+        ShowProgress();
+    }
+
+    /// <summary>The progress and level figures from the play states in memory.</summary>
+    public void ShowProgress()
+    {
+        numberAnsweredQuestions = 0;
         var states = questionsManager.questionsPlayMode;
         for (int i = 0; i < questionsManager.questionsObject.questions.Count && i < states.Count; i++)
         {
@@ -96,15 +102,9 @@ public sealed class MainMenu : Controller
     }
 
     /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
-    public static float LevelFill(string difficulty) => difficulty switch
-    {
-        "BEGINNER" => 0.24f,
-        "INTERMEDIATE" => 0.42f,
-        "ADVANCED" => 0.59f,
-        "EXPERT" => 0.77f,
-        "MASTER" => 0.93f,
-        _ => 0,
-    };
+    public static float LevelFill(string difficulty) => Levels.IndexOf(difficulty) is >= 0 and var i ? LevelFills[i] : 0;
+
+    private static readonly float[] LevelFills = [0.24f, 0.42f, 0.59f, 0.77f, 0.93f];
 
     private string LastLevel
     {

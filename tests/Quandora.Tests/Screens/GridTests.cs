@@ -66,7 +66,7 @@ public class GridTests
     [InlineData(7, "#007")]
     [InlineData(42, "#042")]
     [InlineData(1234, "#1234")]
-    public void Cell_numbers_have_at_least_three_digits(int riddle, string shown) => Assert.Equal(shown, LevelSelect.CellNumber(riddle));
+    public void Cell_numbers_have_at_least_three_digits(int riddle, string shown) => Assert.Equal(shown, RiddleNumber.Format(riddle));
 
     [Fact]
     public void An_open_cell_starts_its_riddle_in_play_and_a_solved_one_in_answer_mode()

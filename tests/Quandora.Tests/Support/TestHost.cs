@@ -1,5 +1,6 @@
 using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
 
 namespace Quandora.Tests.Support;
@@ -9,7 +10,9 @@ public sealed class TestHost : IDisposable
 {
     public const float FrameTime = SimulatedFrames.FrameTime;
 
-    public TestHost(int? seed = 1)
+    private readonly SimulatedFrames simulated;
+
+    public TestHost(int? seed = 1, IDisk? disk = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -24,7 +27,7 @@ public sealed class TestHost : IDisposable
         SocialSdk = new FakeSocialSdk();
         var headless = new HeadlessHost(new PlatformServices
         {
-            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
+            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = Urls,
             Network = Network,
@@ -38,6 +41,7 @@ public sealed class TestHost : IDisposable
         }, Log, seed);
         Host = headless.Game;
         Loop = headless.Loop;
+        simulated = headless.Frames;
         Audio.UseClock(Host.Clock);
     }
 
@@ -69,6 +73,20 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs one frame with the given input (none when null).</summary>
     public void Frame(InputFrame? input = null) => Loop.Step(input);
 
+    /// <summary>Runs one frame that lasts <paramref name="seconds"/>.</summary>
+    public void Frame(float seconds)
+    {
+        simulated.FrameLength = seconds;
+        try
+        {
+            Loop.Step();
+        }
+        finally
+        {
+            simulated.FrameLength = FrameTime;
+        }
+    }
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Frame();
@@ -81,7 +99,37 @@ public sealed class TestHost : IDisposable
         while (Host.Clock.UnscaledTime < target) Frame();
     }
 
-    /// <summary>Presses and releases the pointer at the centre of the object, over two frames.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame; fails after
+    /// <paramref name="timeLimit"/> seconds of unscaled time, naming <paramref name="what"/>.
+    /// </summary>
+    public void AdvanceUntil(Func<bool> condition, string what, double timeLimit = 10)
+    {
+        double limit = Host.Clock.UnscaledTime + timeLimit;
+        while (!condition())
+        {
+            if (Host.Clock.UnscaledTime >= limit) throw new TimeoutException($"{what} did not happen within {timeLimit} s");
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the object at <paramref name="path"/> is active in the tree.</summary>
+    public void AdvanceUntilActive(string path, double timeLimit = 10) =>
+        AdvanceUntil(() => ObjectPath.Resolve(Scene.Root, path) is { ActiveInHierarchy: true }, path + " active", timeLimit);
+
+    /// <summary>
+    /// Taps the object at <paramref name="path"/> as a script does: refused, with the script's reason,
+    /// when it is inactive, covered or not an interactable button.
+    /// </summary>
+    public void Tap(string path)
+    {
+        var target = ObjectPath.Resolve(Scene.Root, path) ?? throw new TapRefusedException($"no object at {path}");
+        var aim = TapTarget.Of(Host, target);
+        if (aim.Refusal is not null) throw new TapRefusedException($"{path} {aim.Refusal}");
+        TapAt(aim.Point);
+    }
+
+    /// <summary>Presses and releases the pointer at the centre of the object, over two frames, whatever covers it.</summary>
     public void Tap(SceneObject target) => TapAt(target.WorldMatrix.Apply(target.LocalRect.Center));
 
     /// <summary>Presses and releases the pointer at a point of the canvas, over two frames.</summary>
@@ -96,6 +144,9 @@ public sealed class TestHost : IDisposable
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }
+
+/// <summary>A tap that a player could not make.</summary>
+public sealed class TapRefusedException(string message) : Exception(message);
 
 public sealed class RecordingUrlOpener : IUrlOpener
 {

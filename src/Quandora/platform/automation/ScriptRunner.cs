@@ -99,21 +99,9 @@ public sealed class ScriptRunner
 
     private Vec2 TapPoint(ScriptCommand.Tap tap)
     {
-        var target = Resolve(tap.Line, tap.Path);
-        if (!target.ActiveInHierarchy) throw new ScriptFailure(tap.Line, $"{tap.Path} is not active");
-        host.Layout();
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        var receiver = HitTester.TopmostReceiver(host.Scene.Root, centre);
-        var button = HitTester.ButtonOf(receiver);
-        bool reaches = receiver is not null && (receiver == target || receiver.IsDescendantOf(target)
-            || (button is not null && button == HitTester.ButtonOf(target)));
-        if (!reaches)
-            throw new ScriptFailure(tap.Line, receiver is null
-                ? $"{tap.Path} takes no taps"
-                : $"{tap.Path} is covered by {receiver.Path}");
-        if (button is null) throw new ScriptFailure(tap.Line, $"{tap.Path} is not a button");
-        if (!button.AcceptsTaps) throw new ScriptFailure(tap.Line, $"{tap.Path} is not interactable");
-        return centre;
+        var aim = TapTarget.Of(host, Resolve(tap.Line, tap.Path));
+        if (aim.Refusal is not null) throw new ScriptFailure(tap.Line, $"{tap.Path} {aim.Refusal}");
+        return aim.Point;
     }
 
     private void Check(ScriptCommand.Expect expect)
@@ -148,32 +136,10 @@ public sealed class ScriptRunner
                 var alpha when MathF.Abs(alpha.Value - a.Value) <= 0.01f => null,
                 var alpha => string.Create(CultureInfo.InvariantCulture, $"has alpha {alpha:0.###}, not {a.Value:0.###}"),
             },
-            Expectation.ScaleIs s => Near(obj.LocalScale.X, s.Value, 0.01f) && Near(obj.LocalScale.Y, s.Value, 0.01f)
-                ? null
-                : Say($"has scale {obj.LocalScale.X:0.###},{obj.LocalScale.Y:0.###}, not {s.Value:0.###}"),
-            Expectation.RotationIs r => Near(DegreesApart(obj.LocalEulerAngles.Z, r.Degrees), 0, 0.5f)
-                ? null
-                : Say($"is turned {obj.LocalEulerAngles.Z:0.#} degrees, not {r.Degrees:0.#}"),
-            Expectation.PositionIs p => Near(obj.LocalPosition.X, p.Value.X, 0.5f) && Near(obj.LocalPosition.Y, p.Value.Y, 0.5f)
-                ? null
-                : Say($"is at {obj.LocalPosition.X:0.#},{obj.LocalPosition.Y:0.#}, not {p.Value.X:0.#},{p.Value.Y:0.#}"),
             _ => "cannot be checked",
         };
         if (problem is not null) throw new ScriptFailure(expect.Line, $"{expect.Path} {problem}");
     }
-
-    private static bool Near(float a, float b, float tolerance) => MathF.Abs(a - b) <= tolerance;
-
-    /// <summary>How far apart two angles are, the short way round: 359 and -1 are 0 apart.</summary>
-    private static float DegreesApart(float a, float b)
-    {
-        float d = (a - b) % 360;
-        if (d > 180) d -= 360;
-        else if (d < -180) d += 360;
-        return d;
-    }
-
-    private static string Say(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static Rgba? ColorOf(SceneObject obj) =>
         obj.GetComponent<Image>()?.Color ?? obj.GetComponent<Text>()?.Color;

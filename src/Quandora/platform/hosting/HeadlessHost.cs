@@ -6,9 +6,10 @@ public sealed class HeadlessHost
     public HeadlessHost(PlatformServices services, ILog log, int? seed = null)
     {
         Game = new GameHost(services, log, seed);
-        Loop = new FrameLoop(Game, new SimulatedFrames());
+        Loop = new FrameLoop(Game, Frames);
     }
 
     public GameHost Game { get; }
+    public SimulatedFrames Frames { get; } = new();
     public FrameLoop Loop { get; }
 }

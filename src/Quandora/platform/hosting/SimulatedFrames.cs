@@ -5,9 +5,12 @@ public sealed class SimulatedFrames : IFrameDriver
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Seconds of the frames to come.</summary>
+    public float FrameLength { get; set; } = FrameTime;
+
     public bool CloseRequested => false;
 
-    public float BeginFrame(InputFrame input) => FrameTime;
+    public float BeginFrame(InputFrame input) => FrameLength;
 
     public void ToggleFullScreen() { }
 

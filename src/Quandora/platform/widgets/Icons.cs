@@ -34,9 +34,9 @@ public static class Icons
     public const string Camera = "\U000F0100";
     public const string Help = "\U000F02D7";
     public const string Info = "\U000F02FC";
+    public const string Alert = "\U000F0026";
     public const string HandPointingUp = "\U000F0A55";
     public const string HandPointingDown = "\U000F0A53";
-    public const string GestureTap = "\U000F0741";
     public const string Eye = "\U000F0208";
     public const string Eraser = "\U000F01FE";
     public const string AccountGroup = "\U000F0849";
@@ -47,13 +47,14 @@ public static class Icons
     public const string Puzzle = "\U000F0431";
     public const string Gamepad = "\U000F0297";
     public const string EmoticonHappy = "\U000F01F5";
+    public const string BookOpen = "\U000F05DA";
 
     /// <summary>Every icon above, for the font loader.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
         Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Play, Video, Skip, Close,
-        Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, GestureTap, Eye, Eraser, AccountGroup,
-        Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy,
+        Check, Cross, Camera, Help, Info, Alert, HandPointingUp, HandPointingDown, Eye, Eraser, AccountGroup,
+        Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy, BookOpen,
     ];
 }

@@ -1,3 +1,4 @@
+using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
@@ -63,7 +64,7 @@ public static class GameScreenBuilder
         gm.levelLine = line;
 
         var down = Ui.Node(scene, "LevelTextDown", bar, Ui.Center, new Vec2(0, -54), new Vec2(560, 64));
-        gm.questionLevel = down.AddComponent(new Text { Value = "BEGINNER", FontSize = 46, Color = Palette.Gold, LetterSpacing = 4 });
+        gm.questionLevel = down.AddComponent(new Text { Value = Levels.Beginner, FontSize = 46, Color = Palette.Gold, LetterSpacing = 4 });
         gm.levelTextDown = down;
 
         gm.scoreText = Ui.HintCounter(scene, bar).Score;

@@ -40,7 +40,7 @@ public static class TutorialBuilder
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
         // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.GestureTap,
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.HandPointingUp,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
         var animation = step.AddComponent(new AnimateTutorial1
         {

@@ -1,27 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform;
 
-public enum LogLevel { Information, Warning, None }
-
-/// <summary>The host's log: information and warning lines.</summary>
-public interface ILog
-{
-    void Info(string line);
-    void Warning(string line);
-}
-
-/// <summary>Writes lines at or above a level to a text writer.</summary>
-public sealed class WriterLog(TextWriter writer, LogLevel level) : ILog
-{
-    public void Info(string line)
-    {
-        if (level <= LogLevel.Information) writer.WriteLine(line);
-    }
-
-    public void Warning(string line)
-    {
-        if (level <= LogLevel.Warning) writer.WriteLine("warning: " + line);
-    }
-}
+namespace Quandora.Tests.Support;
 
 /// <summary>Keeps every line, for tests.</summary>
 public sealed class RecordingLog : ILog

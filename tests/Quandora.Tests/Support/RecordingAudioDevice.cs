@@ -1,4 +1,7 @@
-namespace Quandora.Platform.Audio;
+using Quandora.Platform;
+using Quandora.Platform.Audio;
+
+namespace Quandora.Tests.Support;
 
 public enum AudioEventKind { Play, Stop, Gain }
 
