@@ -1,11 +1,12 @@
 using Quandora.Platform;
+using Quandora.Presentation;
 
 namespace Quandora.Play;
 
 /// <summary>
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
 /// Backspace taps the slot holding the letter placed last. Like a tap, a key does nothing while
-/// something covers the board.
+/// something covers the board, except a tutorial's control over that very tile or slot, which it presses.
 /// </summary>
 public sealed class BoardKeyboard : Controller
 {
@@ -41,11 +42,11 @@ public sealed class BoardKeyboard : Controller
         if (last is not null) TapIfUncovered(last.Owner);
     }
 
-    private void TapIfUncovered(SceneObject target)
+    private static void TapIfUncovered(SceneObject target)
     {
-        if (!target.ActiveInHierarchy) return;
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(Scene.Root, centre));
-        if (button is not null && button == target.GetComponent<Button>()) button.Click();
+        var button = HitTester.ButtonOver(target);
+        if (button is null) return;
+        bool standsFor = button.Owner.GetComponent<TutorialSpotlight>() is { } spot && spot.target() == target;
+        if (button == target.GetComponent<Button>() || standsFor) button.Click();
     }
 }

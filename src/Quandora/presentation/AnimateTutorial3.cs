@@ -6,7 +6,7 @@ using Quandora.Scenes;
 
 namespace Quandora.Presentation;
 
-/// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch closes the message.</summary>
+/// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch or key closes the message.</summary>
 public sealed class AnimateTutorial3 : Controller
 {
     public static readonly Rgba HighlightBlue = Palette.TutorialHighlight;
@@ -27,7 +27,8 @@ public sealed class AnimateTutorial3 : Controller
 
     protected internal override void OnFrame()
     {
-        if (!Host.Input.PointerPressed) return;
+        // A key closes it as a touch does, and plays on the board as it would have.
+        if (!Host.Input.PointerPressed && !Host.Input.AnyKeyPressed) return;
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
         timeline.Append(tweens.Fade(Message3.Require<GroupAlpha>(), 0, 0.5f));

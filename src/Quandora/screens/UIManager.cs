@@ -23,6 +23,12 @@ public sealed class UIManager : Controller
 
     /// <summary>Overlays that hold the player like a popup (tutorial steps, the skip animation, a screenshot being taken).</summary>
     public List<SceneObject> modalOverlays = new();
+
+    /// <summary>Overlays shown over one screen (the tutorial steps, the hold after a solve); a change of screen ends them.</summary>
+    public List<SceneObject> screenOverlays = new();
+
+    /// <summary>What Escape and Enter press on each popup, overlay and screen.</summary>
+    public KeyControls keyControls = new();
     public bool fixedUpdateActive = true;
 
     /// <summary>Popups whose close has begun, with the routine that deactivates them.</summary>
@@ -31,6 +37,27 @@ public sealed class UIManager : Controller
     protected internal override void OnSceneStart() => InitializePopupList();
 
     protected internal override void OnFixedStep() => AndroidBackButton();
+
+    /// <summary>Enter presses the default button of what is in front, if it has one.</summary>
+    protected internal override void OnFrame()
+    {
+        if (!Host.Input.KeyPressed(Key.Enter)) return;
+        if ((FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+    }
+
+    /// <summary>The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.</summary>
+    public SceneObject? FrontOverlayOrPopup()
+    {
+        foreach (var overlay in modalOverlays)
+            if (overlay.ActiveInHierarchy) return overlay;
+        for (int i = popups.Count - 1; i >= 0; i--)
+            if (popups[i].ActiveSelf) return popups[i];
+        return null;
+    }
+
+    /// <summary>The screen shown, or null while a switch fades.</summary>
+    private SceneObject? ShownScreen =>
+        bgTransition.ActiveSelf || currentMenu < 0 || currentMenu >= screens.Count || !screens[currentMenu].ActiveSelf ? null : screens[currentMenu];
 
     public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
     public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
@@ -56,8 +83,11 @@ public sealed class UIManager : Controller
         timeline.AppendCallback(desactivateBg);
     }
 
+    /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
+        DesactivateAllPopups();
+        foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
         screens[value].SetActive(true);
     }
@@ -141,11 +171,15 @@ public sealed class UIManager : Controller
 
     public void DisableGameObject(SceneObject theGameObject) => theGameObject.SetActive(false);
 
-    /// <summary>The back key: game screen to grid, grid to home, home to the quit popup; an open popup keeps everything as it is.</summary>
+    /// <summary>
+    /// The back key: game screen to grid, grid to home, home to the quit popup. A popup or overlay in front keeps
+    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect.
+    /// </summary>
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (!popups.Exists(p => p.ActiveSelf) && !modalOverlays.Exists(o => o.ActiveInHierarchy))
+        if (FrontOverlayOrPopup() is { } front) keyControls.Cancel(front);
+        else
         {
             switch (currentMenu)
             {

@@ -6,6 +6,7 @@ using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
+using static Quandora.Tests.Robustness.PlayCase;
 
 namespace Quandora.Tests.Robustness;
 
@@ -16,26 +17,17 @@ namespace Quandora.Tests.Robustness;
 [Collection(GameStaticsCollection.Name)]
 public class ReproductionTests
 {
-    public sealed record Case(string Name, Action<GameFixture> Setup, Action<GameFixture> Play, Func<GameFixture, Poses, IEnumerable<string?>> Faults)
-    {
-        public override string ToString() => Name;
-    }
-
     private const string HomeButtons = "HomeScreen/Buttons/";
     private const string HintButton = "GameScreen/InputGrid/HintButton";
     private const string Hint = "Popups/HintsPopup/Card/Body/";
 
-    /// <summary>Riddle 3 is ECHO, with an A among its tiles so that ECHA is almost right; riddle 4 is MOON.</summary>
-    private static QuestionsObject Catalogue() =>
-        GameFixture.Catalogue(new Dictionary<int, string> { [3] = "ECHO", [4] = "MOON" }, new Dictionary<int, string> { [3] = "ECHAOQWZXJVK" });
-
-    public static TheoryData<Case> Cases() => new(
-        new Case("six presses of a button four frames apart leave it at its size",
+    public static TheoryData<PlayCase> Cases() => new(
+        new PlayCase("six presses of a button four frames apart leave it at its size",
             f => f.AtHome(),
             f => Repeat(6, () => { f.Tap(HomeButtons + "RateButton"); f.T.Frames(2); }),
             (f, rest) => [rest.Changed(f.At(HomeButtons + "RateButton"))]),
 
-        new Case("home shown again during its entrance ends with every button in place and visible",
+        new PlayCase("home shown again during its entrance ends with every button in place and visible",
             f => f.AtHome(),
             f =>
             {
@@ -49,17 +41,17 @@ public class ReproductionTests
             },
             (f, rest) => f.At("HomeScreen/Buttons").Children.Concat(f.At("HomeScreen/Gauges").Children).Select(rest.Changed)),
 
-        new Case("a letter typed and taken back five times pops back to its own size",
+        new PlayCase("a letter typed and taken back five times pops back to its own size",
             f => f.AtRiddle(3),
             f => { Repeat(5, () => { f.Type("E"); f.Key(Key.Backspace); }); f.Type("E"); },
             (f, rest) => [rest.Changed(f.SlotOf(0).letterObject)]),
 
-        new Case("four almost verdicts in quick succession leave the almost sign upright",
+        new PlayCase("four almost verdicts in quick succession leave the almost sign upright",
             f => f.AtRiddle(3),
             f => { f.Type("ECHA"); Repeat(3, () => { f.Wait(0.2); f.Key(Key.Backspace); f.Type("A"); }); },
             (f, rest) => [rest.Changed(f.Game.almostSignText)]),
 
-        new Case("two paid hints in quick succession leave the counter and its label in place",
+        new PlayCase("two paid hints in quick succession leave the counter and its label in place",
             f => f.AtRiddle(3),
             f =>
             {
@@ -73,19 +65,19 @@ public class ReproductionTests
             },
             (f, rest) => [rest.Changed(f.Game.scoreText), rest.Changed(f.Game.hintsCountAnimation)]),
 
-        new Case("a double click on reveal-the-answer charges and pays once",
+        new PlayCase("a double click on reveal-the-answer charges and pays once",
             f => f.AtRiddle(3),
             f => DoubleClickHint(f, "RevealAnswerHintButton"),
             (f, _) => [Expect(Player.Wallet == 33, $"wallet {Player.Wallet}, not 33"),
                 Expect(f.T.Analytics.Events.Count(e => e.Name == "LevelCompleted") == 1, "not one LevelCompleted event")]),
 
-        new Case("a double click on reveal-a-letter reveals one letter",
+        new PlayCase("a double click on reveal-a-letter reveals one letter",
             f => f.AtRiddle(3),
             f => DoubleClickHint(f, "RevealALetterHintButton"),
             (f, _) => [Expect(Player.Wallet == 37, $"wallet {Player.Wallet}, not 37"),
                 Expect(f.Game.answerLettersGameObjects.Count(s => s.Require<Quandora.Play.ThisAnswerLetter>().hintLetterObject.ActiveSelf) == 1, "not one letter revealed")]),
 
-        new Case("the back key during the hold after a solve waits, and the victory screen shows the riddle solved",
+        new PlayCase("the back key during the hold after a solve waits, and the victory screen shows the riddle solved",
             f => f.AtRiddle(3),
             f =>
             {
@@ -98,7 +90,7 @@ public class ReproductionTests
             (f, _) => [Expect(GameManager.currentQuestion == 3, $"riddle {GameManager.currentQuestion} is current, not 3"),
                 Expect(string.Concat(f.Game.victoryScreenAnswerGrid.GetComponentsInChildren<Text>().Select(t => t.Value)) == "ECHO", "the victory screen shows another answer")]),
 
-        new Case("the hints popup opened again during its close stays open",
+        new PlayCase("the hints popup opened again during its close stays open",
             f => f.AtRiddle(3),
             f =>
             {
@@ -110,12 +102,12 @@ public class ReproductionTests
             },
             (f, _) => [Expect(f.UI().HintsPopup.ActiveSelf, "the hints popup closed")]),
 
-        new Case("the back key during the splash opens nothing",
+        new PlayCase("the back key during the splash opens nothing",
             _ => { },
             f => { f.Wait(1); f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!f.UI().quitPopup.ActiveSelf, "the quit popup is open")]),
 
-        new Case("leaving a riddle at once keeps its music from starting over the grid",
+        new PlayCase("leaving a riddle at once keeps its music from starting over the grid",
             f =>
             {
                 f.AtHome();
@@ -127,23 +119,14 @@ public class ReproductionTests
             f => { f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#1"); f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(f.Plays("GAME") == 0, "the game music started")]),
 
-        new Case("leaving home before the welcome popup is due keeps it off the grid",
+        new PlayCase("leaving home before the welcome popup is due keeps it off the grid",
             f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); },
             f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
             (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]));
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Impatient_play_ends_as_calm_as_slow_play(Case row)
-    {
-        using var f = new GameFixture(Catalogue());
-        row.Setup(f);
-        var rest = new Poses(f);
-        row.Play(f);
-        f.Wait(3);
-        var faults = row.Faults(f, rest).OfType<string>().ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
+    public void Impatient_play_ends_as_calm_as_slow_play(PlayCase row) => row.Run();
 
     /// <summary>Opens the hints popup and clicks a hint twice, two frames apart.</summary>
     private static void DoubleClickHint(GameFixture f, string hint)
@@ -158,6 +141,4 @@ public class ReproductionTests
     {
         for (int i = 0; i < times; i++) step();
     }
-
-    private static string? Expect(bool holds, string fault) => holds ? null : fault;
 }

@@ -13,17 +13,38 @@ public static class ScriptParser
         ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
     };
 
+    /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>
+    public const double MaxWaitSeconds = 600;
+    public const double MaxScriptSeconds = 3600;
+
     public static IReadOnlyList<ScriptCommand> Parse(string source)
     {
         var commands = new List<ScriptCommand>();
         var lines = source.Replace("\r\n", "\n").Split('\n');
+        double total = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             var words = Tokenize(lines[i], i + 1);
             if (words.Count == 0) continue;
-            commands.Add(ParseLine(words, i + 1));
+            var command = ParseLine(words, i + 1);
+            total += Bounded(command);
+            if (total > MaxScriptSeconds) throw new ScriptSyntaxException(i + 1, $"the script's waits add up to more than {MaxScriptSeconds} s");
+            commands.Add(command);
         }
         return commands;
+    }
+
+    /// <summary>The game time the command takes (frames at 60 a second), no more than <see cref="MaxWaitSeconds"/>.</summary>
+    private static double Bounded(ScriptCommand command)
+    {
+        double seconds = command switch
+        {
+            ScriptCommand.WaitSeconds wait => wait.Seconds,
+            ScriptCommand.Frames frames => frames.Count / 60.0,
+            _ => 0,
+        };
+        if (seconds > MaxWaitSeconds) throw new ScriptSyntaxException(command.Line, $"a wait of more than {MaxWaitSeconds} s");
+        return seconds;
     }
 
     private static ScriptCommand ParseLine(List<string> w, int line)
