@@ -43,6 +43,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Quandora, a word-riddle game") { dataDir, headless, script, shots, seed, logLevel };
         root.Subcommands.Add(SaveCommands.Build(dataDir, output, errors));
+        root.Subcommands.Add(PackCommands.Build(dataDir, output, errors));
         root.SetAction(result => GameLauncher.Run(new LaunchOptions(
             result.GetValue(dataDir), result.GetValue(headless), result.GetValue(script),
             result.GetValue(shots), result.GetValue(seed), result.GetValue(logLevel)), output, errors));

@@ -1,5 +1,6 @@
 using Quandora.Ads;
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Scenes;
@@ -53,10 +54,13 @@ public sealed class HostServices
         new(files, settings, log, new HeadlessCapture(), new SilentAudioDevice(), new LoggedUrlOpener(new GameLinks(settings, log), log), new NoClipboard(),
             new PicturesFolder(Path.Combine(files.PersistentDataPath, HeadlessPicturesFolder), () => DateTimeOffset.UtcNow));
 
-    /// <summary>Builds the game's scene with the services' overlays over it.</summary>
-    public GameWorld BuildGame(Scene scene, QuestionsObject catalogue)
+    /// <summary>Builds the game's scene with only the shipped riddles, with the services' overlays over it.</summary>
+    public GameWorld BuildGame(Scene scene, QuestionsObject catalogue) => BuildGame(scene, PackShelf.Single(catalogue, Platform.Files.PersistentDataPath));
+
+    /// <summary>Builds the game's scene playing the shelf's current pack, with the services' overlays over it.</summary>
+    public GameWorld BuildGame(Scene scene, PackShelf packs)
     {
-        var world = GameScene.Build(scene, catalogue);
+        var world = GameScene.Build(scene, packs);
         Ads.Attach(scene);
         ShareSheet.Attach(scene);
         return world;

@@ -59,8 +59,14 @@ public sealed class MainMenu : Controller
 
     public void LoadProgress()
     {
-        numberAnsweredQuestions = 0;
         saveLoadManager.Load();
+        ShowProgress();
+    }
+
+    /// <summary>The progress and level figures from the play states in memory.</summary>
+    public void ShowProgress()
+    {
+        numberAnsweredQuestions = 0;
         var states = questionsManager.questionsPlayMode;
         for (int i = 0; i < questionsManager.questionsObject.questions.Count && i < states.Count; i++)
         {
