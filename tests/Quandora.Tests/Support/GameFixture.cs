@@ -75,7 +75,7 @@ public sealed class GameFixture : IDisposable
             int index = Array.FindIndex(Game.inputLettersGameObjects, tile =>
                 tile is not null && tile.Require<ThisInputLetter>() is { } t && !t.disableLetter.ActiveSelf && t.inputLetter.Value == letter.ToString());
             if (index < 0) throw new InvalidOperationException($"no tile in play with {letter}");
-            T.Tap(Tile(index));
+            T.TapAsPlayer(Tile(index));
         }
     }
 
