@@ -29,6 +29,9 @@ public sealed class SaveLoadManager : Controller
     public float notificationsAllowed;
     public bool termsAccepted;
 
+    /// <summary>The folder of the save file: the pack in play's; the data folder itself when null.</summary>
+    public string? saveFolder;
+
     private SaveFileStore? store;
 
     /// <summary>The latest save the disk refused; loads use it in place of the older file until a save goes through.</summary>
@@ -39,7 +42,7 @@ public sealed class SaveLoadManager : Controller
 
     private int failedInARow;
 
-    private SaveFileStore Store => store ??= new SaveFileStore(Host.Services.Files.PersistentDataPath, Host.Log, disk: Host.Services.Files.Disk);
+    private SaveFileStore Store => store ??= OpenStore(saveFolder ?? Host.Services.Files.PersistentDataPath);
     private ILog Log => Host.Log;
     private List<Question> Catalogue => questionsManager.questionsObject.questions;
 
@@ -106,6 +109,16 @@ public sealed class SaveLoadManager : Controller
         }
     }
 
+    /// <summary>Reads and writes the save in <paramref name="folder"/> from now on; the holders stay as they are until the next load.</summary>
+    public void UseSaveFolder(string folder)
+    {
+        saveFolder = folder;
+        store = null;
+        // A refused save belongs to the pack left behind.
+        refused = null;
+        failedInARow = 0;
+    }
+
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
     {
         Log.Info("Start InitializeQuestions()");
@@ -169,6 +182,12 @@ public sealed class SaveLoadManager : Controller
         soundVolume = soundVolume,
         notificationsAllowed = notificationsAllowed,
     };
+
+    private SaveFileStore OpenStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return new SaveFileStore(folder, Host.Log, disk: Host.Services.Files.Disk);
+    }
 
     private void LogNotificationsAllowed() =>
         Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));

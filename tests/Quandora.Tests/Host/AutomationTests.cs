@@ -134,10 +134,23 @@ public class AutomationTests
     [InlineData("expect A text \"open")]
     [InlineData("shot ../escape")]
     [InlineData("type ECH0")]
+    [InlineData("wait 1e308")]
+    [InlineData("wait 600.5")]
+    [InlineData("frames 2000000000")]
     public void Bad_lines_are_syntax_errors(string line)
     {
         var error = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse("wait 1\n" + line));
         Assert.Equal(2, error.Line);
+    }
+
+    [Fact]
+    public void A_script_whose_waits_add_up_to_more_than_an_hour_is_refused_at_the_line_that_crosses_it()
+    {
+        string hour = string.Concat(Enumerable.Repeat("wait 600\n", 6));
+        Assert.Equal(6, ScriptParser.Parse(hour).Count);
+        var error = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(hour + "frames 1"));
+        Assert.Equal(7, error.Line);
+        Assert.Contains("add up to more than 3600 s", error.Message);
     }
 
     [Fact]

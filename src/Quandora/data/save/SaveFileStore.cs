@@ -36,17 +36,24 @@ public sealed class SaveFileStore
     /// </summary>
     public SaveData? Read()
     {
-        if (TryRead(SavePath, keepAside: true) is { } saved) return saved;
-        if (TryRead(BackupPath, keepAside: true) is not { } backup) return null;
+        if (ReadOrKeepAside(SavePath) is { } saved) return saved;
+        if (ReadOrKeepAside(BackupPath) is not { } backup) return null;
         log.Warning($"loaded the backup {BackupPath} as {SavePath} was missing or damaged");
         return backup;
     }
 
-    /// <summary>What <see cref="Read"/> would load, moving nothing: the file's path and its record, or null.</summary>
-    public (string Path, SaveData Data)? Peek()
+    /// <summary>What <see cref="Read"/> would load, moving nothing: the file's path and its record.</summary>
+    /// <param name="problems">Why each file that is there cannot be read.</param>
+    public (string Path, SaveData Data)? Peek(out IReadOnlyList<string> problems)
     {
-        if (TryRead(SavePath, keepAside: false) is { } saved) return (SavePath, saved);
-        return TryRead(BackupPath, keepAside: false) is { } backup ? (BackupPath, backup) : null;
+        var found = new List<string>();
+        problems = found;
+        foreach (string path in new[] { SavePath, BackupPath })
+        {
+            if (TryRead(path, out string? problem) is { } data) return (path, data);
+            if (problem is not null) found.Add($"{path} {problem}");
+        }
+        return null;
     }
 
     /// <summary>
@@ -60,10 +67,18 @@ public sealed class SaveFileStore
     /// <summary>Writes a save already encoded, as <see cref="Write(SaveData)"/> does.</summary>
     public void Write(byte[] encoded) => AtomicFile.Write(disk, SavePath, stream => stream.Write(encoded), BackupPath);
 
-    private SaveData? TryRead(string path, bool keepAside)
+    private SaveData? ReadOrKeepAside(string path)
     {
+        var data = TryRead(path, out string? problem);
+        if (problem is not null) KeepAside(path, problem);
+        return data;
+    }
+
+    /// <summary>The record in the file; null when there is no file, or with the problem when it cannot be read.</summary>
+    private SaveData? TryRead(string path, out string? problem)
+    {
+        problem = null;
         if (!disk.Exists(path)) return null;
-        string problem;
         try
         {
             var data = SaveDataReader.Read(disk.ReadAllBytes(path));
@@ -78,9 +93,6 @@ public sealed class SaveFileStore
         {
             problem = $"cannot be read ({e.Message})";
         }
-
-        if (!keepAside) log.Warning($"the save file {path} {problem}");
-        else KeepAside(path, problem);
         return null;
     }
 

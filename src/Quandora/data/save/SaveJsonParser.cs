@@ -25,17 +25,30 @@ public static class SaveJsonParser
 
         using (document)
         {
-            var fields = Fields(document.RootElement, "the save");
-            var data = new SaveData
+            try
             {
-                savedQuestions = PlayModes(Take(fields, SaveFormat.SavedQuestions, "the save"), catalogue),
-                savedHints = Hints(Take(fields, SaveFormat.SavedHints, "the save")),
-            };
-            foreach (var flag in SaveDataFields.Flags) flag.Set(data, Boolean(Take(fields, flag.Name, "the save"), flag.Name));
-            foreach (var setting in SaveDataFields.Settings) setting.Set(data, Single(Take(fields, setting.Name, "the save"), setting.Name));
-            NoneLeft(fields, "the save");
-            return data;
+                return Read(document.RootElement, catalogue);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A lone surrogate in a name or a text cannot be decoded.
+                throw new SaveJsonException("a name or a text is not valid Unicode: " + e.Message, e);
+            }
         }
+    }
+
+    private static SaveData Read(JsonElement root, IReadOnlyList<Question> catalogue)
+    {
+        var fields = Fields(root, "the save");
+        var data = new SaveData
+        {
+            savedQuestions = PlayModes(Take(fields, SaveFormat.SavedQuestions, "the save"), catalogue),
+            savedHints = Hints(Take(fields, SaveFormat.SavedHints, "the save")),
+        };
+        foreach (var flag in SaveDataFields.Flags) flag.Set(data, Boolean(Take(fields, flag.Name, "the save"), flag.Name));
+        foreach (var setting in SaveDataFields.Settings) setting.Set(data, Single(Take(fields, setting.Name, "the save"), setting.Name));
+        NoneLeft(fields, "the save");
+        return data;
     }
 
     private static List<QuestionPlayMode> PlayModes(JsonElement element, IReadOnlyList<Question> catalogue)

@@ -8,22 +8,43 @@ public static class ScriptParser
 {
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace,
+        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
         ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
     };
+
+    /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>
+    public const double MaxWaitSeconds = 600;
+    public const double MaxScriptSeconds = 3600;
 
     public static IReadOnlyList<ScriptCommand> Parse(string source)
     {
         var commands = new List<ScriptCommand>();
         var lines = source.Replace("\r\n", "\n").Split('\n');
+        double total = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             var words = Tokenize(lines[i], i + 1);
             if (words.Count == 0) continue;
-            commands.Add(ParseLine(words, i + 1));
+            var command = ParseLine(words, i + 1);
+            total += Bounded(command);
+            if (total > MaxScriptSeconds) throw new ScriptSyntaxException(i + 1, $"the script's waits add up to more than {MaxScriptSeconds} s");
+            commands.Add(command);
         }
         return commands;
+    }
+
+    /// <summary>The game time the command takes (frames at 60 a second), no more than <see cref="MaxWaitSeconds"/>.</summary>
+    private static double Bounded(ScriptCommand command)
+    {
+        double seconds = command switch
+        {
+            ScriptCommand.WaitSeconds wait => wait.Seconds,
+            ScriptCommand.Frames frames => frames.Count / 60.0,
+            _ => 0,
+        };
+        if (seconds > MaxWaitSeconds) throw new ScriptSyntaxException(command.Line, $"a wait of more than {MaxWaitSeconds} s");
+        return seconds;
     }
 
     private static ScriptCommand ParseLine(List<string> w, int line)
@@ -43,7 +64,7 @@ public static class ScriptParser
                 Arity(w, 2, line, "tap PATH");
                 return new ScriptCommand.Tap(line, w[1]);
             case "key":
-                Arity(w, 2, line, "key back|enter|backspace|f11|up|down|pageup|pagedown|home|end");
+                Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))
                     throw new ScriptSyntaxException(line, $"unknown key '{w[1]}'");
                 return new ScriptCommand.PressKey(line, key);

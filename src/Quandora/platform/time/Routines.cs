@@ -59,8 +59,6 @@ public sealed class Routines
 
     public Routines(GameClock clock) => this.clock = clock;
 
-    public int Count => running.Count;
-
     public Routine Start(Controller owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

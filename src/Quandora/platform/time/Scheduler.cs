@@ -22,8 +22,6 @@ public sealed class Scheduler
 
     public Scheduler(GameClock clock) => this.clock = clock;
 
-    public int PendingCount => pending.Count;
-
     public void Invoke(Controller target, string methodName, float seconds)
     {
         var call = Resolve(target.GetType(), methodName)

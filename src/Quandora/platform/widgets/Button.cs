@@ -13,8 +13,6 @@ public sealed class Button : Component
     /// <summary>True while the pointer holds it down.</summary>
     public bool IsPressed { get; internal set; }
 
-    public int HandlerCount => handlers.Count;
-
     public void AddListener(Action handler) => handlers.Add(handler);
 
     public void RemoveAllListeners() => handlers.Clear();
