@@ -10,6 +10,9 @@ namespace Quandora.Screens;
 /// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
 public sealed class MainMenu : Controller
 {
+    /// <summary>The progress bar's fill with no riddle solved.</summary>
+    public const float EmptyProgressFill = 0.07f;
+
     public AudioManager audioManager = null!;
     public QuestionsManager questionsManager = null!;
     public SaveLoadManager saveLoadManager = null!;
@@ -80,7 +83,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, 0.07f + 0.0085f * numberAnsweredQuestions, 0.5f);
+        tweens.Fill(progressBar, EmptyProgressFill + 0.0085f * numberAnsweredQuestions, 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 

@@ -135,7 +135,8 @@ public sealed class TestHost : IDisposable
     /// <summary>Presses and releases the pointer at the centre of the object, over two frames, whatever covers it.</summary>
     public void Tap(SceneObject target) => TapAt(target.WorldMatrix.Apply(target.LocalRect.Center));
 
-    private void TapAt(Vec2 point)
+    /// <summary>Presses and releases the pointer at a point of the canvas, over two frames.</summary>
+    public void TapAt(Vec2 point)
     {
         Frame(new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true });
         Frame(new InputFrame { Pointer = point, PointerReleased = true });
