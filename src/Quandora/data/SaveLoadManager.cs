@@ -185,7 +185,14 @@ public sealed class SaveLoadManager : Controller
 
     private SaveFileStore OpenStore(string folder)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to load there then, and the first save tells the player it was refused.
+        }
         return new SaveFileStore(folder, Host.Log, disk: Host.Services.Files.Disk);
     }
 
