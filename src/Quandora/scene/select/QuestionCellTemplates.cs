@@ -12,6 +12,8 @@ public static class QuestionCellTemplates
 
     /// <summary>What every text keeps clear of the cell's edges.</summary>
     private const float TextPadding = 22;
+
+    private static readonly Rgba EmptySlotBar = new(178, 186, 204);
     private static readonly Rgba LockedFace = new(226, 231, 241);
 
     public static Template Current() => new("CurrentQuestion", scene =>
@@ -21,10 +23,9 @@ public static class QuestionCellTemplates
         face.Outline = Palette.Gold;
         face.OutlineWidth = 7;
         var number = NumberLabel(scene, cell, Palette.SecondaryRim);
-        var letters = Ui.Node(scene, "RevealedLetters", cell, Ui.Center, new Vec2(0, -8), new Vec2(200, 80));
+        var letters = Ui.Node(scene, "RevealedLetters", cell, Ui.Center, new Vec2(0, -6), new Vec2(CellSize.X - 2 * TextPadding, 96));
         var revealed = Ui.Label(letters, "", 50, Palette.TileLetter);
-        revealed.LetterSpacing = 4;
-        revealed.MinFontSize = 22;
+        letters.AddComponent(new RevealedLettersView { source = revealed, letterColor = Palette.TileLetter, barColor = EmptySlotBar });
         Ui.Icon(scene, "PlayIcon", cell, Icons.Play, 44, Palette.Gold, new Vec2(0, -78));
         cell.AddComponent(new CurrentQuestionComponents { questionNumber = number, revealedLetters = revealed });
         var question = cell.AddComponent(new ThisQuestion());
