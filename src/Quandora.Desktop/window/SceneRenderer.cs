@@ -19,24 +19,28 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly FontLibrary fonts;
     private readonly SpriteLibrary sprites;
-    private readonly ShapeShader shapes;
+    private readonly QuadBatch batch;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
-    private readonly ClipStack clips = new();
+    private readonly ClipStack clips;
     private bool settledText;
     private float overhangPixels;
 
     public SceneRenderer(string assetsFolder)
     {
-        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
+        batch = new QuadBatch();
+        clips = new ClipStack(batch);
+        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"), batch);
         sprites = new SpriteLibrary(Path.Combine(assetsFolder, "images"));
-        shapes = new ShapeShader();
-        images = new ImageDrawer(shapes, sprites);
-        texts = new TextDrawer(fonts);
+        images = new ImageDrawer(batch, sprites);
+        texts = new TextDrawer(fonts, batch);
     }
 
     /// <summary>Draws the canvas scaled to a <paramref name="width"/> x <paramref name="height"/> target.</summary>
     /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
+    /// <summary>Draw calls the last <see cref="Render"/> sent.</summary>
+    public int DrawCalls => batch.DrawCalls;
+
     public void Render(SceneObject root, int width, int height, bool oneOff)
     {
         settledText = oneOff;
@@ -48,8 +52,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
+        batch.Begin(width, height);
         if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         if (!oneOff) fonts.EndFrame();
@@ -127,6 +132,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         fonts.Dispose();
         sprites.Dispose();
-        shapes.Dispose();
+        batch.Dispose();
     }
 }
