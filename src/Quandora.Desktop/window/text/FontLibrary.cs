@@ -166,10 +166,11 @@ internal sealed class FontLibrary : IDisposable
 
         public void UnloadUnused(long olderThan)
         {
-            foreach (var (size, font) in Sizes.ToArray())
+            foreach (var (size, font) in Sizes)
             {
                 if (font.LastUsed >= olderThan) continue;
                 Raylib.UnloadFont(font.Font);
+                // Removing the current entry does not end the enumeration.
                 Sizes.Remove(size);
             }
         }

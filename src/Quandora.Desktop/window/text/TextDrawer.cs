@@ -148,13 +148,16 @@ internal sealed class TextDrawer
                 rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
             if (layout is null || wanted != request || face != text.Font)
             {
-                var f = text.Font;
-                layout = TextLayout.Build(wanted, cp => fonts.Advance(f, cp));
+                layout = Build(wanted, fonts, text.Font);
                 request = wanted;
-                face = f;
+                face = text.Font;
             }
             return layout;
         }
+
+        // Apart from Layout, so that the advance closure is made only when a text is laid out again.
+        private static TextLayout Build(TextLayoutRequest request, FontLibrary fonts, FontFace face) =>
+            TextLayout.Build(request, cp => fonts.Advance(face, cp));
 
         /// <summary>Counts the frames the drawn size has stayed the same, this one included.</summary>
         public int Settle(float pixelSize)
