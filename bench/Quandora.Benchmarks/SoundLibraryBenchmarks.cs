@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quandora.Audio;
 using Quandora.Audio.Synthesis;
 
 namespace Quandora.Benchmarks;
@@ -49,7 +50,7 @@ public class SoundLibraryBenchmarks
     public int EffectsOnly()
     {
         int count = 0;
-        foreach (var name in SoundLibrary.SoundNames) count += SoundLibrary.Render(name).FrameCount > 0 ? 1 : 0;
+        foreach (var name in SoundTable.EffectEntries.Select(e => e.Name)) count += SoundLibrary.Render(name).FrameCount > 0 ? 1 : 0;
         return count;
     }
 }

@@ -4,6 +4,5 @@ namespace Quandora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        GameCommandLine.Build(Console.Out, Console.Error).Parse(args).Invoke();
+    public static int Main(string[] args) => GameCommandLine.Run(args, Console.Out, Console.Error);
 }

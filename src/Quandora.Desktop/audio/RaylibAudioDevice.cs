@@ -51,6 +51,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var sound in sounds) sound.Update();
     }
 
+    /// <summary>Whether the sound card is playing the voice, as Raylib reports it.</summary>
+    internal static bool IsPlaying(IAudioVoice voice) => voice switch
+    {
+        SoundVoice sound => sound.IsPlaying,
+        MusicVoice stream => stream.IsPlaying,
+        _ => false,
+    };
+
+    internal static bool IsStreamed(IAudioVoice voice) => voice is MusicVoice;
+
     public void Dispose()
     {
         if (disposed) return;
@@ -99,6 +109,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public void SetGain(float gain) => Raylib.SetSoundVolume(sound, gain);
 
+        public bool IsPlaying => Raylib.IsSoundPlaying(sound);
+
         public void Update()
         {
             if (looping && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
@@ -139,6 +151,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         public void SetGain(float gain) => Raylib.SetMusicVolume(music, gain);
+
+        public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
 
         public void Update()
         {

@@ -1,16 +1,18 @@
+using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
 using Quandora.Platform;
 using Quandora.Platform.Automation;
-using Quandora.Data;
-using Quandora.Desktop.Audio;
-using Quandora.Platform.Audio;
+using Quandora.Platform.Hosting;
 
 namespace Quandora.Desktop.Cli;
 
-/// <summary>Builds the host and the scene, and runs them headless or in the window.</summary>
+/// <summary>Starts the game on the headless host or the window host, and runs it.</summary>
 public static class GameLauncher
 {
+    /// <summary>The exit status when the game's own data is broken or its data folder cannot be used.</summary>
+    public const int StartFailed = 3;
+
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         var log = new WriterLog(output, options.LogLevel);
@@ -33,28 +35,36 @@ public static class GameLauncher
             return ScriptRunner.BadScript;
         }
 
-        // The game's data is read while the window opens, which is most of the wait before the first frame.
-        var loading = Task.Run(GameData.Load);
         var (dataFolder, cacheFolder) = DesktopFolders.Resolve(options.DataDir);
-        var files = new FolderStore(dataFolder, cacheFolder);
-        if (options.Headless)
+        if (DataFolderCheck.Problem(dataFolder, SystemDisk.Instance) is { } problem)
         {
-            if (GameData.Await(loading, errors) is not { } headlessData) return StartFailed;
-            var game = new GameSetup(files, headlessData.Settings, headlessData.Catalogue, log, options.Seed);
-            var host = game.CreateHost(new HeadlessCapture(), new SilentAudioDevice());
-            var script = new ScriptRunner(commands!, host, output, options.ShotsDir, () => null);
-            return FrameLoops.RunHeadless(host, script, game.Quit);
+            errors.WriteLine("Quandora cannot start: " + problem);
+            return StartFailed;
         }
+        // The game's data is read while the window opens, which is most of the wait before the first frame.
+        var loading = Task.Run(() => GameData.Load(dataFolder));
+        if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
-        using var window = new DesktopWindow(log, dataFolder);
-        if (GameData.Await(loading, errors) is not { } data) return StartFailed;
-        using var audio = new RaylibAudioDevice();
-        var windowGame = new GameSetup(files, data.Settings, data.Catalogue, log, options.Seed);
-        var windowHost = windowGame.CreateHost(window, audio);
-        var windowScript = commands is null ? null : new ScriptRunner(commands, windowHost, output, options.ShotsDir, window.Capture);
-        return FrameLoops.RunWindow(windowHost, window, windowScript, windowGame);
+        var files = new FolderStore(dataFolder, cacheFolder);
+        var window = new DesktopWindow(log, dataFolder);
+        if (GameData.Await(loading, errors, log) is not { } data)
+        {
+            window.Dispose();
+            return StartFailed;
+        }
+        using var host = new WindowHost(window, files, data.Settings, log, options.Seed);
+        host.Services.BuildGame(host.Game.Scene, data.Packs);
+        return host.Run(commands is null ? null : host.Loop.Script(commands, output, options.ShotsDir));
     }
 
-    /// <summary>The exit status when the game's own data is broken.</summary>
-    public const int StartFailed = 3;
+    /// <summary>Everything the headless run writes, its cache included, stays in the data folder.</summary>
+    private static int RunHeadless(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, Task<GameData> loading, FolderStore files,
+        ILog log, TextWriter output, TextWriter errors)
+    {
+        if (GameData.Await(loading, errors, log) is not { } data) return StartFailed;
+        var services = HostServices.ForHeadless(files, data.Settings, log);
+        var host = new HeadlessHost(services.Platform, log, options.Seed);
+        services.BuildGame(host.Game.Scene, data.Packs);
+        return host.Loop.Run(host.Loop.Script(commands, output, options.ShotsDir), () => services.Quit.Requested);
+    }
 }

@@ -1,7 +1,9 @@
 using System.CommandLine;
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Desktop.Services;
+using Quandora.Platform;
 
 namespace Quandora.Desktop.Cli;
 
@@ -12,22 +14,27 @@ public static class SaveCommands
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
     {
-        var show = new Command("show", "Print the save file as JSON");
-        show.SetAction(result => Run(errors, () => output.WriteLine(SaveJson.Show(Folder(result.GetValue(dataDir))))));
+        var pack = new Option<string?>("--pack") { Description = "The pack whose save it is (default: the classic riddles)", Recursive = true };
+        var show = new Command("show", "Print what the game would load, the save file or its backup, as JSON");
+        show.SetAction(result => Run(errors, () =>
+        {
+            var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
+            var (path, json) = SaveJson.Show(folder, riddles().questions, new WriterLog(errors, LogLevel.Warning));
+            errors.WriteLine("save: showing " + path);
+            output.WriteLine(json);
+        }));
 
         var file = new Argument<string>("FILE") { Description = "A JSON file in the form that save show prints" };
         var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
         import.SetAction(result => Run(errors, () =>
         {
-            var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-            SaveJson.Import(result.GetValue(file)!, Folder(result.GetValue(dataDir)), catalogue.questions);
+            var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
+            SaveJson.Import(result.GetValue(file)!, folder, riddles().questions);
             output.WriteLine("save file written");
         }));
 
-        return new Command("save", "Work on the save file") { show, import };
+        return new Command("save", "Work on the save file") { show, import, pack };
     }
-
-    private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;
 
     private static int Run(TextWriter errors, Action action)
     {
@@ -36,7 +43,7 @@ public static class SaveCommands
             action();
             return 0;
         }
-        catch (Exception e) when (e is SaveJsonException or DamagedSaveException or CatalogueException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SaveJsonException or UnknownPackException or DamagedSaveException or CatalogueException or IOException or UnauthorizedAccessException)
         {
             errors.WriteLine("save: " + e.Message);
             return Failed;

@@ -9,7 +9,7 @@ public interface IClipboard
     bool SetText(string text);
 }
 
-/// <summary>The window's clipboard; without a window (headless) nothing is copied.</summary>
+/// <summary>The window's clipboard; nothing is copied before the window opens.</summary>
 public sealed class WindowClipboard : IClipboard
 {
     public bool SetText(string text)
@@ -18,4 +18,10 @@ public sealed class WindowClipboard : IClipboard
         Raylib.SetClipboardText(text);
         return true;
     }
+}
+
+/// <summary>No clipboard: nothing is ever copied.</summary>
+public sealed class NoClipboard : IClipboard
+{
+    public bool SetText(string text) => false;
 }

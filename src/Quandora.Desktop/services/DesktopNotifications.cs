@@ -9,7 +9,8 @@ namespace Quandora.Desktop.Services;
 /// <summary>
 /// Local notifications on the desktop: the schedule lives in notifications.json in the data
 /// folder, so it survives restarts, and a due reminder is shown through the desktop's
-/// notification tool while the game runs (notify-send; without it, a log line).
+/// notification tool while the game runs (notify-send; without it, a log line). A schedule that
+/// cannot be read is kept aside and the game goes on with an empty one; nothing here stops a riddle start.
 /// </summary>
 public sealed class DesktopNotifications : ILocalNotifications
 {
@@ -26,9 +27,11 @@ public sealed class DesktopNotifications : ILocalNotifications
     private readonly string path;
     private readonly ILog log;
     private readonly Func<DateTimeOffset> clock;
-    private readonly string notifier;
+    private readonly string? notifier;
+    private readonly IDisk disk;
     private ScheduleFile? loaded;
     private bool notifierMissing;
+    private bool writeFailing;
 
     public sealed record Entry(int Id, string Title, string Message, DateTimeOffset Due);
 
@@ -39,8 +42,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         public List<Entry> Reminders { get; set; } = new();
     }
 
-    public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string notifier = DefaultNotifier)
+    /// <param name="notifier">The program that shows a due reminder; without one, due reminders go to the log.</param>
+    public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string? notifier = DefaultNotifier, IDisk? disk = null)
     {
+        this.disk = disk ?? SystemDisk.Instance;
         folder = dataFolder;
         path = Path.Combine(dataFolder, FileName);
         this.log = log;
@@ -56,14 +61,14 @@ public sealed class DesktopNotifications : ILocalNotifications
     public void CancelAll()
     {
         schedule.Reminders.Clear();
-        Write();
+        Write(schedule);
     }
 
     public int Schedule(Reminder reminder)
     {
         int id = schedule.NextId++;
         schedule.Reminders.Add(new Entry(id, reminder.Title, reminder.Message, clock() + reminder.Delay));
-        Write();
+        Write(schedule);
         return id;
     }
 
@@ -77,13 +82,13 @@ public sealed class DesktopNotifications : ILocalNotifications
         var due = schedule.Reminders.FindAll(e => e.Due <= now);
         if (due.Count == 0) return;
         schedule.Reminders.RemoveAll(e => e.Due <= now);
-        Write();
+        Write(schedule);
         foreach (var entry in due.DistinctBy(e => (e.Title, e.Message))) Show(entry);
     }
 
     private void Show(Entry entry)
     {
-        if (!notifierMissing)
+        if (notifier is not null && !notifierMissing)
         {
             try
             {
@@ -102,27 +107,61 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     private ScheduleFile Read()
     {
-        if (!File.Exists(path)) return new ScheduleFile();
+        if (!disk.Exists(path)) return new ScheduleFile();
+        ScheduleFile? read;
         try
         {
-            var read = JsonSerializer.Deserialize<ScheduleFile>(File.ReadAllText(path), FileFormat);
-            if (read is null) return new ScheduleFile();
-            read.Reminders ??= new List<Entry>();
-            read.NextId = Math.Max(read.NextId, read.Reminders.Count == 0 ? 1 : read.Reminders.Max(e => e.Id) + 1);
-            return read;
+            read = JsonSerializer.Deserialize<ScheduleFile>(disk.ReadAllBytes(path), FileFormat);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the reminder schedule {path} is unreadable and starts empty: {e.Message}");
+            KeepAside(e.Message);
             return new ScheduleFile();
+        }
+        if (read is null)
+        {
+            KeepAside("it holds no schedule");
+            return new ScheduleFile();
+        }
+
+        var reminders = read.Reminders ?? [];
+        int dropped = reminders.RemoveAll(e => e is null || e.Title is null || e.Message is null || e.Due == default);
+        read.Reminders = reminders;
+        read.NextId = Math.Max(read.NextId, reminders.Count == 0 ? 1 : reminders.Max(e => e.Id) + 1);
+        if (dropped > 0)
+        {
+            log.Warning($"dropped {dropped} incomplete reminders from {path}");
+            Write(read);
+        }
+        return read;
+    }
+
+    private void KeepAside(string why)
+    {
+        try
+        {
+            string aside = DamagedFiles.KeepAside(disk, path, clock());
+            log.Warning($"the reminder schedule {path} is unreadable ({why}); moved it to {aside} and started an empty one");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the reminder schedule {path} is unreadable ({why}) and starts empty; it could not be moved aside: {e.Message}");
         }
     }
 
-    private void Write()
+    /// <summary>Writes the schedule; a failure is told once, and the next change tries again.</summary>
+    private void Write(ScheduleFile file)
     {
-        Directory.CreateDirectory(folder);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(schedule, FileFormat));
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            AtomicFile.Write(disk, path, stream => JsonSerializer.Serialize(stream, file, FileFormat));
+            writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailing) log.Warning($"could not write the reminder schedule {path}: {e.Message}");
+            writeFailing = true;
+        }
     }
 }

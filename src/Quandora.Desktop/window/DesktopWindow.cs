@@ -1,20 +1,27 @@
 using System.Numerics;
 using Quandora.Platform;
+using Quandora.Scenes;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
 
 /// <summary>
-/// The game's desktop window: a resizable Raylib window showing the portrait canvas letterboxed
-/// and scaled to fit. The canvas is drawn into a render texture of the fitted size, so text and
-/// shapes are rasterised at the size they are seen.
+/// The game's desktop window: a resizable Raylib window showing the portrait canvas scaled to fit
+/// and centred, with the background and the dim backdrops reaching past it to the window's edges.
+/// The scene is drawn into a render texture of the window's size, so text and shapes are
+/// rasterised at the size they are seen.
 /// </summary>
 public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
     private const string Title = "Quandora";
     private const float LongestFrame = 0.1f;
-    private static readonly Color BackgroundTop = new(38, 52, 86, 255);
-    private static readonly Color BackgroundBottom = new(24, 32, 58, 255);
+
+    /// <summary>The smallest window in which the smallest texts stay readable.</summary>
+    private const int MinimumWidth = 360, MinimumHeight = 640;
+    private static readonly Color BackgroundTop = ToColor(Palette.BackgroundTop);
+    private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private readonly ILog log;
     private readonly string settingsFolder;
@@ -22,6 +29,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly CanvasTarget canvas = new();
     private WindowSettings windowedSize;
     private Scene? lastScene;
+    private Letterbox frame;
     private bool handCursor;
     private bool disposed;
 
@@ -41,7 +49,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            Raylib.SetWindowMinSize(270, 480);
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
 
             AlsaMessages.Silence();
@@ -63,15 +71,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
     public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
 
-
     private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>This frame's pointer, buttons, wheel, keys and letters; F11 switches full screen here.</summary>
-    public void ReadInput(InputFrame into)
-    {
-        InputReader.Read(into, Fitted);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-    }
+    /// <summary>This frame's pointer, buttons, wheel, keys and letters.</summary>
+    public void ReadInput(InputFrame into) => InputReader.Read(into, Fitted);
 
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()
@@ -84,21 +87,22 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     {
         lastScene = scene;
         RememberWindowedSize();
-        var box = Fitted;
-        if (!IsMinimized)
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        frame = Letterbox.Fit(width, height);
+        if (!IsMinimized && width > 0 && height > 0)
         {
-            canvas.EnsureSize(box.Width, box.Height);
+            canvas.EnsureSize(width, height);
             canvas.Begin(BackgroundBottom);
-            renderer.Render(scene.Root, box.Width, box.Height, oneOff: false);
+            renderer.Render(scene.Root, frame, width, height, oneOff: false);
             canvas.End();
         }
 
         Raylib.BeginDrawing();
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), BackgroundTop, BackgroundBottom);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
         if (canvas.Width > 0)
         {
             var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
-            var destination = new Rectangle(box.X, box.Y, canvas.Width, canvas.Height);
+            var destination = new Rectangle(0, 0, canvas.Width, canvas.Height);
             Raylib.DrawTexturePro(canvas.Texture, source, destination, Vector2.Zero, 0, Color.White);
         }
         Raylib.EndDrawing();
@@ -109,11 +113,12 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     public RgbImage Capture()
     {
         int width = (int)Scene.CanvasWidth, height = (int)Scene.CanvasHeight;
-        if (canvas.Width == width && canvas.Height == height) return canvas.ReadRgb();
+        var whole = new Letterbox(0, 0, width, height);
+        if (frame == whole && canvas.Width == width && canvas.Height == height) return canvas.ReadRgb();
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
         full.Begin(BackgroundBottom);
-        if (lastScene is not null) renderer.Render(lastScene.Root, width, height, oneOff: true);
+        if (lastScene is not null) renderer.Render(lastScene.Root, whole, width, height, oneOff: true);
         full.End();
         return full.ReadRgb();
     }

@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ClipStack clips;
     private bool settledText;
     private float overhangPixels;
+    private int targetWidth, targetHeight;
 
     public SceneRenderer(string assetsFolder)
     {
@@ -36,16 +37,18 @@ internal sealed class SceneRenderer : IDisposable
         texts = new TextDrawer(fonts, batch);
     }
 
-    /// <summary>Draws the canvas scaled to a <paramref name="width"/> x <paramref name="height"/> target.</summary>
-    /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
     /// <summary>Draw calls the last <see cref="Render"/> sent.</summary>
     public int DrawCalls => batch.DrawCalls;
 
-    public void Render(SceneObject root, int width, int height, bool oneOff)
+    /// <summary>Draws the canvas into the <paramref name="frame"/> of a <paramref name="width"/> x <paramref name="height"/> target.</summary>
+    /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
+    public void Render(SceneObject root, Letterbox frame, int width, int height, bool oneOff)
     {
         settledText = oneOff;
-        overhangPixels = Overhang * width / Scene.CanvasWidth;
-        var canvasToPixels = new Affine(width / Scene.CanvasWidth, 0, 0, -height / Scene.CanvasHeight, 0, height);
+        targetWidth = width;
+        targetHeight = height;
+        overhangPixels = Overhang * frame.Width / Scene.CanvasWidth;
+        var canvasToPixels = new Affine(frame.Width / Scene.CanvasWidth, 0, 0, -frame.Height / Scene.CanvasHeight, frame.X, frame.Y + frame.Height);
 
         Rlgl.DrawRenderBatchActive();
         // Colour blends over; alpha accumulates, so the target stays opaque wherever the scene is.
@@ -69,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case Image { Visible: true } image: images.Draw(image, rect, toPixels, alpha); break;
+                case Image { Visible: true } image: images.Draw(image, image.FillsWindow ? WholeTarget(toPixels, rect) : rect, toPixels, alpha); break;
                 case Text { Visible: true } text: texts.Draw(text, rect, toPixels, alpha, settledText); break;
             }
         }
@@ -109,6 +112,15 @@ internal sealed class SceneRenderer : IDisposable
     {
         var (minX, minY, maxX, maxY) = Extent(rect, toPixels);
         return clips.Current.Overlaps(minX - overhangPixels, minY - overhangPixels, maxX + overhangPixels, maxY + overhangPixels);
+    }
+
+    /// <summary>The whole target in the object's own units, for an image that fills the window.</summary>
+    private RectF WholeTarget(Affine toPixels, RectF rect)
+    {
+        if (!toPixels.TryInvert(out var toLocal)) return rect;
+        var (minX, minY, maxX, maxY) = Extent(new RectF(0, 0, targetWidth, targetHeight), toLocal);
+        return new RectF(MathF.Min(minX, rect.X), MathF.Min(minY, rect.Y),
+            MathF.Max(maxX, rect.XMax) - MathF.Min(minX, rect.X), MathF.Max(maxY, rect.YMax) - MathF.Min(minY, rect.Y));
     }
 
     private static PixelRect Bounds(RectF rect, Affine toPixels)

@@ -1,4 +1,3 @@
-using Quandora.Audio.Synthesis;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Audio;
@@ -9,32 +8,32 @@ namespace Quandora.Audio;
 /// <summary>Plays the music and the sound effects by name; music is exclusive, effects overlap.</summary>
 public sealed class AudioManager : Controller
 {
-    private const int GameMusic = 2;
-    private const int HintSound = 10;
-
     public AudioSource[] musicAudioSources = [];
     public AudioSource[] soundAudioSources = [];
     public IAudioMixer audioMixer = null!;
     public SaveLoadManager saveLoadManager = null!;
 
+    /// <summary>The game music's delayed start; whatever music is asked for next cancels it.</summary>
+    private Timeline? pendingGameMusic;
+
     public void PlaySound(string name)
     {
-        int index = IndexOf(SoundLibrary.SoundNames, name);
+        int index = SoundTable.EffectIndex(name);
         if (index < 0)
         {
             Host.Log.Warning("Argument <" + name + "> not supported by the AudioManager.PlaySound(string) method");
             return;
         }
-        if (index == HintSound) soundAudioSources[index].PlayDelayed(0.2f);
+        if (name == Sound.Hint) soundAudioSources[index].PlayDelayed(0.2f);
         else soundAudioSources[index].Play();
     }
 
     public void PlayMusic(string name)
     {
-        int index = IndexOf(SoundLibrary.MusicNames, name);
+        int index = SoundTable.MusicIndex(name);
         if (index < 0) return;
         StopAllMusic();
-        if (index != GameMusic)
+        if (name != Music.Game)
         {
             musicAudioSources[index].Play();
             return;
@@ -42,13 +41,16 @@ public sealed class AudioManager : Controller
         var timeline = Host.Tweens.Sequence();
         timeline.InsertCallback(0.3f, () =>
         {
-            StopAllMusic();
-            musicAudioSources[GameMusic].Play();
+            pendingGameMusic = null;
+            PlayMusicSequence2(index);
         });
+        pendingGameMusic = timeline;
     }
 
     public void StopAllMusic()
     {
+        Host.Tweens.Kill(pendingGameMusic);
+        pendingGameMusic = null;
         foreach (var source in musicAudioSources) source.Stop();
     }
 
@@ -81,13 +83,6 @@ public sealed class AudioManager : Controller
     }
 
     public float GetMusicVolume() => audioMixer.GetFloat("musicVolume", out float value) ? value : 0;
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (int i = 0; i < names.Count; i++)
-            if (names[i] == name) return i;
-        return -1;
-    }
 
     private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

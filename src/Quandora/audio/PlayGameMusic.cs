@@ -7,5 +7,5 @@ public sealed class PlayGameMusic : Controller
 {
     public AudioManager audioManager = null!;
 
-    protected internal override void OnBecameActive() => audioManager.PlayMusic("GAME");
+    protected internal override void OnBecameActive() => audioManager.PlayMusic(Music.Game);
 }

@@ -7,5 +7,5 @@ public sealed class PlayMainMusic : Controller
 {
     public AudioManager audioManager = null!;
 
-    protected internal override void OnBecameActive() => audioManager.PlayMusic("MAIN");
+    protected internal override void OnBecameActive() => audioManager.PlayMusic(Music.Main);
 }

@@ -7,5 +7,5 @@ public sealed class PlaySelectMusic : Controller
 {
     public AudioManager audioManager = null!;
 
-    protected internal override void OnBecameActive() => audioManager.PlayMusic("SELECT");
+    protected internal override void OnBecameActive() => audioManager.PlayMusic(Music.Select);
 }

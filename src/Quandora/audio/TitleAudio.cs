@@ -7,5 +7,5 @@ public sealed class TitleAudio : Controller
 {
     public AudioManager audioManager = null!;
 
-    public void PlayAudioSound() => audioManager.PlaySound("SWIPE");
+    public void PlayAudioSound() => audioManager.PlaySound(Sound.Swipe);
 }

@@ -29,9 +29,20 @@ public sealed class SaveLoadManager : Controller
     public float notificationsAllowed;
     public bool termsAccepted;
 
+    /// <summary>The folder of the save file: the pack in play's; the data folder itself when null.</summary>
+    public string? saveFolder;
+
     private SaveFileStore? store;
 
-    private SaveFileStore Store => store ??= new SaveFileStore(Host.Services.Files.PersistentDataPath, Host.Log);
+    /// <summary>The latest save the disk refused; loads use it in place of the older file until a save goes through.</summary>
+    private byte[]? refused;
+
+    /// <summary>How many saves the disk refused since the start; the save notice shows each new one.</summary>
+    public int FailedSaves { get; private set; }
+
+    private int failedInARow;
+
+    private SaveFileStore Store => store ??= OpenStore(saveFolder ?? Host.Services.Files.PersistentDataPath);
     private ILog Log => Host.Log;
     private List<Question> Catalogue => questionsManager.questionsObject.questions;
 
@@ -41,7 +52,7 @@ public sealed class SaveLoadManager : Controller
     {
         Log.Info("Start CreateSave()");
         LogNotificationsAllowed();
-        if (!Store.HasFile) Store.Write(FirstRunSave.Record(InitializedQuestionsPlayModes()));
+        if (!Store.HasFile) TryWrite(FirstRunSave.Record(InitializedQuestionsPlayModes()));
         LogNotificationsAllowed();
         Load();
     }
@@ -50,8 +61,7 @@ public sealed class SaveLoadManager : Controller
     {
         Log.Info("Start Load()");
         LogNotificationsAllowed();
-        // Damaged files are moved aside by the read, so the first-run save that follows cannot loop.
-        if (!Store.HasFile || Store.Read() is not { } data)
+        if (Loaded() is not { } data)
         {
             CreateSave();
             return;
@@ -63,10 +73,50 @@ public sealed class SaveLoadManager : Controller
         LogNotificationsAllowed();
     }
 
+    /// <summary>What to load, or null when a first-run save has to be made.</summary>
+    private SaveData? Loaded()
+    {
+        if (refused is not null) return SaveDataReader.Read(refused);
+        if (!Store.HasFile) return null;
+        // Damaged files are moved aside by the read, so the first-run save that follows cannot loop;
+        // one that cannot even be moved leaves the game on a first-run save in memory.
+        return Store.Read() ?? (Store.HasFile ? FirstRunSave.Record(InitializedQuestionsPlayModes()) : null);
+    }
+
     public void Save()
     {
         Log.Info("Start Save()");
-        Store.Write(Record());
+        TryWrite(Record());
+    }
+
+    private void TryWrite(SaveData data)
+    {
+        var encoded = NrbfSaveWriter.Encode(data);
+        try
+        {
+            Store.Write(encoded);
+            refused = null;
+            if (failedInARow > 0) Log.Info($"saved the game again after {failedInARow} refused saves");
+            failedInARow = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            refused = encoded;
+            FailedSaves++;
+            // One warning for a run of refused saves: a solve alone saves twice.
+            if (failedInARow++ == 0)
+                Log.Warning($"could not save the game to {Store.SavePath}: {e.Message.TrimEnd('.')}; the last good save is kept and the next save tries again");
+        }
+    }
+
+    /// <summary>Reads and writes the save in <paramref name="folder"/> from now on; the holders stay as they are until the next load.</summary>
+    public void UseSaveFolder(string folder)
+    {
+        saveFolder = folder;
+        store = null;
+        // A refused save belongs to the pack left behind.
+        refused = null;
+        failedInARow = 0;
     }
 
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
@@ -132,6 +182,19 @@ public sealed class SaveLoadManager : Controller
         soundVolume = soundVolume,
         notificationsAllowed = notificationsAllowed,
     };
+
+    private SaveFileStore OpenStore(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to load there then, and the first save tells the player it was refused.
+        }
+        return new SaveFileStore(folder, Host.Log, disk: Host.Services.Files.Disk);
+    }
 
     private void LogNotificationsAllowed() =>
         Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));

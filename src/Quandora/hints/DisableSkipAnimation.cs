@@ -15,16 +15,16 @@ public sealed class DisableSkipAnimation : Controller
     public void skipAnimationSoundNoSound()
     {
         audioManager.StopAllMusic();
-        audioManager.PlaySound("SKIP");
+        audioManager.PlaySound(Sound.Skip);
     }
 
-    public void skipAnimationSound() => audioManager.PlaySound("SKIP");
+    public void skipAnimationSound() => audioManager.PlaySound(Sound.Skip);
 
     public void disableGameLayout() => gameLayout.SetActive(false);
 
     public void enableGameLayout() => gameLayout.SetActive(true);
 
-    public void playGameMusic() => audioManager.PlayMusic("GAME");
+    public void playGameMusic() => audioManager.PlayMusic(Music.Game);
 
     public void LoadNewQuestion() => gameManager.StartGame();
 

@@ -22,7 +22,7 @@ public sealed class AnimateVictoryScreenComponents : Controller
     {
         numberOfHintsEarned.Require<Text>().Value = "+3";
         Host.Tweens.RestartTarget(doubleRewardObject);
-        audioManager.PlayMusic("VICTORY");
+        audioManager.PlayMusic(Music.Victory);
 
         var tweens = Host.Tweens;
         var sequence = tweens.Sequence();
@@ -39,6 +39,7 @@ public sealed class AnimateVictoryScreenComponents : Controller
         group.Alpha = 0;
         sequence.Insert(0.8f, tweens.Fade(hintEarnedText, 1, 0.5f).SetEase(Ease.OutQuad));
         sequence.Insert(1.1f, tweens.Fade(group, 1, 0.5f).SetEase(Ease.OutQuad));
+        tweens.ReturnToRest(fantasticText, Pose.Scale);
         sequence.Insert(0, tweens.PunchScale(fantasticText, Vec3.One, 1, 2, 0.1f).SetEase(Ease.OutQuad));
 
         doubleRewardObject.SetActive(true);
@@ -50,6 +51,7 @@ public sealed class AnimateVictoryScreenComponents : Controller
     public void AnimateNumberOfHintsEarned()
     {
         numberOfHintsEarned.Require<Text>().Value = "+6";
+        Host.Tweens.ReturnToRest(numberOfHintsEarned, Pose.Scale);
         Host.Tweens.PunchScale(numberOfHintsEarned, Vec3.One, 1, 2, 0.1f).SetEase(Ease.OutQuad).SetDelay(0.4f);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class GameManager
     /// <summary>Fills every unrevealed slot with its letter, which solves the riddle.</summary>
     public void RevealAnswerHint()
     {
-        if (!CanAfford(revealTheAnswerHintsCost)) return;
+        if (!IsInPlay || !CanAfford(revealTheAnswerHintsCost)) return;
         foreach (var slotObject in answerLettersGameObjects)
         {
             var slot = slotObject.Require<ThisAnswerLetter>();
@@ -30,7 +30,7 @@ public sealed partial class GameManager
     {
         var states = questionsManager.questionsPlayMode;
         int count = questionsManager.questionsObject.questions.Count;
-        if (currentQuestion >= count) return;
+        if (currentQuestion >= count || !IsInPlay) return;
         if (!CanAfford(skipRiddleHintsCost)) return;
         Log.Info("currentQuestion = " + currentQuestion.ToString(CultureInfo.InvariantCulture));
         Log.Info("questionsManager.questionsObject.questions.Count = " + count.ToString(CultureInfo.InvariantCulture));

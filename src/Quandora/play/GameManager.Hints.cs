@@ -1,15 +1,18 @@
+using Quandora.Audio;
 using System.Globalization;
+using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
+using Quandora.Scenes;
 
 namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
-    private static readonly Rgba GainedLabelColor = new(39, 220, 149, 0);
-    private static readonly Rgba SpentLabelColor = new(255, 191, 101, 0);
+    private static readonly Rgba GainedLabelColor = Palette.GainedPoints with { A = 0 };
+    private static readonly Rgba SpentLabelColor = Palette.SpentPoints with { A = 0 };
 
     public void LoadHintsCount() =>
         scoreText.Require<Text>().Value = HintsManager.hintsCount.ToString(CultureInfo.InvariantCulture);
@@ -21,7 +24,7 @@ public sealed partial class GameManager
         if (inputGrid.GetComponent<GameUIAnimation>() is { } entrance) entrance.animator = button.GetComponent<Animator>();
         var click = button.Require<Button>();
         click.AddListener(uiManager.OpenHintsPopup);
-        click.AddListener(() => audioManager.PlaySound("POP_UP_OPEN"));
+        click.AddListener(() => audioManager.PlaySound(Sound.PopUpOpen));
     }
 
     /// <summary>Pays points into the wallet; a green "+n" rises beside the counter.</summary>
@@ -51,10 +54,14 @@ public sealed partial class GameManager
 
     private Text StartCountFeedback(Rgba color, string sign, int points)
     {
+        // A feedback begun during the last one starts over from the counter's and the label's rest pose.
+        var tweens = Host.Tweens;
+        tweens.ReturnToRest(scoreText, Pose.Scale);
+        tweens.ReturnToRest(hintsCountAnimation, Pose.Position | Pose.Alpha);
         var label = hintsCountAnimation.Require<Text>();
         label.Color = color;
         label.Value = sign + points.ToString(CultureInfo.InvariantCulture);
-        Host.Tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
+        tweens.PunchScale(scoreText, new Vec3(0.5f, 0.5f, 0.5f), 1, 2, 0).SetEase(Ease.OutBack);
         return label;
     }
 
@@ -91,11 +98,17 @@ public sealed partial class GameManager
         return candidates;
     }
 
+    /// <summary>
+    /// A hint acts only on a riddle still being played: not once it is solved, nor while the skip animation
+    /// takes the board to the next riddle.
+    /// </summary>
+    private bool IsInPlay => CurrentPlayMode.state != State.Completed && !skipRiddleAnimation.ActiveSelf;
+
     /// <summary>False, with the "INFO" sound and the not-enough-hints popup, when the wallet cannot pay <paramref name="price"/>.</summary>
     private bool CanAfford(int price)
     {
         if (HintsManager.hintsCount >= price) return true;
-        audioManager.PlaySound("INFO");
+        audioManager.PlaySound(Sound.Info);
         uiManager.OpenPopup2(notEnoughHintsPopup);
         return false;
     }

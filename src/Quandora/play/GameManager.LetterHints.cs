@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 
 namespace Quandora.Play;
@@ -7,6 +8,7 @@ public sealed partial class GameManager
     /// <summary>Free: shows the first letter for as long as this board lasts.</summary>
     public void RevealFirstLetterHint()
     {
+        if (!IsInPlay) return;
         RemoveAllAnswerLetters();
         var first = answerLettersGameObjects[0].Require<ThisAnswerLetter>();
         first.Reveal();
@@ -21,8 +23,8 @@ public sealed partial class GameManager
     /// <summary>Reveals one random position not yet revealed and takes a tile of its letter, sparkling; both are kept in the play state.</summary>
     public void RevealALetterHint()
     {
-        if (!CanAfford(revealALetterHintsCost)) return;
-        audioManager.PlaySound("HINT");
+        if (!IsInPlay || !CanAfford(revealALetterHintsCost)) return;
+        audioManager.PlaySound(Sound.Hint);
         var candidates = new List<int>();
         for (int i = 0; i < answerLettersGameObjects.Count; i++)
             if (!answerLettersGameObjects[i].Require<ThisAnswerLetter>().hintLetterObject.ActiveSelf) candidates.Add(i);
@@ -48,10 +50,10 @@ public sealed partial class GameManager
     /// <summary>Takes one random tile in play whose letter is not in the answer, sparkling; it is kept in the play state.</summary>
     public void RemoveALetterHint()
     {
-        if (!CanAfford(removeALetterHintsCost)) return;
+        if (!IsInPlay || !CanAfford(removeALetterHintsCost)) return;
         var candidates = RemovableTiles();
         RemoveAllAnswerLetters();
-        audioManager.PlaySound("HINT");
+        audioManager.PlaySound(Sound.Hint);
         if (candidates.Count == 0) return;
         int chosen = candidates[Host.Random.Range(0, candidates.Count)];
         TakeTile(chosen);

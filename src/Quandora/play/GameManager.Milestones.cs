@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quandora.Data;
 
 namespace Quandora.Play;
 
@@ -14,10 +15,10 @@ public sealed partial class GameManager
         if (currentQuestion == 81 && !save.levelFiveMilestone) Invoke(nameof(DisplayLevelFiveUnlockedPopup), 1.2f);
     }
 
-    public void DisplayLevelTwoUnlockedPopup() => ShowLevelUnlocked("INTERMEDIATE", () => saveLoadManager.levelTwoMilestone = true);
-    public void DisplayLevelThreeUnlockedPopup() => ShowLevelUnlocked("ADVANCED", () => saveLoadManager.levelThreeMilestone = true);
-    public void DisplayLevelFourUnlockedPopup() => ShowLevelUnlocked("EXPERT", () => saveLoadManager.levelFourMilestone = true);
-    public void DisplayLevelFiveUnlockedPopup() => ShowLevelUnlocked("MASTER", () => saveLoadManager.levelFiveMilestone = true);
+    public void DisplayLevelTwoUnlockedPopup() => ShowLevelUnlocked(Levels.Intermediate, () => saveLoadManager.levelTwoMilestone = true);
+    public void DisplayLevelThreeUnlockedPopup() => ShowLevelUnlocked(Levels.Advanced, () => saveLoadManager.levelThreeMilestone = true);
+    public void DisplayLevelFourUnlockedPopup() => ShowLevelUnlocked(Levels.Expert, () => saveLoadManager.levelFourMilestone = true);
+    public void DisplayLevelFiveUnlockedPopup() => ShowLevelUnlocked(Levels.Master, () => saveLoadManager.levelFiveMilestone = true);
 
     private void ShowLevelUnlocked(string level, Action setFlag)
     {

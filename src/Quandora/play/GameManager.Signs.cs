@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 
@@ -9,12 +10,19 @@ public sealed partial class GameManager
     public void AnimateLevelText()
     {
         var tweens = Host.Tweens;
+        tweens.ReturnToRest(levelLine, Pose.Scale);
+        tweens.ReturnToRest(levelTextUp, Pose.Position | Pose.Alpha);
+        tweens.ReturnToRest(levelTextDown, Pose.Position | Pose.Alpha);
         var first = tweens.Sequence();
         first.Insert(0.2f, tweens.ScaleX(levelLine, 0, 0.5f).From().SetEase(Ease.OutQuart));
         first.Insert(0.2f, tweens.AnchorPosX(levelTextUp, -200, 0.5f).From().SetEase(Ease.OutQuart));
         first.Insert(0.2f, tweens.Fade(levelTextUp.Require<Text>(), 0, 0.7f).From());
         foreach (var caption in levelTextUp.GetComponentsInChildren<Text>(includeInactive: true))
-            if (caption.Owner != levelTextUp) first.Insert(0.2f, tweens.Fade(caption, 0, 0.7f).From());
+            if (caption.Owner != levelTextUp)
+            {
+                tweens.ReturnToRest(caption.Owner, Pose.Alpha);
+                first.Insert(0.2f, tweens.Fade(caption, 0, 0.7f).From());
+            }
         mySequence = first;
 
         var second = tweens.Sequence();
@@ -23,16 +31,20 @@ public sealed partial class GameManager
         mySequence = second;
     }
 
-    public void HighlightLevelText() =>
+    public void HighlightLevelText()
+    {
+        Host.Tweens.ReturnToRest(levelTextDown, Pose.Scale);
         Host.Tweens.PunchScale(levelTextDown, new Vec3(0.7f, 0.7f, 0.7f), 1, 2, 0).SetEase(Ease.OutQuad);
+    }
 
     public void ActivateWrongSign()
     {
-        audioManager.PlaySound("WRONG_ANSWER");
+        audioManager.PlaySound(Sound.WrongAnswer);
         wrongSignText.LocalEulerAngles = Vec3.Zero;
         wrongSignText.LocalScale = Vec3.One;
         wrongSign.SetActive(true);
         var tweens = Host.Tweens;
+        tweens.StopAnimating(wrongSignText, Pose.Scale | Pose.Rotation);
         var d = duration;
         var sequence = tweens.Sequence();
         sequence.PrependInterval(d);
@@ -46,20 +58,25 @@ public sealed partial class GameManager
 
     public void ActivateAlmostSign()
     {
-        audioManager.PlaySound("ALMOST_ANSWER");
+        audioManager.PlaySound(Sound.AlmostAnswer);
         almostSign.SetActive(true);
+        Host.Tweens.ReturnToRest(almostSignText, Pose.Rotation);
         Host.Tweens.PunchRotation(almostSignText, new Vec3(0, 0, 10), 0.7f, 8, 1);
     }
 
     public void ActivateCorrectSign()
     {
         audioManager.StopAllMusic();
-        audioManager.PlaySound("CORRECT_ANSWER");
+        audioManager.PlaySound(Sound.CorrectAnswer);
         correctSign.SetActive(true);
+        Host.Tweens.ReturnToRest(correctSignText, Pose.Scale);
         Host.Tweens.PunchScale(correctSignText, new Vec3(0.7f, 0.7f, 0.7f), 1, 2, 0).SetEase(Ease.OutQuad);
     }
 
-    /// <summary>A placed letter pops in from nothing to its scale.</summary>
-    internal void PopIn(SceneObject letterObject) =>
+    /// <summary>A placed letter pops in from nothing to its rest scale.</summary>
+    internal void PopIn(SceneObject letterObject)
+    {
+        Host.Tweens.ReturnToRest(letterObject, Pose.Scale);
         Host.Tweens.Scale(letterObject, Vec3.Zero, 0.3f).From().SetEase(Ease.OutBack, 5);
+    }
 }

@@ -1,3 +1,5 @@
+using Quandora.Audio;
+using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Presentation;
 
@@ -15,7 +17,7 @@ public sealed partial class GameManager
         Log.Info("Start game");
         Log.Info("notificationsAllowed =" + saveLoadManager.notificationsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScheduleRiddleReminders();
-        audioManager.PlayMusic(currentQuestion == 1 ? "TUTORIAL" : "GAME");
+        audioManager.PlayMusic(currentQuestion == 1 ? Music.Tutorial : Music.Game);
         inputGrid.SetActive(true);
         InitializeGameUI();
         ResetAnswerGridBg();
@@ -75,7 +77,7 @@ public sealed partial class GameManager
     public void LoadQuestionStatement()
     {
         var riddle = CurrentRiddle;
-        questionNumber.Value = "#" + riddle.questionNumber.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+        questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         questionLevel.Value = riddle.questionDifficulty;
         questionStatement.Value = riddle.questionStatement;
     }

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using System.Collections;
 using Quandora.Data;
 using Quandora.Platform;
@@ -90,7 +91,7 @@ public sealed partial class GameManager
     public void OnBackButtonClick()
     {
         uiManager.GoToSelectScreen();
-        audioManager.PlaySound("BACK");
+        audioManager.PlaySound(Sound.Back);
         LevelSelect.startAudio = !shareAnswerLayout.ActiveSelf;
     }
 

@@ -4,6 +4,7 @@ using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
+using Quandora.Scenes;
 using Quandora.Screens;
 
 namespace Quandora.Play;
@@ -15,11 +16,11 @@ namespace Quandora.Play;
 /// </summary>
 public sealed partial class GameManager : Controller
 {
-    public static readonly Rgba NeutralColor = new(105, 167, 195, 255);
-    public static readonly Rgba WrongColor = new(232, 98, 98, 255);
-    public static readonly Rgba AlmostColor = new(255, 191, 101, 255);
-    public static readonly Rgba CorrectColor = new(48, 199, 149, 255);
-    public static readonly Rgba TileLetterColor = new(77, 83, 100, 255);
+    public static readonly Rgba NeutralColor = Palette.Neutral;
+    public static readonly Rgba WrongColor = Palette.Wrong;
+    public static readonly Rgba AlmostColor = Palette.Almost;
+    public static readonly Rgba CorrectColor = Palette.Correct;
+    public static readonly Rgba TileLetterColor = Palette.TileLetter;
 
     /// <summary>The number of the riddle on the game screen, for the whole program; 0 until one is chosen.</summary>
     public static int currentQuestion;
@@ -79,6 +80,9 @@ public sealed partial class GameManager : Controller
     public int skipRiddleHintsCost = 5;
     public int revealTheAnswerHintsCost = 10;
     public int rewardAmount = 3;
+
+    /// <summary>The tutorial steps, the milestone popups and the victory hold belong to the game screen.</summary>
+    protected override bool TimersOutliveObject => false;
 
     private Question CurrentRiddle => questionsManager.questionsObject.questions[currentQuestion - 1];
 

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 
 namespace Quandora.Play;
@@ -35,7 +36,7 @@ public sealed class ThisAnswerLetter : Controller
 
     public void PlaySound()
     {
-        if (answerLetter.Value.Length > 0 && !hintLetterObject.ActiveSelf) gameManager.audioManager.PlaySound("REMOVE_LETTER");
+        if (answerLetter.Value.Length > 0 && !hintLetterObject.ActiveSelf) gameManager.audioManager.PlaySound(Sound.RemoveLetter);
     }
 
     /// <summary>Shows the position's correct letter as revealed: it counts as filled and cannot be emptied.</summary>

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 
 namespace Quandora.Play;
@@ -35,6 +36,6 @@ public sealed class ThisInputLetter : Controller
 
     public void PlaySound()
     {
-        if (!disableLetter.ActiveSelf) gameManager.audioManager.PlaySound("ADD_LETTER");
+        if (!disableLetter.ActiveSelf) gameManager.audioManager.PlaySound(Sound.AddLetter);
     }
 }

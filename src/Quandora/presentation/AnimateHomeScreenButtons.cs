@@ -11,12 +11,9 @@ public sealed class AnimateHomeScreenButtons : Controller
     protected internal override void OnBecameActive()
     {
         delay = 0;
-        var tweens = Host.Tweens;
         foreach (var child in Owner.Children)
         {
-            var timeline = tweens.Sequence();
-            timeline.Insert(delay, tweens.AnchorPos(child, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
-            if (child.GetComponent<GroupAlpha>() is { } group) timeline.Insert(delay, tweens.Fade(group, 0, 0.2f).From());
+            RiseIntoPlace.Play(Host.Tweens, child, delay);
             delay += 0.2f;
         }
     }

@@ -21,7 +21,7 @@ public sealed class AnimateMessage5 : Controller
         timeline.InsertCallback(8, DesactivateMessage5);
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     public void DesactivateMessage5() => message5.SetActive(false);
 }

@@ -18,7 +18,7 @@ public sealed class AnimateTutorial1 : Controller
     protected internal override void OnBecameActive() =>
         TutorialEntrance.PointAndTell(Host.Tweens, BlackBg, pointer, Message1, PlayInfoSound);
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     /// <summary>Plays the first tile as the player would, then moves on to the second step.</summary>
     public void TapFirstLetter()

@@ -18,7 +18,7 @@ public sealed class AnimateTutorial2 : Controller
     protected internal override void OnBecameActive() =>
         TutorialEntrance.PointAndTell(Host.Tweens, BlackBg, pointer, Message2, PlayInfoSound);
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     /// <summary>Takes back the first slot's letter as the player would, then moves on to the third step.</summary>
     public void TapFirstLetter()

@@ -2,13 +2,14 @@ using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Play;
+using Quandora.Scenes;
 
 namespace Quandora.Presentation;
 
-/// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch closes the message.</summary>
+/// <summary>Third step: as many tiles turn blue as the answer has letters until the next touch or key closes the message.</summary>
 public sealed class AnimateTutorial3 : Controller
 {
-    public static readonly Rgba HighlightBlue = new(105, 167, 195, 255);
+    public static readonly Rgba HighlightBlue = Palette.TutorialHighlight;
 
     public SceneObject Message3 = null!;
     public SceneObject tutorial3 = null!;
@@ -26,20 +27,26 @@ public sealed class AnimateTutorial3 : Controller
 
     protected internal override void OnFrame()
     {
-        if (!Host.Input.PointerPressed) return;
+        // A key closes it as a touch does, and plays on the board as it would have.
+        if (!Host.Input.PointerPressed && !Host.Input.AnyKeyPressed) return;
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
         timeline.Append(tweens.Fade(Message3.Require<GroupAlpha>(), 0, 0.5f));
         timeline.AppendCallback(DesactivateTutorial3);
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     public void ColorInputLettersInBlue() => ColorInputLetters(HighlightBlue);
 
     public void ColorInputLettersOrigin() => ColorInputLetters(GameManager.TileLetterColor);
 
-    public void DesactivateTutorial3() => tutorial3.SetActive(false);
+    /// <summary>Ends the step and gives the tiles back their letter colour, so that no tile stays marked for the rest of the riddle.</summary>
+    public void DesactivateTutorial3()
+    {
+        if (tutorial3.ActiveSelf) ColorInputLettersOrigin();
+        tutorial3.SetActive(false);
+    }
 
     /// <summary>Colours the first tiles, one per answer slot.</summary>
     private void ColorInputLetters(Rgba color)

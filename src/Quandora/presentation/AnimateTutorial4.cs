@@ -19,7 +19,7 @@ public sealed class AnimateTutorial4 : Controller
         tweens.Sequence().Insert(0, TutorialEntrance.PopIn(tweens, message4, 0.4f));
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     /// <summary>Hides the overlay; the once-only flag is the tutorials manager's.</summary>
     public void DesactivateTutorial4() => tutorial.SetActive(false);

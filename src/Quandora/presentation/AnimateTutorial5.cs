@@ -21,6 +21,8 @@ public sealed class AnimateTutorial5 : Controller
     protected internal override void OnBecameActive()
     {
         var tweens = Host.Tweens;
+        tweens.ReturnToRest(blackBg, Pose.Alpha);
+        tweens.ReturnToRest(question, Pose.Scale);
         var timeline = tweens.Sequence();
         timeline.Insert(0.3f, tweens.Fade(blackBg.Require<Image>(), 0, 0.3f).From());
         timeline.Insert(0.5f, TutorialEntrance.PopIn(tweens, pointer.Owner, 0.3f));
@@ -30,7 +32,7 @@ public sealed class AnimateTutorial5 : Controller
         answerText.Require<Text>().Value = questionsManager.questionsObject.questions[0].questionAnswer.ToUpperInvariant();
     }
 
-    public void PlayInfoSound() => audioManager.PlaySound("INFO");
+    public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
     /// <summary>Opens riddle 1 on the game screen with its answer shown.</summary>
     public void LoadQuestionOne()

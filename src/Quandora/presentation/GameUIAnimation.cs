@@ -15,7 +15,10 @@ public sealed class GameUIAnimation : Controller
         var timeline = tweens.Sequence();
         int i = 0;
         foreach (var child in Owner.Children)
+        {
+            tweens.ReturnToRest(child, Pose.Scale);
             timeline.Insert(0.07f * i++, tweens.Scale(child, Vec3.Zero, 0.2f).From().SetEase(Ease.OutBack));
+        }
         timeline.AppendCallback(ActivateAnimator);
     }
 

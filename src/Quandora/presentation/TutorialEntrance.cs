@@ -10,6 +10,7 @@ internal static class TutorialEntrance
 
     public static void PointAndTell(TweenEngine tweens, SceneObject blackBg, Graphic pointer, SceneObject message, Action playInfoSound)
     {
+        tweens.ReturnToRest(blackBg, Pose.Alpha);
         var timeline = tweens.Sequence();
         timeline.Insert(0, tweens.Fade(blackBg.Require<Image>(), 0, 0.1f).From());
         timeline.Insert(0.1f, PopIn(tweens, pointer.Owner, 0.3f));
@@ -18,6 +19,9 @@ internal static class TutorialEntrance
     }
 
     /// <summary>Grows the object from nothing (its depth kept) to the scale the scene gave it.</summary>
-    public static Tween PopIn(TweenEngine tweens, SceneObject obj, float duration) =>
-        tweens.Scale(obj, Collapsed, duration).From().SetEase(Ease.OutBack);
+    public static Tween PopIn(TweenEngine tweens, SceneObject obj, float duration)
+    {
+        tweens.ReturnToRest(obj, Pose.Scale);
+        return tweens.Scale(obj, Collapsed, duration).From().SetEase(Ease.OutBack);
+    }
 }

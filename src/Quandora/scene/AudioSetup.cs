@@ -14,10 +14,8 @@ public static class AudioSetup
         var audio = host.Audio;
         return new AudioManager
         {
-            musicAudioSources = SoundLibrary.MusicNames
-                .Select(name => audio.CreateSource(name, AudioGroup.Music, loop: SoundLibrary.LoopingMusicNames.Contains(name)))
-                .ToArray(),
-            soundAudioSources = SoundLibrary.SoundNames.Select(name => audio.CreateSource(name, AudioGroup.Sfx)).ToArray(),
+            musicAudioSources = SoundTable.MusicEntries.Select(e => audio.CreateSource(e.Name, AudioGroup.Music, loop: e.Loops)).ToArray(),
+            soundAudioSources = SoundTable.EffectEntries.Select(e => audio.CreateSource(e.Name, AudioGroup.Sfx, loop: e.Loops)).ToArray(),
             audioMixer = audio.Mixer,
             saveLoadManager = save,
         };
@@ -26,7 +24,7 @@ public static class AudioSetup
     /// <summary>Renders every clip off the main thread, the short effects first.</summary>
     public static void RenderClips(GameHost host)
     {
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundLibrary.SoundNames));
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundLibrary.MusicNames));
+        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.EffectEntries.Select(e => e.Name)));
+        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.MusicEntries.Select(e => e.Name)));
     }
 }

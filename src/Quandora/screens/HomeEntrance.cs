@@ -17,6 +17,7 @@ public sealed class HomeEntrance : Controller
         for (int i = 0; i < parts.Length; i++)
         {
             float at = i < startTimes.Length ? startTimes[i] : 0;
+            tweens.StopAnimating(parts[i], Pose.Scale);
             timeline.Insert(at, tweens.Scale(parts[i], Vec3.One, duration).SetEase(Ease.OutBack));
         }
     }

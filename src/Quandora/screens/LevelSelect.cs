@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Platform;
@@ -28,7 +27,7 @@ public sealed class LevelSelect : Controller
     protected internal override void OnBecameActive()
     {
         saveLoadManager.Load();
-        if (startAudio) audioManager.PlayMusic("SELECT");
+        if (startAudio) audioManager.PlayMusic(Music.Select);
         LoadQuestions();
         Invoke(nameof(AnimateQuestions), 0);
         ShowTutorialOnce();
@@ -71,9 +70,6 @@ public sealed class LevelSelect : Controller
         }
     }
 
-    /// <summary>"#" and the number, at least three digits: #007, #042, #1000.</summary>
-    public static string CellNumber(int questionNumber) => "#" + questionNumber.ToString("D3", CultureInfo.InvariantCulture);
-
     /// <summary>The answer's letters where a hint revealed them, "_" elsewhere.</summary>
     public static string RevealedLetters(string answer, int[] revealed)
     {
@@ -84,21 +80,15 @@ public sealed class LevelSelect : Controller
     }
 
     /// <summary>The shade of a locked cell by its level; null keeps the template's.</summary>
-    public static float? ShadeAlpha(string level) => level switch
-    {
-        "BEGINNER" => 0.1f,
-        "INTERMEDIATE" => 0.2f,
-        "ADVANCED" => 0.3f,
-        "EXPERT" => 0.4f,
-        "MASTER" => 0.5f,
-        _ => null,
-    };
+    public static float? ShadeAlpha(string level) => Levels.IndexOf(level) is >= 0 and var i ? LockedShades[i] : null;
+
+    private static readonly float[] LockedShades = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
 
     private void AddCurrentCell(Question riddle, QuestionPlayMode playMode)
     {
         var cell = Scene.Instantiate(currentQuestionTemplate, questionsLayout);
         var parts = cell.Require<CurrentQuestionComponents>();
-        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        parts.questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         parts.revealedLetters.Value = RevealedLetters(riddle.questionAnswer, playMode.revealedLetters);
         cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
         cell.Require<Button>().AddListener(PlayClick);
@@ -108,7 +98,7 @@ public sealed class LevelSelect : Controller
     {
         var cell = Scene.Instantiate(completedQuestionTemplate, questionsLayout);
         var parts = cell.Require<CompletedQuestionComponents>();
-        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        parts.questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         parts.answer.Value = riddle.questionAnswer.ToUpperInvariant();
         cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
         parts.intQuestionNumber = riddle.questionNumber;
@@ -120,7 +110,7 @@ public sealed class LevelSelect : Controller
         var cell = Scene.Instantiate(lockedQuestionTemplate, questionsLayout);
         var parts = cell.Require<LockedQuestionComponents>();
         parts.difficultyLevel.Value = riddle.questionDifficulty.ToUpperInvariant();
-        parts.questionNumber.Value = CellNumber(riddle.questionNumber);
+        parts.questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
         if (ShadeAlpha(parts.difficultyLevel.Value) is { } alpha) parts.DarkBg.Alpha = alpha;
     }
@@ -141,7 +131,7 @@ public sealed class LevelSelect : Controller
         }
     }
 
-    private void PlayClick() => audioManager.PlaySound("CLICK");
+    private void PlayClick() => audioManager.PlaySound(Sound.Click);
 
-    private void PlayBack() => audioManager.PlaySound("BACK");
+    private void PlayBack() => audioManager.PlaySound(Sound.Back);
 }

@@ -3,12 +3,16 @@ using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
 /// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
 public sealed class MainMenu : Controller
 {
+    /// <summary>The progress bar's fill with no riddle solved.</summary>
+    public const float EmptyProgressFill = 0.07f;
+
     public AudioManager audioManager = null!;
     public QuestionsManager questionsManager = null!;
     public SaveLoadManager saveLoadManager = null!;
@@ -29,10 +33,12 @@ public sealed class MainMenu : Controller
     public int numberAnsweredQuestions;
     public int lastQuestionNumber;
 
+    protected override bool TimersOutliveObject => false;
+
     protected internal override void OnBecameActive()
     {
         InitializeUI();
-        audioManager.PlayMusic("MAIN");
+        audioManager.PlayMusic(Music.Main);
         AnimateButtons();
         LoadProgress();
         Invoke(nameof(AnimateBars), 0.5f);
@@ -50,22 +56,20 @@ public sealed class MainMenu : Controller
     /// <summary>The buttons rise 100 units into place and fade in, the first at 0.5 s and each next one 0.2 s later.</summary>
     public void AnimateButtons()
     {
-        var tweens = Host.Tweens;
         var buttons = buttonsGameObject.Children;
-        for (int k = 0; k < buttons.Count; k++)
-        {
-            var button = buttons[k];
-            float at = 0.5f + 0.2f * k;
-            var timeline = tweens.Sequence();
-            timeline.Insert(at, tweens.AnchorPos(button, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
-            timeline.Insert(at, tweens.Fade(button.Require<GroupAlpha>(), 0, 0.2f).From());
-        }
+        for (int k = 0; k < buttons.Count; k++) RiseIntoPlace.Play(Host.Tweens, buttons[k], 0.5f + 0.2f * k);
     }
 
     public void LoadProgress()
     {
-        numberAnsweredQuestions = 0;
         saveLoadManager.Load();
+        ShowProgress();
+    }
+
+    /// <summary>The progress and level figures from the play states in memory.</summary>
+    public void ShowProgress()
+    {
+        numberAnsweredQuestions = 0;
         var states = questionsManager.questionsPlayMode;
         for (int i = 0; i < questionsManager.questionsObject.questions.Count && i < states.Count; i++)
         {
@@ -79,7 +83,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, 0.07f + 0.0085f * numberAnsweredQuestions, 0.5f);
+        tweens.Fill(progressBar, EmptyProgressFill + 0.0085f * numberAnsweredQuestions, 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 
@@ -98,15 +102,9 @@ public sealed class MainMenu : Controller
     }
 
     /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
-    public static float LevelFill(string difficulty) => difficulty switch
-    {
-        "BEGINNER" => 0.24f,
-        "INTERMEDIATE" => 0.42f,
-        "ADVANCED" => 0.59f,
-        "EXPERT" => 0.77f,
-        "MASTER" => 0.93f,
-        _ => 0,
-    };
+    public static float LevelFill(string difficulty) => Levels.IndexOf(difficulty) is >= 0 and var i ? LevelFills[i] : 0;
+
+    private static readonly float[] LevelFills = [0.24f, 0.42f, 0.59f, 0.77f, 0.93f];
 
     private string LastLevel
     {

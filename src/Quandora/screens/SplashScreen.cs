@@ -5,8 +5,8 @@ namespace Quandora.Screens;
 /// <summary>The logo that fades in and out while it slowly grows, then the home screen.</summary>
 public sealed class SplashScreen : Controller
 {
-    /// <summary>When the logo's timeline has ended and the home screen takes over.</summary>
-    public const float Length = 3.2f;
+    /// <summary>When the logo has faded out and the home screen takes over; its slow zoom goes on unseen to 3.2 s.</summary>
+    public const float Length = 2.2f;
 
     public SceneObject logo = null!;
     public Graphic? image;

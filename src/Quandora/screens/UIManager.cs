@@ -23,11 +23,41 @@ public sealed class UIManager : Controller
 
     /// <summary>Overlays that hold the player like a popup (tutorial steps, the skip animation, a screenshot being taken).</summary>
     public List<SceneObject> modalOverlays = new();
+
+    /// <summary>Overlays shown over one screen (the tutorial steps, the hold after a solve); a change of screen ends them.</summary>
+    public List<SceneObject> screenOverlays = new();
+
+    /// <summary>What Escape and Enter press on each popup, overlay and screen.</summary>
+    public KeyControls keyControls = new();
     public bool fixedUpdateActive = true;
+
+    /// <summary>Popups whose close has begun, with the routine that deactivates them.</summary>
+    private readonly Dictionary<SceneObject, Routine> closing = new();
 
     protected internal override void OnSceneStart() => InitializePopupList();
 
     protected internal override void OnFixedStep() => AndroidBackButton();
+
+    /// <summary>Enter presses the default button of what is in front, if it has one.</summary>
+    protected internal override void OnFrame()
+    {
+        if (!Host.Input.KeyPressed(Key.Enter)) return;
+        if ((FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+    }
+
+    /// <summary>The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.</summary>
+    public SceneObject? FrontOverlayOrPopup()
+    {
+        foreach (var overlay in modalOverlays)
+            if (overlay.ActiveInHierarchy) return overlay;
+        for (int i = popups.Count - 1; i >= 0; i--)
+            if (popups[i].ActiveSelf) return popups[i];
+        return null;
+    }
+
+    /// <summary>The screen shown, or null while a switch fades.</summary>
+    private SceneObject? ShownScreen =>
+        bgTransition.ActiveSelf || currentMenu < 0 || currentMenu >= screens.Count || !screens[currentMenu].ActiveSelf ? null : screens[currentMenu];
 
     public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
     public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
@@ -53,8 +83,11 @@ public sealed class UIManager : Controller
         timeline.AppendCallback(desactivateBg);
     }
 
+    /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
+        DesactivateAllPopups();
+        foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
         screens[value].SetActive(true);
     }
@@ -74,15 +107,19 @@ public sealed class UIManager : Controller
     public void OpenPopup2(SceneObject popup)
     {
         DesactivateAllPopups();
+        EndClose(popup);
         popup.SetActive(true);
     }
 
+    /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
     public void ClosePopup2(SceneObject popup)
     {
+        if (closing.ContainsKey(popup)) return;
         if (popup.GetComponent<Animator>() is { } animator)
         {
             animator.Play("Close");
-            StartRoutine(DisablePopup(popup));
+            HoldTaps(popup, true);
+            closing[popup] = StartRoutine(DisablePopup(popup));
         }
         else
         {
@@ -93,12 +130,39 @@ public sealed class UIManager : Controller
     public IEnumerator DisablePopup(SceneObject popup)
     {
         yield return Wait.Seconds(0.3f);
+        closing.Remove(popup);
         popup.SetActive(false);
+        HoldTaps(popup, false);
     }
 
     public void DesactivateAllPopups()
     {
-        foreach (var popup in popups) popup.SetActive(false);
+        foreach (var popup in popups)
+        {
+            EndClose(popup);
+            popup.SetActive(false);
+        }
+    }
+
+    /// <summary>True from the moment the popup's close begins until it is gone.</summary>
+    public bool IsClosing(SceneObject popup) => closing.ContainsKey(popup);
+
+    /// <summary>A close still under way ends here, so that it cannot deactivate the popup once it is shown again.</summary>
+    private void EndClose(SceneObject popup)
+    {
+        if (closing.Remove(popup, out var routine)) StopRoutine(routine);
+        HoldTaps(popup, false);
+    }
+
+    private static void HoldTaps(SceneObject popup, bool hold)
+    {
+        var group = popup.GetComponent<GroupAlpha>();
+        if (group is null)
+        {
+            if (!hold) return;
+            group = popup.AddComponent(new GroupAlpha());
+        }
+        group.Interactable = !hold;
     }
 
     public void OpenHintsPopup() => OpenPopup2(HintsPopup);
@@ -107,21 +171,25 @@ public sealed class UIManager : Controller
 
     public void DisableGameObject(SceneObject theGameObject) => theGameObject.SetActive(false);
 
-    /// <summary>The back key: game screen to grid, grid to home, home to the quit popup; an open popup keeps everything as it is.</summary>
+    /// <summary>
+    /// The back key: game screen to grid, grid to home, home to the quit popup. A popup or overlay in front keeps
+    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect.
+    /// </summary>
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (!popups.Exists(p => p.ActiveSelf) && !modalOverlays.Exists(o => o.ActiveInHierarchy))
+        if (FrontOverlayOrPopup() is { } front) keyControls.Cancel(front);
+        else
         {
             switch (currentMenu)
             {
                 case GameScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = SelectScreen;
                     LoadScreen(SelectScreen, 0.15f);
                     break;
                 case SelectScreen:
-                    audioManager.PlaySound("BACK");
+                    audioManager.PlaySound(Sound.Back);
                     currentMenu = HomeScreen;
                     LoadScreen(HomeScreen, 0.15f);
                     break;

@@ -23,7 +23,7 @@ public abstract class ScreenshotBase : Controller
     /// <summary>The first line, an empty line, the invitation and the store page's link.</summary>
     public static string ShareText(string firstLine, string storePageUrl) => firstLine + "\n\n" + Invitation + "\n" + storePageUrl;
 
-    public void PlayScreenshotSound() => audioManager.PlaySound("SCREENSHOT");
+    public void PlayScreenshotSound() => audioManager.PlaySound(Sound.Screenshot);
 
     public void TakeSSAndShare() => StartRoutine(CaptureAndShare());
 
@@ -35,7 +35,15 @@ public abstract class ScreenshotBase : Controller
         var services = Host.Services;
         var picture = services.Capture.Capture();
         string path = Path.Combine(services.Files.TemporaryCachePath, FileName);
-        File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        try
+        {
+            File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Warning($"could not write the picture to share, {path}: {e.Message}");
+            yield break;
+        }
         services.ShareSheet.Share(path, Subject, ShareText(FirstLine, services.Settings.StorePageUrl));
     }
 }

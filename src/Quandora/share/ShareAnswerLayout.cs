@@ -1,5 +1,5 @@
 using Quandora.Platform;
-using Quandora.Platform.Tweens;
+using Quandora.Presentation;
 
 namespace Quandora.Share;
 
@@ -18,12 +18,9 @@ public sealed class ShareAnswerLayout : Controller
     public void AnimateButtons()
     {
         delay = 0;
-        var tweens = Host.Tweens;
         foreach (var button in shareButtons)
         {
-            var timeline = tweens.Sequence();
-            timeline.Insert(delay, tweens.AnchorPos(button, Vec2.Zero, 0.2f).From(new Vec2(0, -100), relative: true));
-            timeline.Insert(delay, tweens.Fade(button.Require<GroupAlpha>(), 0, 0.2f).From());
+            RiseIntoPlace.Play(Host.Tweens, button, delay);
             delay += 0.2f;
         }
     }

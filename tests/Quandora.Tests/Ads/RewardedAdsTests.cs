@@ -69,6 +69,35 @@ public sealed class RewardedAdsTests
         Assert.Contains("COLLECT", f.T.Played);
     }
 
+    /// <summary>Delivers a notice from inside a frame, as the desktop's video overlay does when its countdown ends.</summary>
+    private sealed class NoticeInFrame : Controller
+    {
+        public Action? Deliver;
+
+        protected internal override void OnFrame()
+        {
+            Deliver?.Invoke();
+            Deliver = null;
+        }
+    }
+
+    [Fact]
+    public void A_video_that_finishes_during_a_frame_opens_the_collect_popup_on_the_next_frame()
+    {
+        using var f = new GameFixture();
+        f.T.Ads.ReadyPlacements.Add("rewardedVideo");
+        AskForVideoFromTheHintsPopup(f);
+        var notice = f.T.Scene.Create("Notice", f.T.Scene.Root).AddComponent(new NoticeInFrame());
+        f.T.Frame();
+
+        notice.Deliver = () => f.T.Ads.Finish("rewardedVideo", ShowResult.Finished);
+        f.T.Frame();
+        var collect = Popup(f, "CollectPopup");
+        Assert.False(collect.ActiveSelf, "not in the frame of the notice");
+        f.T.Frame();
+        Assert.True(collect.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(ShowResult.Skipped, "Do not reward the user for skipping the ad")]
     [InlineData(ShowResult.Failed, "The ad did not finish due to an error.")]

@@ -1,4 +1,4 @@
-using Quandora.Audio.Synthesis;
+using Quandora.Audio;
 using Quandora.Platform.Audio;
 using Quandora.Tests.Support;
 
@@ -7,15 +7,43 @@ namespace Quandora.Tests.Audio;
 [Collection(GameStaticsCollection.Name)]
 public class AudioManagerTests
 {
-    [Fact]
-    public void Every_sound_name_plays_its_own_source_and_other_names_warn_and_play_nothing()
+    public static TheoryData<string> EffectNames => new(SoundTable.EffectEntries.Select(e => e.Name));
+    public static TheoryData<string> MusicNames => new(SoundTable.MusicEntries.Select(e => e.Name));
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Each_sound_name_plays_the_clip_of_that_name(string name)
+    {
+        using var f = new GameFixture();
+        f.T.Audio.Clear();
+        f.World.Refs.Audio.PlaySound(name);
+        f.T.Advance(0.25);
+        Assert.Equal([name], f.T.Played);
+        Assert.Equal(19, f.World.Refs.Audio.soundAudioSources.Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(MusicNames))]
+    public void Each_music_name_and_its_source_index_play_the_piece_of_that_name(string name)
     {
         using var f = new GameFixture();
         var audio = f.World.Refs.Audio;
-        for (int i = 0; i < SoundLibrary.SoundNames.Count; i++)
-            Assert.Equal(SoundLibrary.SoundNames[i], audio.soundAudioSources[i].ClipName);
-        Assert.Equal(19, audio.soundAudioSources.Length);
+        f.T.Audio.Clear();
+        audio.PlayMusic(name);
+        f.T.Advance(0.35);
+        Assert.Equal([name], f.T.Played);
 
+        audio.PlayMusicSequence2(SoundTable.MusicIndex(name));
+        f.T.Frame();
+        Assert.Equal([name, name], f.T.Played);
+        Assert.True(f.T.Audio.IsPlaying(name));
+    }
+
+    [Fact]
+    public void Other_names_warn_and_play_nothing()
+    {
+        using var f = new GameFixture();
+        var audio = f.World.Refs.Audio;
         f.T.Audio.Clear();
         f.T.Log.Clear();
         audio.PlaySound("click");
@@ -25,10 +53,6 @@ public class AudioManagerTests
         Assert.Equal(
             ["Argument <click> not supported by the AudioManager.PlaySound(string) method", "Argument <FANFARE> not supported by the AudioManager.PlaySound(string) method"],
             f.T.Log.Warnings);
-
-        foreach (var name in SoundLibrary.SoundNames.Where(n => n != "HINT")) audio.PlaySound(name);
-        f.T.Frame();
-        Assert.Equal(SoundLibrary.SoundNames.Where(n => n != "HINT"), f.T.Played);
     }
 
     [Fact]

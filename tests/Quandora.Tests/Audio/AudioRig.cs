@@ -1,5 +1,6 @@
 using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Audio;
 

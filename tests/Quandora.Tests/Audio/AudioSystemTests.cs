@@ -1,4 +1,5 @@
 using Quandora.Platform.Audio;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Audio;
 

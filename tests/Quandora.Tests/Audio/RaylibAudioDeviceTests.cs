@@ -5,12 +5,17 @@ namespace Quandora.Tests.Audio;
 
 public sealed class RaylibAudioDeviceTests
 {
-    /// <summary>Runs on any machine: with no sound card the device is not ready and every call does nothing.</summary>
+    /// <summary>
+    /// Runs on any machine. With a sound card, a short clip plays as a sound and a long one as a stream, each
+    /// plays when started and stops when stopped; without one, every voice is silent and every call does nothing.
+    /// </summary>
     [Fact]
-    public void Every_call_is_safe_whether_or_not_a_sound_card_answers()
+    public void Voices_play_and_stop_on_a_sound_card_and_are_silent_without_one()
     {
         using var device = new RaylibAudioDevice();
-        var voices = new[] { AudioRig.Clip("CLICK", 0.2), AudioRig.Clip("MAIN", 3, channels: 2) }.Select(device.Load).ToArray();
+        var click = device.Load(AudioRig.Clip("CLICK", 0.2));
+        var music = device.Load(AudioRig.Clip("MAIN", 3, channels: 2));
+        IAudioVoice[] voices = [click, music];
 
         foreach (var voice in voices)
         {
@@ -18,9 +23,18 @@ public sealed class RaylibAudioDeviceTests
             voice.Play(loop: true);
         }
         device.Update();
+        bool[] playing = voices.Select(RaylibAudioDevice.IsPlaying).ToArray();
         foreach (var voice in voices) voice.Stop();
         device.Update();
+        bool[] stopped = voices.Select(RaylibAudioDevice.IsPlaying).ToArray();
 
-        if (!device.IsReady) Assert.All(voices, v => Assert.Same(SilentVoice.Instance, v));
+        if (!device.IsReady)
+        {
+            Assert.All(voices, v => Assert.Same(SilentVoice.Instance, v));
+            return;
+        }
+        Assert.Equal((false, true), (RaylibAudioDevice.IsStreamed(click), RaylibAudioDevice.IsStreamed(music)));
+        Assert.Equal([true, true], playing);
+        Assert.Equal([false, false], stopped);
     }
 }

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Audio.Synthesis;
 using Quandora.Platform.Audio;
 
@@ -16,11 +17,11 @@ public sealed class RenderedLibrary
     public AudioClip this[string name] => Clips[name];
 
     public static IEnumerable<object[]> AllNames => SoundLibrary.AllNames.Select(n => new object[] { n });
-    public static IEnumerable<object[]> LoopNames => SoundLibrary.LoopingMusicNames.Select(n => new object[] { n });
+    public static IEnumerable<object[]> LoopNames => SoundTable.Entries.Where(e => e.Loops).Select(e => new object[] { e.Name });
 
     /// <summary>The one-shot clips: every effect and the victory fanfare.</summary>
     public static IEnumerable<object[]> OneShotNames =>
-        SoundLibrary.AllNames.Except(SoundLibrary.LoopingMusicNames).Select(n => new object[] { n });
+        SoundTable.Entries.Where(e => !e.Loops).Select(e => new object[] { e.Name });
 
     /// <summary>The clip back as float channels, for the measurements of the synthesis code.</summary>
     internal static StereoBuffer ToBuffer(AudioClip clip)

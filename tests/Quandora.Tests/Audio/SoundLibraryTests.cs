@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Audio.Synthesis;
 using Quandora.Platform.Audio;
 
@@ -10,14 +11,11 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
     private const double LevelTolerance = 2.0;
 
     [Fact]
-    public void Names_are_those_of_the_audio_managers_tables_in_index_order()
+    public void Each_name_of_the_table_is_one_clip_of_its_own()
     {
-        Assert.Equal(["MAIN", "SELECT", "GAME", "VICTORY", "TUTORIAL"], SoundLibrary.MusicNames);
-        Assert.Equal(
-            ["CLICK", "BACK", "ADD_LETTER", "REMOVE_LETTER", "POP_UP_OPEN", "POP_UP_CLOSE", "WRONG_ANSWER", "ALMOST_ANSWER",
-             "CORRECT_ANSWER", "CASH", "HINT", "SWIPE", "COIN", "COLLECT", "ADD_HINTS", "SKIP", "INFO", "SCREENSHOT", "NOTHANKS"],
-            SoundLibrary.SoundNames);
-        Assert.Equal(24, library.Clips.Count);
+        var names = SoundTable.Entries.Select(e => e.Name).ToArray();
+        Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(names.Order(StringComparer.Ordinal), library.Clips.Keys.Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -27,7 +25,7 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
         var clip = library[name];
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
-        Assert.Equal(SoundLibrary.IsMusic(name) ? 2 : 1, clip.Channels);
+        Assert.Equal(SoundTable.Find(name)!.IsMusic ? 2 : 1, clip.Channels);
         int peak = clip.Samples.Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 32767 / 10, (int)(32767 * 0.9));
     }
@@ -37,7 +35,7 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
     public void Every_clip_is_brought_to_the_common_loudness(string name)
     {
         var buffer = RenderedLibrary.ToBuffer(library[name]);
-        double loudness = Mastering.MeasureLoudness(buffer, SoundLibrary.IsMusic(name));
+        double loudness = Mastering.MeasureLoudness(buffer, SoundTable.Find(name)!.IsMusic);
         Assert.InRange(loudness, Mastering.TargetLoudness - LevelTolerance, Mastering.TargetLoudness + LevelTolerance);
     }
 
@@ -82,14 +80,14 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
     [Fact]
     public void Effects_are_short_and_the_fanfare_does_not_outstay_the_victory_screen()
     {
-        foreach (var name in SoundLibrary.SoundNames) Assert.InRange(library[name].Duration, 0.03, 1.5);
+        foreach (var name in SoundTable.EffectEntries.Select(e => e.Name)) Assert.InRange(library[name].Duration, 0.03, 1.5);
         Assert.InRange(library["VICTORY"].Duration, 3, 8);
     }
 
     [Fact]
     public void No_two_clips_sound_alike()
     {
-        var names = SoundLibrary.SoundNames.ToArray();
+        var names = SoundTable.EffectEntries.Select(e => e.Name).ToArray();
         var samples = names.Select(n => library[n].Samples).ToArray();
         for (int a = 0; a < names.Length; a++)
             for (int b = a + 1; b < names.Length; b++)

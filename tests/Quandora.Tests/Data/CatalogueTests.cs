@@ -100,7 +100,7 @@ public class CatalogueTests
     public static TheoryData<string, string> BrokenFiles => new()
     {
         { "[{", "riddles.json is not valid JSON: " },
-        { "", "riddles.json is not valid JSON: " },
+        { "", "riddles.json is empty" },
         { Catalogue(101) + ",", "riddles.json is not valid JSON: " },
         { "{}", "riddles.json must hold an array of riddles, found an object" },
         { "[]", "the catalogue has 0 riddles, 101 expected" },
@@ -136,6 +136,20 @@ public class CatalogueTests
             ["riddle 3: questionNumber is 4, expected 3 (its place in the catalogue)", "riddle 90: inputLetters has 11 letters, 12 expected"],
             error.Problems);
         Assert.Contains("2 problems", error.Message);
+    }
+
+    [Fact]
+    public void ACatalogueWithManyProblemsListsTheFirstTwentyAndCountsTheRest()
+    {
+        // A riddle given twice shifts every number after it.
+        var json = Catalogue(101, n => ValidRiddle(n <= 20 ? n : n - 1).ToJsonString());
+
+        var error = Rejects(json);
+
+        var lines = error.Message.Split('\n');
+        Assert.Equal($"the riddle catalogue has {error.Problems.Count} problems:", lines[0]);
+        Assert.Equal(error.Problems.Take(CatalogueException.ProblemsShown), lines[1..^1]);
+        Assert.Equal($"... and {error.Problems.Count - CatalogueException.ProblemsShown} more", lines[^1]);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Quandora.Desktop.Cli;
+using Quandora.Desktop.Hosts;
 using Quandora.Platform;
 
 namespace Quandora.Tests.Desktop;
@@ -9,7 +9,7 @@ public class MinimisedPauseTests
     public void Minimising_stops_the_clock_and_restoring_gives_back_the_scale_it_had()
     {
         var clock = new GameClock { TimeScale = 0.5f };
-        var pause = new FrameLoops.MinimisedPause(clock);
+        var pause = new MinimisedPause(clock);
         pause.Follow(false);
         Assert.Equal(0.5f, clock.TimeScale);
         pause.Follow(true);

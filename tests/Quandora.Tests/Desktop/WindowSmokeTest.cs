@@ -1,52 +1,62 @@
+using Quandora.Data;
+using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
 using Quandora.Platform;
+using Quandora.Platform.Audio;
+using Quandora.Platform.Automation;
+using Quandora.Scenes;
 using Quandora.Tests.Support;
+using Raylib_cs;
 
 namespace Quandora.Tests.Desktop;
 
+/// <summary>The game's first screens in the real window, through the frame loop the command line runs.</summary>
+[Collection(GameStaticsCollection.Name)]
 [Trait("Category", "Window")]
 public sealed class WindowSmokeTest
 {
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "quandora-window-smoke", "smoke.png");
+    /// <summary>Where the pictures of this run are kept for looking at.</summary>
+    public static readonly string ShotsPath = Path.Combine(Path.GetTempPath(), "quandora-window-smoke");
 
     [WindowFact]
-    public void DrawsTheSceneRightSideUpAndCapturesTheWholeCanvas()
+    public void The_splash_and_then_the_home_screen_are_drawn_right_side_up_on_the_whole_canvas()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
-        var log = new RecordingLog();
-        RgbImage shot;
-        using (var window = new DesktopWindow(log, folder))
+        var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
+        RgbImage splash, home;
+        using (var host = new WindowHost(new DesktopWindow(new RecordingLog(), folder),
+            new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, new RecordingLog(), 1, new SilentAudioDevice()))
         {
-            var host = new GameHost(new PlatformServices
-            {
-                Files = new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")),
-                Capture = window,
-                Urls = new RecordingUrlOpener(),
-                Network = new FakeNetwork(),
-                App = new RecordingApp(),
-            }, log);
-            SmokeScene.Build(host.Scene);
-            for (int frame = 0; frame < 5; frame++)
-            {
-                var input = new InputFrame();
-                window.ReadInput(input);
-                host.Update(window.FrameTime, input);
-                window.Draw(host.Scene, host.Pointer);
-                host.EndFrame();
-            }
-            shot = window.Capture();
+            host.Services.BuildGame(host.Game.Scene, catalogue);
+            splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
+            home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
+            // F11 reaches the window through the loop, and the size remembered is the window's, not the screen's.
+            Play(host, "key f11", "frames 2");
+            Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "F11 switched to full screen");
+            Play(host, "key f11", "frames 2");
+            Assert.False(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "F11 switched back");
         }
-        PngEncoder.Write(shot, ShotPath);
 
-        Assert.Equal(1080, shot.Width);
-        Assert.Equal(1920, shot.Height);
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");
-        Assert.True(DistinctColours(shot) > 200, "the picture is more than a few flat colours");
-        // The background gradient runs from its top colour to its bottom colour, so the picture is not upside down.
-        AssertNear(SmokeScene.BackgroundTop, Pixel(shot, 4, 2));
-        AssertNear(SmokeScene.BackgroundBottom, Pixel(shot, 4, 1917));
-        // The card sits above the middle, white at its centre (canvas y 960 + 260 up).
-        AssertNear(Rgba.White, Pixel(shot, 540, 960 - 260 + 120));
+        Assert.Equal(WindowSettings.Default, WindowSettings.Load(folder));
+        foreach (var shot in new[] { splash, home })
+        {
+            Assert.Equal((1080, 1920), (shot.Width, shot.Height));
+            // The background runs from its top colour to its bottom colour, so the picture is not upside down.
+            AssertNear(Palette.BackgroundTop, Pixel(shot, 4, 2));
+            AssertNear(Palette.BackgroundBottom, Pixel(shot, 4, 1917));
+        }
+        Assert.True(DistinctColours(splash) > 50, "the splash shows its logo");
+        Assert.True(DistinctColours(home) > 200, "the home screen is more than a few flat colours");
+    }
+
+    /// <summary>Runs the lines as a script in the window and returns the last drawn frame.</summary>
+    private static RgbImage Play(WindowHost host, params string[] lines)
+    {
+        var output = new StringWriter();
+        int status = host.Run(host.Loop.Script(ScriptParser.Parse(string.Join("\n", lines)), output, ShotsPath));
+        Assert.True(status == ScriptRunner.Passed, output.ToString());
+        return host.Loop.Driver.CaptureDrawn()!;
     }
 
     private static Rgba Pixel(RgbImage image, int x, int y)

@@ -37,16 +37,8 @@ public class AutomationTests
     private static (int Code, string Output) Run(TestHost t, string script)
     {
         var output = new StringWriter();
-        var runner = new ScriptRunner(ScriptParser.Parse(script), t.Host, output, null, () => null);
-        var pending = new InputFrame();
-        do
-        {
-            var input = pending;
-            pending = new InputFrame();
-            t.Host.Update(TestHost.FrameTime, input);
-            t.Host.EndFrame();
-        } while (runner.Advance(pending));
-        return (runner.ExitCode!.Value, output.ToString());
+        int code = t.Loop.Run(t.Loop.Script(ScriptParser.Parse(script), output, null), () => false);
+        return (code, output.ToString());
     }
 
     [Fact]
@@ -83,16 +75,54 @@ public class AutomationTests
         Assert.Equal(message, output.Trim());
     }
 
+    [Theory]
+    [InlineData("GameScreen/InputGrid/#0", "cover", "GameScreen/InputGrid/#0 is covered by Root/GameScreen/Blocker")]
+    [InlineData("GameScreen/InputGrid/#1", "disable", "GameScreen/InputGrid/#1 is not interactable")]
+    [InlineData("GameScreen/Blocker", "", "GameScreen/Blocker is not active")]
+    [InlineData("GameScreen/Blocker", "cover", "GameScreen/Blocker is not a button")]
+    [InlineData("GameScreen/Empty", "empty", "GameScreen/Empty takes no taps")]
+    [InlineData("GameScreen/Nothing", "", "no object at GameScreen/Nothing")]
+    public void A_tap_by_path_in_a_test_is_refused_as_a_script_refuses_it(string path, string setup, string reason)
+    {
+        var (script, scriptTaps) = Fixture();
+        using var _ = script;
+        Prepare(script, setup);
+        var (code, output) = Run(script, "tap " + path);
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.Equal("line 1: " + reason, output.Trim());
+
+        var (test, testTaps) = Fixture();
+        using var __ = test;
+        Prepare(test, setup);
+        var refused = Assert.Throws<TapRefusedException>(() => test.Tap(path));
+        Assert.Equal(reason, refused.Message);
+        Assert.Empty(scriptTaps.Concat(testTaps));
+
+        static void Prepare(TestHost t, string setup)
+        {
+            if (setup == "empty") t.Scene.Create("Empty", t.Scene.Find("GameScreen")).Anchor(new Vec2(0.5f, 1), new Vec2(0, -100), new Vec2(100, 100));
+            if (setup == "cover") t.Scene.Find("GameScreen/Blocker")!.SetActive(true);
+            if (setup == "disable") t.Scene.Find("GameScreen/InputGrid/Tile1")!.Require<Button>().Interactable = false;
+            t.Frame();
+        }
+    }
+
     [Fact]
-    public void A_covered_tile_cannot_be_tapped()
+    public void A_test_tap_by_path_reaches_the_button_and_waiting_until_stops_at_the_first_frame_that_holds()
     {
         var (t, taps) = Fixture();
         using var _ = t;
-        t.Scene.Find("GameScreen/Blocker")!.SetActive(true);
-        var (code, output) = Run(t, "tap GameScreen/InputGrid/#0");
-        Assert.Equal(ScriptRunner.Failed, code);
-        Assert.Contains("is covered by Root/GameScreen/Blocker", output);
-        Assert.Empty(taps);
+        t.Frame();
+        t.Tap("**/Tile2/Letter");
+        Assert.Equal([2], taps);
+
+        var blocker = t.Scene.Find("GameScreen/Blocker")!;
+        t.Scene.Root.AddComponent(new ActivateAt(blocker, 0.5));
+        t.AdvanceUntilActive("GameScreen/Blocker");
+        Assert.InRange(t.Host.Clock.UnscaledTime, 0.5, 0.55);
+
+        var late = Assert.Throws<TimeoutException>(() => t.AdvanceUntil(() => false, "nothing", timeLimit: 1));
+        Assert.Equal("nothing did not happen within 1 s", late.Message);
     }
 
     [Theory]
@@ -104,10 +134,23 @@ public class AutomationTests
     [InlineData("expect A text \"open")]
     [InlineData("shot ../escape")]
     [InlineData("type ECH0")]
+    [InlineData("wait 1e308")]
+    [InlineData("wait 600.5")]
+    [InlineData("frames 2000000000")]
     public void Bad_lines_are_syntax_errors(string line)
     {
         var error = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse("wait 1\n" + line));
         Assert.Equal(2, error.Line);
+    }
+
+    [Fact]
+    public void A_script_whose_waits_add_up_to_more_than_an_hour_is_refused_at_the_line_that_crosses_it()
+    {
+        string hour = string.Concat(Enumerable.Repeat("wait 600\n", 6));
+        Assert.Equal(6, ScriptParser.Parse(hour).Count);
+        var error = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(hour + "frames 1"));
+        Assert.Equal(7, error.Line);
+        Assert.Contains("add up to more than 3600 s", error.Message);
     }
 
     [Fact]
@@ -129,6 +172,14 @@ public class AutomationTests
         {
             if (Host.Input.BackKeyPressed) Seen += "<";
             foreach (var c in Host.Input.Letters) Seen += c;
+        }
+    }
+
+    private sealed class ActivateAt(SceneObject target, double time) : Controller
+    {
+        protected internal override void OnFrame()
+        {
+            if (Host.Clock.UnscaledTime >= time) target.SetActive(true);
         }
     }
 }

@@ -98,6 +98,104 @@ public class SchedulingTests
         Assert.Equal(["begin"], timed.Marks.Select(m => m.What));
     }
 
+    private sealed class Caller : Controller
+    {
+        public readonly List<(string What, long Frame)> Calls = new();
+        public bool AskInNextFrame;
+
+        protected internal override void OnFrame()
+        {
+            if (!AskInNextFrame) return;
+            AskInNextFrame = false;
+            Invoke(nameof(First), 0);
+            Invoke(nameof(Second), 0);
+        }
+
+        public void First() => Calls.Add(("first", Host.Clock.FrameCount));
+        public void Second() => Calls.Add(("second", Host.Clock.FrameCount));
+
+        public void Again()
+        {
+            Calls.Add(("again", Host.Clock.FrameCount));
+            if (Calls.Count < 100) Invoke(nameof(Again), 0);
+        }
+
+        public void Fail() => throw new InvalidOperationException("the called method failed");
+    }
+
+    [Fact]
+    public void A_delayed_call_of_0_s_runs_on_the_next_frame_and_one_that_asks_for_itself_runs_once_a_frame()
+    {
+        using var t = new TestHost();
+        var caller = t.Scene.Create("C", t.Scene.Root).AddComponent(new Caller());
+        t.Frame();
+
+        caller.AskInNextFrame = true;
+        t.Frame();
+        long asked = t.Host.Clock.FrameCount;
+        Assert.Empty(caller.Calls);
+        t.Frame();
+        Assert.Equal([("first", asked + 1), ("second", asked + 1)], caller.Calls);
+
+        caller.Calls.Clear();
+        caller.Invoke(nameof(Caller.Again), 0);
+        t.Frames(3);
+        Assert.Equal(3, caller.Calls.Count);
+        Assert.Equal(3, caller.Calls.Select(c => c.Frame).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_exception_in_a_delayed_call_arrives_as_itself()
+    {
+        using var t = new TestHost();
+        var caller = t.Scene.Create("C", t.Scene.Root).AddComponent(new Caller());
+        t.Frame();
+        caller.Invoke(nameof(Caller.Fail), 0);
+        var error = Assert.Throws<InvalidOperationException>(() => t.Frame());
+        Assert.Equal("the called method failed", error.Message);
+    }
+
+    private sealed class Stepper : Controller
+    {
+        public readonly List<string> Resumed = new();
+        public Routine? ToStop;
+        public string Stopper = "";
+
+        public IEnumerator Every(string name)
+        {
+            while (true)
+            {
+                yield return null;
+                Resumed.Add(name);
+                if (name == Stopper && ToStop is { } victim) { ToStop = null; StopRoutine(victim); }
+            }
+        }
+    }
+
+    /// <summary>One of three routines stops itself or one before it when it resumes; the others resume in that frame as always.</summary>
+    [Theory]
+    [InlineData("first", 0, "first second third", "second third")]
+    [InlineData("second", 0, "first second third", "second third")]
+    [InlineData("third", 1, "first second third", "first third")]
+    public void Stopping_a_routine_while_routines_resume_makes_none_of_the_others_skip_a_frame(string stopper, int stopped, string thatFrame, string nextFrame)
+    {
+        using var t = new TestHost();
+        var stepper = t.Scene.Create("S", t.Scene.Root).AddComponent(new Stepper());
+        t.Frame();
+        var routines = new[] { "first", "second", "third" }.Select(n => stepper.StartRoutine(stepper.Every(n))).ToArray();
+        t.Frame();
+        stepper.Resumed.Clear();
+
+        stepper.Stopper = stopper;
+        stepper.ToStop = routines[stopped];
+        t.Frame();
+        Assert.Equal(thatFrame, string.Join(' ', stepper.Resumed));
+        stepper.Resumed.Clear();
+        t.Frame();
+        Assert.Equal(nextFrame, string.Join(' ', stepper.Resumed));
+        Assert.True(routines[stopped].IsDone);
+    }
+
     [Fact]
     public void Fixed_steps_run_fifty_times_a_second_of_scaled_time()
     {

@@ -19,6 +19,12 @@ public class DeploymentSettingsTests
     [InlineData("{\"adTestMode\": \"yes\"}", "adTestMode must be true or false")]
     [InlineData("{\"storeUrl\": \"x\"}", "unknown setting \"storeUrl\"")]
     [InlineData("{\"termsUrl\": ", "settings.json is not valid")]
+    [InlineData("{\"termsUrl\": \"file:///etc/passwd\"}", "termsUrl must be an absolute http or https address, found \"file:///etc/passwd\"")]
+    [InlineData("{\"privacyUrl\": \"javascript:alert(1)\"}", "privacyUrl must be an absolute http or https address")]
+    [InlineData("{\"storePageUrl\": \"our store page\"}", "storePageUrl must be an absolute http or https address")]
+    [InlineData("{\"moreGamesUrl\": \"/games\"}", "moreGamesUrl must be an absolute http or https address")]
+    [InlineData("{\"moreGamesUrl\": \"ftp://quandora.example/games\"}", "moreGamesUrl must be an absolute http or https address")]
+    [InlineData("{\"termsUrl\": \"https://a.example/t\", \"termsUrl\": \"https://b.example/t\"}", "\"termsUrl\" is given twice")]
     public void A_broken_settings_file_is_refused_with_the_reason(string json, string reason)
     {
         var error = Assert.Throws<InvalidDataException>(() => DeploymentSettings.Parse(json, "settings.json"));

@@ -17,7 +17,7 @@ internal sealed class Stage : IDisposable
 
     public SceneObject Object(string name, SceneObject? parent = null) => Scene.Create(name, parent ?? Scene.Root);
 
-    /// <summary>A parent with <paramref name="count"/> children, each with a group alpha.</summary>
+    /// <summary>A parent with <paramref name="count"/> children, each with a group alpha, set up as their rest pose.</summary>
     public SceneObject WithChildren(string name, int count)
     {
         var parent = Object(name);
@@ -26,6 +26,7 @@ internal sealed class Stage : IDisposable
             var child = Object($"Child{i}", parent);
             child.AnchoredPosition = new Vec2(0, 10 * i);
             child.AddComponent(new GroupAlpha());
+            child.CaptureRestPose();
         }
         return parent;
     }

@@ -4,6 +4,7 @@ using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Screens;
+using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Presentation;
@@ -19,6 +20,7 @@ public class TutorialTests
         var f = new GameFixture(GameFixture.Catalogue(
             new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
             new Dictionary<int, string> { [1] = "CLASKONIPCSH" }));
+        f.SkipSplash();
         f.T.Advance(2.5);
         Find(f, "Overlays/Tutorial1").SetActive(false);
         return f;
@@ -76,6 +78,8 @@ public class TutorialTests
             Assert.True(tutorial3.ActiveSelf);
             f.T.Advance(0.1);
             Assert.False(tutorial3.ActiveSelf);
+            // The blue marks only the step: the tiles take their letter colour back when it ends.
+            Assert.All(f.Game.inputLettersGameObjects, t => Assert.Equal(GameManager.TileLetterColor, t!.Require<ThisInputLetter>().inputLetter.Color));
         }
     }
 
@@ -199,7 +203,7 @@ public class TutorialTests
         var question = Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton");
         var backdrop = Find(f, "SelectScreen/Tutorial5/BlackBg").Require<Image>();
         tutorial5.SetActive(true);
-        Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/AnswerText").Require<Text>().Value);
+        Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/Answer").Require<Text>().Value);
 
         f.T.Advance(0.25);
         Assert.Equal(0, backdrop.Alpha, 0.01f);

@@ -115,7 +115,7 @@ public class VisualUtilityTests
         var spinner = stage.Object("Spinner");
         var rotate = spinner.AddComponent(new RotateScript { rotationSpeed = 5 });
         for (int frame = 0; frame < 10; frame++)
-            stage.T.Host.Update(frame % 2 == 0 ? 1 / 30f : 1 / 120f, new InputFrame());
+            stage.T.Frame(frame % 2 == 0 ? 1 / 30f : 1 / 120f);
         Assert.Equal(-0.5f, rotate.rotationSpeed);
         Assert.Equal(-5, spinner.LocalEulerAngles.Z, 0.001f);
     }

@@ -1,11 +1,12 @@
 using Quandora.Data.Save;
 using Quandora.Platform;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Save;
 
 /// <summary>
 /// Seeded damage to a good save file: each damaged file either loads or is kept aside with a
-/// warning, and its bytes are never lost.
+/// warning, and its bytes are never lost. What loads is what save show prints and save import takes.
 /// </summary>
 public sealed class DamagedSaveTableTests
 {
@@ -40,7 +41,7 @@ public sealed class DamagedSaveTableTests
         {
             Assert.NotNull(loaded);
             Assert.Equal(bytes, File.ReadAllBytes(folder.SavePath));
-            Assert.Empty(log.Warnings);
+            Assert.All(log.Warnings, w => Assert.Contains("values out of range were set to their first-start values", w));
         }
         else
         {
@@ -52,9 +53,11 @@ public sealed class DamagedSaveTableTests
 
         if (loaded is not null)
         {
-            // Whatever loads can be fitted to a catalogue, saved and read back.
-            SaveReconciler.Fit(loaded.savedQuestions, Catalogues.WithAnswers(5, 5, 5, 5, 5, 5, 5, 5, 5, 5).questions);
+            // Whatever loads can be fitted to a catalogue, saved and read back, shown as JSON and imported.
+            var catalogue = Catalogues.WithAnswers(5, 5, 5, 5, 5, 5, 5, 5, 5, 5).questions;
+            SaveReconciler.Fit(loaded.savedQuestions, catalogue);
             SaveAssert.Equal(loaded, SaveDataReader.Read(NrbfSaveWriter.Encode(loaded)));
+            SaveAssert.Equal(loaded, SaveJsonParser.Parse(SaveJsonWriter.Write(loaded), catalogue));
         }
     }
 

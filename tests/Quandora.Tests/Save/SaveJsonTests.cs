@@ -1,3 +1,4 @@
+using Quandora.Tests.Support;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quandora.Data;
@@ -10,6 +11,7 @@ public sealed class SaveJsonTests : IDisposable
 {
     private static readonly QuestionsObject Catalogue = Catalogues.WithAnswers(2, 3);
     private readonly SaveFolder folder = new();
+    private readonly RecordingLog log = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -27,12 +29,14 @@ public sealed class SaveJsonTests : IDisposable
 
     private void WriteSave(SaveData data) => new SaveFileStore(folder.Path, new RecordingLog()).Write(data);
 
+    private string Show() => SaveJson.Show(folder.Path, Catalogue.questions, log).Json;
+
     [Fact]
     public void ShowPrintsTheNineteenFieldsAndThePlayStatesWithTheirStateNames()
     {
         WriteSave(Sample());
 
-        string json = SaveJson.Show(folder.Path);
+        string json = Show();
 
         var root = JsonNode.Parse(json)!.AsObject();
         Assert.Equal(typeof(SaveData).GetFields().Select(f => f.Name), root.Select(p => p.Key));
@@ -50,7 +54,7 @@ public sealed class SaveJsonTests : IDisposable
         var data = Sample();
         WriteSave(data);
         string jsonPath = Path.Combine(folder.Path, "save.json");
-        File.WriteAllText(jsonPath, SaveJson.Show(folder.Path));
+        File.WriteAllText(jsonPath, Show());
         WriteSave(FirstRunSave.Record(FirstRunSave.PlayModes(Catalogue.questions)));
 
         SaveJson.Import(jsonPath, folder.Path, Catalogue.questions);
@@ -68,6 +72,10 @@ public sealed class SaveJsonTests : IDisposable
         { Edit(o => o["rateUs"] = 1), "rateUs: expected true or false, found 1" },
         { Edit(o => o["savedHints"] = "15"), "savedHints: expected a whole number from 0" },
         { Edit(o => o["savedHints"] = -1), "savedHints: expected a whole number from 0" },
+        { Edit(o => o["savedHints"] = int.MaxValue), "savedHints: expected a whole number from 0 to 1000000" },
+        { Edit(o => o["musicVolume"] = 1e39), "musicVolume: expected a number" },
+        { Edit(o => o["LONE"] = 1).Replace("LONE", "\\uD800"), "a name or a text is not valid Unicode" },
+        { Edit(o => o["savedQuestions"]![0]!["state"] = "LONE").Replace("LONE", "\\uDC00"), "a name or a text is not valid Unicode" },
         { Edit(o => o["soundVolume"] = "NaN"), "soundVolume: expected a number" },
         { Edit(o => o["savedQuestions"] = new JsonArray()), "savedQuestions: 0 play states, but the game has 2 riddles" },
         { Edit(o => o["savedQuestions"]![1]!["state"] = "Solved"), "savedQuestions[1].state: expected one of Unlocked, Completed, Locked" },
@@ -100,11 +108,66 @@ public sealed class SaveJsonTests : IDisposable
     [Fact]
     public void MissingOrUnreadableFilesGiveAClearError()
     {
-        Assert.Contains("there is no save file", Assert.Throws<SaveJsonException>(() => SaveJson.Show(folder.Path)).Message);
+        Assert.Contains("there is no save file", Assert.Throws<SaveJsonException>(Show).Message);
         Assert.Contains("cannot read", Assert.Throws<SaveJsonException>(() => SaveJson.Import(Path.Combine(folder.Path, "none.json"), folder.Path, Catalogue.questions)).Message);
 
         File.WriteAllBytes(folder.SavePath, [0, 1, 2]);
-        Assert.Contains("cannot be read", Assert.Throws<SaveJsonException>(() => SaveJson.Show(folder.Path)).Message);
+        Assert.Contains("cannot be read", Assert.Throws<SaveJsonException>(Show).Message);
+    }
+
+    [Fact]
+    public void ImportRefusesAFileFarLargerThanAnySave()
+    {
+        WriteSave(Sample());
+        var before = File.ReadAllBytes(folder.SavePath);
+        string jsonPath = Path.Combine(folder.Path, "huge.json");
+        using (var huge = File.Create(jsonPath))
+        {
+            huge.SetLength(SaveJson.MaxImportBytes + 1);
+        }
+
+        var error = Assert.Throws<SaveJsonException>(() => SaveJson.Import(jsonPath, folder.Path, Catalogue.questions));
+
+        Assert.Equal($"{jsonPath} is larger than 16 MB, far more than any save", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(folder.SavePath));
+    }
+
+    [Fact]
+    public void ShowPrintsWhatTheGameWouldLoadAndImportTakesItBack()
+    {
+        var data = Sample();
+        data.savedHints = -1;
+        data.soundVolume = float.NaN;
+        data.notificationsAllowed = float.PositiveInfinity;
+        data.savedQuestions[1].removedInputs[4] = 999;
+        File.WriteAllBytes(folder.SavePath, NrbfSaveWriter.Encode(data));
+
+        string json = Show();
+
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("savedHints -1 -> 15, soundVolume NaN -> 0, notificationsAllowed Infinity -> 1, savedQuestions[1].removedInputs[4] 999 -> 0", warning);
+        string jsonPath = Path.Combine(folder.Path, "shown.json");
+        File.WriteAllText(jsonPath, json);
+        SaveJson.Import(jsonPath, folder.Path, Catalogue.questions);
+        var imported = folder.ReadSave();
+        Assert.Equal((15, 0f, 1f, 0), (imported.savedHints, imported.soundVolume, imported.notificationsAllowed, imported.savedQuestions[1].removedInputs[4]));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShowFallsBackToTheBackupAsTheGameDoesAndSaysSoMovingNothing(bool damagedSave)
+    {
+        var data = Sample();
+        File.WriteAllBytes(folder.BackupPath, NrbfSaveWriter.Encode(data));
+        if (damagedSave) File.WriteAllBytes(folder.SavePath, [1, 2, 3]);
+
+        var (path, json) = SaveJson.Show(folder.Path, Catalogue.questions, log);
+
+        Assert.Equal(folder.BackupPath, path);
+        Assert.Equal(SaveJsonWriter.Write(data), json);
+        Assert.Equal(damagedSave, File.Exists(folder.SavePath));
+        Assert.Empty(folder.DamagedFiles());
     }
 
     /// <summary>The JSON of a good save for <see cref="Catalogue"/>, changed by <paramref name="change"/>.</summary>

@@ -88,7 +88,7 @@ public sealed class SaveFolder : IDisposable
     public RecordingLog Log { get; private set; } = new();
     public QuestionsManager Questions { get; private set; } = null!;
 
-    public SaveLoadManager Start(QuestionsObject catalogue)
+    public SaveLoadManager Start(QuestionsObject catalogue, IDisk? disk = null)
     {
         HintsManager.hintsCount = -1;
         TutorialsManager.tutorial4WasDisplayed = true;
@@ -97,12 +97,12 @@ public sealed class SaveFolder : IDisposable
         Log = new RecordingLog();
         var host = new GameHost(new PlatformServices
         {
-            Files = new FolderStore(Path, System.IO.Path.Combine(Path, "cache")),
+            Files = new FolderStore(Path, System.IO.Path.Combine(Path, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = new RecordingUrlOpener(),
             Network = new FakeNetwork(),
             App = new RecordingApp(),
-            Audio = new Quandora.Platform.Audio.RecordingAudioDevice(),
+            Audio = new Quandora.Tests.Support.RecordingAudioDevice(),
         }, Log);
         var data = host.Scene.Create("Data", host.Scene.Root);
         Questions = data.AddComponent(new QuestionsManager { questionsObject = catalogue });
@@ -114,7 +114,7 @@ public sealed class SaveFolder : IDisposable
     public SaveData ReadSave() => SaveDataReader.Read(File.ReadAllBytes(SavePath));
 
     public string[] DamagedFiles(string prefix = SaveFormat.FileName) =>
-        Directory.GetFiles(Path, prefix + ".damaged-*").Select(System.IO.Path.GetFileName).ToArray()!;
+        Directory.GetFileSystemEntries(Path, prefix + ".damaged-*").Select(System.IO.Path.GetFileName).ToArray()!;
 
     public void Dispose()
     {

@@ -77,7 +77,7 @@ public class HomeTests
     public void The_splash_hands_over_to_the_home_screen_when_its_logo_has_played()
     {
         using var f = new GameFixture();
-        f.T.Advance(3.1);
+        f.T.Advance(SplashScreen.Length - 0.1);
         Assert.True(f.Find("SplashScreen").ActiveSelf);
         Assert.False(f.Find("HomeScreen").ActiveSelf);
         f.T.Advance(0.15);

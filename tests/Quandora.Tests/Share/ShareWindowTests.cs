@@ -1,5 +1,5 @@
 using Quandora.Data;
-using Quandora.Desktop.Cli;
+using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
 using Quandora.Platform;
@@ -25,12 +25,11 @@ public sealed class ShareWindowTests
         var folder = Directory.CreateTempSubdirectory("quandora-share-window-").FullName;
         Directory.CreateDirectory(PicturesPath);
         var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-        var setup = new GameSetup(new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, catalogue, new RecordingLog(), 1)
-        {
-            Pictures = new PicturesFolder(Path.Combine(folder, "Pictures"), () => DateTimeOffset.UnixEpoch),
-        };
-        using var window = new DesktopWindow(new RecordingLog(), folder);
-        var host = setup.CreateHost(window, new SilentAudioDevice());
+        using var windowHost = new WindowHost(new DesktopWindow(new RecordingLog(), folder),
+            new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, new RecordingLog(), 1,
+            new SilentAudioDevice(), new PicturesFolder(Path.Combine(folder, "Pictures"), () => DateTimeOffset.UnixEpoch));
+        windowHost.Services.BuildGame(windowHost.Game.Scene, catalogue);
+        var host = windowHost.Game;
         string shared = Path.Combine(folder, "cache", "shared_img.png");
 
         Run("wait 1");
@@ -61,8 +60,8 @@ public sealed class ShareWindowTests
 
         void Run(params string[] lines)
         {
-            var script = new ScriptRunner(ScriptParser.Parse(string.Join("\n", lines)), host, TextWriter.Null, PicturesPath, window.Capture);
-            Assert.Equal(ScriptRunner.Passed, FrameLoops.RunWindow(host, window, script, setup));
+            var script = windowHost.Loop.Script(ScriptParser.Parse(string.Join("\n", lines)), TextWriter.Null, PicturesPath);
+            Assert.Equal(ScriptRunner.Passed, windowHost.Run(script));
         }
 
         void Keep(string name)

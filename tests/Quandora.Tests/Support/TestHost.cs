@@ -1,14 +1,18 @@
 using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Automation;
+using Quandora.Platform.Hosting;
 
 namespace Quandora.Tests.Support;
 
-/// <summary>A headless host with recording fakes, stepped frame by frame at 60 frames a second.</summary>
+/// <summary>The headless host with recording fakes, stepped frame by frame at 60 frames a second.</summary>
 public sealed class TestHost : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulatedFrames.FrameTime;
 
-    public TestHost(int? seed = 1)
+    private readonly SimulatedFrames simulated;
+
+    public TestHost(int? seed = 1, IDisk? disk = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -21,9 +25,9 @@ public sealed class TestHost : IDisposable
         ShareSheet = new RecordingShareSheet();
         Ads = new FakeAdService();
         SocialSdk = new FakeSocialSdk();
-        Host = new GameHost(new PlatformServices
+        var headless = new HeadlessHost(new PlatformServices
         {
-            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache")),
+            Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = Urls,
             Network = Network,
@@ -35,10 +39,14 @@ public sealed class TestHost : IDisposable
             Ads = Ads,
             SocialSdk = SocialSdk,
         }, Log, seed);
+        Host = headless.Game;
+        Loop = headless.Loop;
+        simulated = headless.Frames;
         Audio.UseClock(Host.Clock);
     }
 
     public GameHost Host { get; }
+    public FrameLoop Loop { get; }
     public Scene Scene => Host.Scene;
     public RecordingLog Log { get; }
     public RecordingUrlOpener Urls { get; }
@@ -63,10 +71,20 @@ public sealed class TestHost : IDisposable
     public string DataFolder { get; }
 
     /// <summary>Runs one frame with the given input (none when null).</summary>
-    public void Frame(InputFrame? input = null)
+    public void Frame(InputFrame? input = null) => Loop.Step(input);
+
+    /// <summary>Runs one frame that lasts <paramref name="seconds"/>.</summary>
+    public void Frame(float seconds)
     {
-        Host.Update(FrameTime, input ?? new InputFrame());
-        Host.EndFrame();
+        simulated.FrameLength = seconds;
+        try
+        {
+            Loop.Step();
+        }
+        finally
+        {
+            simulated.FrameLength = FrameTime;
+        }
     }
 
     public void Frames(int count)
@@ -81,12 +99,47 @@ public sealed class TestHost : IDisposable
         while (Host.Clock.UnscaledTime < target) Frame();
     }
 
-    /// <summary>Presses and releases the pointer at the centre of the object, over two frames.</summary>
-    public void Tap(SceneObject target)
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame; fails after
+    /// <paramref name="timeLimit"/> seconds of unscaled time, naming <paramref name="what"/>.
+    /// </summary>
+    public void AdvanceUntil(Func<bool> condition, string what, double timeLimit = 10)
     {
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        Frame(new InputFrame { Pointer = centre, PointerPressed = true, PointerHeld = true });
-        Frame(new InputFrame { Pointer = centre, PointerReleased = true });
+        double limit = Host.Clock.UnscaledTime + timeLimit;
+        while (!condition())
+        {
+            if (Host.Clock.UnscaledTime >= limit) throw new TimeoutException($"{what} did not happen within {timeLimit} s");
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the object at <paramref name="path"/> is active in the tree.</summary>
+    public void AdvanceUntilActive(string path, double timeLimit = 10) =>
+        AdvanceUntil(() => ObjectPath.Resolve(Scene.Root, path) is { ActiveInHierarchy: true }, path + " active", timeLimit);
+
+    /// <summary>
+    /// Taps the object at <paramref name="path"/> as a script does: refused, with the script's reason,
+    /// when it is inactive, covered or not an interactable button.
+    /// </summary>
+    public void Tap(string path) =>
+        TapAsPlayer(ObjectPath.Resolve(Scene.Root, path) ?? throw new TapRefusedException($"no object at {path}"), path);
+
+    /// <summary>Taps the object as a player can: refused when it is inactive, covered or not an interactable button.</summary>
+    public void TapAsPlayer(SceneObject target, string? name = null)
+    {
+        var aim = TapTarget.Of(Host, target);
+        if (aim.Refusal is not null) throw new TapRefusedException($"{name ?? target.Path} {aim.Refusal}");
+        TapAt(aim.Point);
+    }
+
+    /// <summary>Presses and releases the pointer at the centre of the object, over two frames, whatever covers it.</summary>
+    public void Tap(SceneObject target) => TapAt(target.WorldMatrix.Apply(target.LocalRect.Center));
+
+    /// <summary>Presses and releases the pointer at a point of the canvas, over two frames.</summary>
+    public void TapAt(Vec2 point)
+    {
+        Frame(new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true });
+        Frame(new InputFrame { Pointer = point, PointerReleased = true });
     }
 
     public void Dispose()
@@ -94,6 +147,9 @@ public sealed class TestHost : IDisposable
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }
+
+/// <summary>A tap that a player could not make.</summary>
+public sealed class TapRefusedException(string message) : Exception(message);
 
 public sealed class RecordingUrlOpener : IUrlOpener
 {

@@ -26,11 +26,7 @@ internal sealed class TweenStage : IDisposable
     /// <summary>Runs frames of 1/60 s until the clock reads <paramref name="seconds"/>; the last one may be shorter.</summary>
     public void AdvanceTo(double seconds)
     {
-        while (Now < seconds - 1e-7)
-        {
-            host.Host.Update((float)Math.Min(TestHost.FrameTime, seconds - Now), new InputFrame());
-            host.Host.EndFrame();
-        }
+        while (Now < seconds - 1e-7) host.Frame((float)Math.Min(TestHost.FrameTime, seconds - Now));
     }
 
     public void Dispose() => host.Dispose();

@@ -1,5 +1,6 @@
 using Quandora.Desktop.Services;
 using Quandora.Platform;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Victory;
 
@@ -76,5 +77,54 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Contains("unreadable", Assert.Single(log.Warnings));
         notifications.Schedule(InDays(1));
         Assert.Single(Open().Pending);
+    }
+
+    public static TheoryData<string, string, int> DamagedSchedules() => new()
+    {
+        // file content, the warning, the reminders left
+        { "{ not json", "is unreadable", 0 },
+        { "null", "is unreadable (it holds no schedule)", 0 },
+        { """{"NextId":1,"Reminders":{"Id":1}}""", "is unreadable", 0 },
+        { """{"NextId":1,"Reminders":[null]}""", "dropped 1 incomplete reminders", 0 },
+        { """{"NextId":1,"Reminders":[{"Id":1,"Message":"m","Due":"2030-03-01T00:00:00+00:00"},{"Id":2,"Title":"t","Message":"m","Due":"2030-03-01T00:00:00+00:00"}]}""", "dropped 1 incomplete reminders", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSchedules))]
+    public void A_damaged_schedule_is_kept_aside_or_loses_its_incomplete_entries_and_the_game_goes_on(string content, string warning, int left)
+    {
+        string path = Path.Combine(folder, DesktopNotifications.FileName);
+        File.WriteAllText(path, content);
+
+        var notifications = Open();
+        Assert.Equal(left, notifications.Pending.Count);
+        notifications.ShowDue();
+        Assert.Contains(warning, log.Warnings.First());
+        Assert.Equal(left, log.Infos.Count());
+
+        var aside = Directory.GetFiles(folder, DesktopNotifications.FileName + ".damaged-*");
+        if (warning.Contains("unreadable")) Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        else Assert.Empty(aside);
+        notifications.Schedule(InDays(1));
+        Assert.Single(Open().Pending);
+        Assert.Single(log.Warnings, w => w.Contains(warning));
+    }
+
+    [Theory]
+    [InlineData(DiskFault.Full)]
+    [InlineData(DiskFault.RenameFails)]
+    public void A_disk_that_refuses_the_schedule_is_told_once_and_the_next_change_writes_it(DiskFault fault)
+    {
+        var disk = new FailingDisk { Fault = fault };
+        var notifications = new DesktopNotifications(folder, log, () => now, MissingTool, disk);
+
+        notifications.CancelAll();
+        foreach (int d in new[] { 1, 3, 7, 10 }) notifications.Schedule(InDays(d));
+
+        Assert.Contains("could not write the reminder schedule", Assert.Single(log.Warnings));
+        Assert.Empty(Directory.GetFiles(folder));
+        disk.Fault = DiskFault.None;
+        notifications.Schedule(InDays(1));
+        Assert.Equal(5, Open().Pending.Count);
     }
 }

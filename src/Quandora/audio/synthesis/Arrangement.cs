@@ -1,16 +1,13 @@
 namespace Quandora.Audio.Synthesis;
 
 /// <summary>A piece of music: its tempo, its length in beats and the tracks that play in it.</summary>
-internal sealed class Arrangement(double beatsPerMinute, double beats, bool loops)
+internal sealed class Arrangement(double beatsPerMinute, double beats)
 {
     private readonly List<Track> tracks = new();
 
     public double SecondsPerBeat => 60.0 / beatsPerMinute;
     public double Beats => beats;
     public double Seconds => beats * SecondsPerBeat;
-
-    /// <summary>A loop joins its end to its start; otherwise the last notes ring out after the end.</summary>
-    public bool Loops => loops;
 
     public IReadOnlyList<Track> Tracks => tracks;
 

@@ -23,7 +23,7 @@ internal static class GameTheme
 
     public static Arrangement Compose()
     {
-        var piece = new Arrangement(100, 32, loops: true);
+        var piece = new Arrangement(100, 32);
         var pad = piece.Track(new SoftPad(attack: 1.0, release: 1.5), gain: 0.28f, reverb: 0.35f);
         var pulse = piece.Track(new PluckedString(0.3, 0.3f), gain: 0.3f, pan: 0.25f, reverb: 0.25f);
         var bass = piece.Track(new SoftBass(), gain: 0.45f, reverb: 0.05f);

@@ -16,7 +16,7 @@ internal static class MainTheme
 
     public static Arrangement Compose()
     {
-        var piece = new Arrangement(100, 32, loops: true);
+        var piece = new Arrangement(100, 32);
         var pad = piece.Track(new SoftPad(attack: 0.8, release: 1.8), gain: 0.3f, reverb: 0.3f);
         var piano = piece.Track(new ElectricPiano(), gain: 0.22f, pan: 0.3f, reverb: 0.35f);
         var bass = piece.Track(new SoftBass(), gain: 0.5f, reverb: 0.05f);

@@ -14,17 +14,18 @@ internal static class MusicRenderer
     private const double ReverbWarmUp = 3.0;
     private const double FinalFade = 0.4;
 
-    public static StereoBuffer Render(Arrangement piece, SynthesisWorkers workers)
+    /// <param name="loops">A loop joins its end to its start; otherwise the last notes ring out after the end.</param>
+    public static StereoBuffer Render(Arrangement piece, bool loops, SynthesisWorkers workers)
     {
         int length = Synth.Frames(piece.Seconds);
-        int outLength = piece.Loops ? length : length + Synth.Frames(RingOut);
+        int outLength = loops ? length : length + Synth.Frames(RingOut);
         var left = new float[outLength];
         var right = new float[outLength];
         var send = Rent(outLength);
 
         var tracks = piece.Tracks;
         var dryTracks = new float[tracks.Count][];
-        Parallel.For(0, tracks.Count, workers.Options, i => dryTracks[i] = RenderTrack(tracks[i], piece.SecondsPerBeat, outLength, piece.Loops ? length : 0));
+        Parallel.For(0, tracks.Count, workers.Options, i => dryTracks[i] = RenderTrack(tracks[i], piece.SecondsPerBeat, outLength, loops ? length : 0));
 
         for (int t = 0; t < tracks.Count; t++)
         {
@@ -39,10 +40,10 @@ internal static class MusicRenderer
             ArrayPool<float>.Shared.Return(dryTracks[t]);
         }
 
-        AddReverb(send.AsSpan(0, outLength), left, right, piece.Loops ? length : 0);
+        AddReverb(send.AsSpan(0, outLength), left, right, loops ? length : 0);
         ArrayPool<float>.Shared.Return(send);
         var result = new StereoBuffer(left, right);
-        if (!piece.Loops) FadeOut(result, FinalFade);
+        if (!loops) FadeOut(result, FinalFade);
         return result;
     }
 

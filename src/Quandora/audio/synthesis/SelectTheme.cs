@@ -17,7 +17,7 @@ internal static class SelectTheme
 
     public static Arrangement Compose()
     {
-        var piece = new Arrangement(116, 32, loops: true);
+        var piece = new Arrangement(116, 32);
         var pad = piece.Track(new SoftPad(attack: 0.3, release: 0.8), gain: 0.16f, reverb: 0.3f);
         var marimba = piece.Track(new Marimba(), gain: 0.35f, pan: -0.35f, reverb: 0.2f);
         var bass = piece.Track(new SoftBass(), gain: 0.45f, reverb: 0.05f);

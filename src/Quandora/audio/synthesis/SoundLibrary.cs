@@ -2,68 +2,18 @@ using Quandora.Platform.Audio;
 
 namespace Quandora.Audio.Synthesis;
 
-/// <summary>
-/// Every music piece and sound effect of the game, rendered by name from the synthesis code: no
-/// recorded files. The name lists are in the order of the audio manager's source arrays.
-/// </summary>
+/// <summary>Renders the clips of the sound table from the synthesis code: no recorded files.</summary>
 public static class SoundLibrary
 {
-    public static readonly IReadOnlyList<string> MusicNames = ["MAIN", "SELECT", "GAME", "VICTORY", "TUTORIAL"];
-
-    public static readonly IReadOnlyList<string> SoundNames =
-    [
-        "CLICK", "BACK", "ADD_LETTER", "REMOVE_LETTER", "POP_UP_OPEN", "POP_UP_CLOSE", "WRONG_ANSWER",
-        "ALMOST_ANSWER", "CORRECT_ANSWER", "CASH", "HINT", "SWIPE", "COIN", "COLLECT", "ADD_HINTS", "SKIP",
-        "INFO", "SCREENSHOT", "NOTHANKS",
-    ];
-
-    /// <summary>The pieces that repeat seamlessly; the victory fanfare plays once.</summary>
-    public static readonly IReadOnlyList<string> LoopingMusicNames = ["MAIN", "SELECT", "GAME", "TUTORIAL"];
-
-    private static readonly Dictionary<string, Func<Arrangement>> Music = new(StringComparer.Ordinal)
-    {
-        ["MAIN"] = MainTheme.Compose,
-        ["SELECT"] = SelectTheme.Compose,
-        ["GAME"] = GameTheme.Compose,
-        ["VICTORY"] = VictoryFanfare.Compose,
-        ["TUTORIAL"] = TutorialTheme.Compose,
-    };
-
-    private static readonly Dictionary<string, Func<StereoBuffer>> Effects = new(StringComparer.Ordinal)
-    {
-        ["CLICK"] = InterfaceEffects.Click,
-        ["BACK"] = InterfaceEffects.Back,
-        ["ADD_LETTER"] = InterfaceEffects.AddLetter,
-        ["REMOVE_LETTER"] = InterfaceEffects.RemoveLetter,
-        ["POP_UP_OPEN"] = InterfaceEffects.PopUpOpen,
-        ["POP_UP_CLOSE"] = InterfaceEffects.PopUpClose,
-        ["WRONG_ANSWER"] = AnswerEffects.Wrong,
-        ["ALMOST_ANSWER"] = AnswerEffects.Almost,
-        ["CORRECT_ANSWER"] = AnswerEffects.Correct,
-        ["CASH"] = RewardEffects.Cash,
-        ["HINT"] = RewardEffects.Hint,
-        ["SWIPE"] = InterfaceEffects.Swipe,
-        ["COIN"] = RewardEffects.Coin,
-        ["COLLECT"] = RewardEffects.Collect,
-        ["ADD_HINTS"] = RewardEffects.AddHints,
-        ["SKIP"] = InterfaceEffects.Skip,
-        ["INFO"] = InterfaceEffects.Info,
-        ["SCREENSHOT"] = InterfaceEffects.Screenshot,
-        ["NOTHANKS"] = InterfaceEffects.NoThanks,
-    };
-
-    public static IEnumerable<string> AllNames => MusicNames.Concat(SoundNames);
-
-    public static bool IsMusic(string name) => Music.ContainsKey(name);
+    public static IEnumerable<string> AllNames => SoundTable.Entries.Select(e => e.Name);
 
     /// <summary>One clip, mastered to the common loudness: music in stereo, effects in mono, 44.1 kHz, 16-bit.</summary>
     public static AudioClip Render(string name) => Render(name, SynthesisWorkers.Default);
 
     private static AudioClip Render(string name, SynthesisWorkers workers)
     {
-        if (Music.TryGetValue(name, out var compose)) return Mastering.Finish(name, MusicRenderer.Render(compose(), workers), music: true);
-        if (Effects.TryGetValue(name, out var effect)) return Mastering.Finish(name, effect(), music: false);
-        throw new ArgumentException($"no sound named {name}", nameof(name));
+        var entry = SoundTable.Find(name) ?? throw new ArgumentException($"no sound named {name}", nameof(name));
+        return Mastering.Finish(name, entry.Render(workers), entry.IsMusic);
     }
 
     /// <summary>

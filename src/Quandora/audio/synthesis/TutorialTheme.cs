@@ -16,7 +16,7 @@ internal static class TutorialTheme
 
     public static Arrangement Compose()
     {
-        var piece = new Arrangement(84, 24, loops: true);
+        var piece = new Arrangement(84, 24);
         var pad = piece.Track(new SoftPad(attack: 0.7, release: 1.5), gain: 0.22f, reverb: 0.35f);
         var marimba = piece.Track(new Marimba(0.35), gain: 0.3f, pan: 0.3f, reverb: 0.25f);
         var bass = piece.Track(new SoftBass(), gain: 0.45f, reverb: 0.05f);

@@ -8,7 +8,7 @@ internal static class VictoryFanfare
 
     public static Arrangement Compose()
     {
-        var piece = new Arrangement(120, 8, loops: false);
+        var piece = new Arrangement(120, 8);
         var lead = piece.Track(new Horn(), gain: 0.4f, pan: -0.15f, reverb: 0.3f);
         var second = piece.Track(new Horn(), gain: 0.28f, pan: 0.2f, reverb: 0.3f);
         var chord = piece.Track(new Horn(), gain: 0.16f, reverb: 0.3f);

@@ -10,11 +10,8 @@ public static class CatalogueCheck
     public const int LongestStatement = 140;
     public const int RiddlesPerLevel = 20;
 
-    /// <summary>The levels in play order; the last one runs to the end of the catalogue.</summary>
-    public static readonly IReadOnlyList<string> Difficulties = ["BEGINNER", "INTERMEDIATE", "ADVANCED", "EXPERT", "MASTER"];
-
     /// <summary>The difficulty that riddle <paramref name="number"/> (from 1) must have.</summary>
-    public static string DifficultyOf(int number) => Difficulties[LevelOf(number)];
+    public static string DifficultyOf(int number) => Levels.Names[LevelOf(number)];
 
     /// <summary>Throws <see cref="CatalogueException"/> listing every broken rule, if there is any.</summary>
     public static void Validate(QuestionsObject catalogue)
@@ -61,14 +58,14 @@ public static class CatalogueCheck
 
     private static string? DifficultyRule(string difficulty, int number)
     {
-        if (!Difficulties.Contains(difficulty))
-            return $"questionDifficulty is \"{difficulty}\", expected one of {string.Join(", ", Difficulties)}";
+        if (!Levels.Names.Contains(difficulty))
+            return $"questionDifficulty is \"{difficulty}\", expected one of {string.Join(", ", Levels.Names)}";
         if (number > RiddleCount || difficulty == DifficultyOf(number))
             return null;
         var level = LevelOf(number);
         var first = level * RiddlesPerLevel + 1;
-        var last = level == Difficulties.Count - 1 ? RiddleCount : first + RiddlesPerLevel - 1;
-        return $"questionDifficulty is {difficulty}, but riddles {first} to {last} are {Difficulties[level]}";
+        var last = level == Levels.Names.Count - 1 ? RiddleCount : first + RiddlesPerLevel - 1;
+        return $"questionDifficulty is {difficulty}, but riddles {first} to {last} are {Levels.Names[level]}";
     }
 
     private static string? StatementRule(string statement)
@@ -119,5 +116,5 @@ public static class CatalogueCheck
         return null;
     }
 
-    private static int LevelOf(int number) => Math.Clamp((number - 1) / RiddlesPerLevel, 0, Difficulties.Count - 1);
+    private static int LevelOf(int number) => Math.Clamp((number - 1) / RiddlesPerLevel, 0, Levels.Names.Count - 1);
 }

@@ -17,7 +17,14 @@ public sealed class CatalogueException : Exception
     /// <summary>Each broken rule, one line each, naming the riddle where there is one.</summary>
     public IReadOnlyList<string> Problems { get; }
 
-    private static string Describe(IReadOnlyList<string> problems) => problems.Count == 1
-        ? problems[0]
-        : $"the riddle catalogue has {problems.Count} problems:\n" + string.Join("\n", problems);
+    /// <summary>The most problems the message lists; a count stands for the rest.</summary>
+    public const int ProblemsShown = 20;
+
+    private static string Describe(IReadOnlyList<string> problems)
+    {
+        if (problems.Count == 1) return problems[0];
+        string shown = string.Join("\n", problems.Take(ProblemsShown));
+        string rest = problems.Count > ProblemsShown ? $"\n... and {problems.Count - ProblemsShown} more" : "";
+        return $"the riddle catalogue has {problems.Count} problems:\n{shown}{rest}";
+    }
 }

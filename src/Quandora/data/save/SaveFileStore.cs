@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quandora.Platform;
 
 namespace Quandora.Data.Save;
@@ -11,16 +10,16 @@ namespace Quandora.Data.Save;
 public sealed class SaveFileStore
 {
     private const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
-    private const string DamagedSuffix = ".damaged-";
 
     private readonly ILog log;
     private readonly TimeProvider time;
+    private readonly IDisk disk;
 
-    public SaveFileStore(string folder, ILog log, TimeProvider? time = null)
+    public SaveFileStore(string folder, ILog log, TimeProvider? time = null, IDisk? disk = null)
     {
         this.log = log;
         this.time = time ?? TimeProvider.System;
+        this.disk = disk ?? SystemDisk.Instance;
         SavePath = Path.Combine(folder, SaveFormat.FileName);
         BackupPath = SavePath + BackupSuffix;
     }
@@ -28,8 +27,8 @@ public sealed class SaveFileStore
     public string SavePath { get; }
     public string BackupPath { get; }
 
-    /// <summary>Whether there is a file to load, the save or its backup.</summary>
-    public bool HasFile => File.Exists(SavePath) || File.Exists(BackupPath);
+    /// <summary>Whether anything is there to load or to keep aside, at the save's place or the backup's.</summary>
+    public bool HasFile => disk.Exists(SavePath) || disk.Exists(BackupPath);
 
     /// <summary>
     /// The save, else its backup; each one that cannot be read is moved aside with a warning.
@@ -37,47 +36,76 @@ public sealed class SaveFileStore
     /// </summary>
     public SaveData? Read()
     {
-        if (TryRead(SavePath) is { } saved) return saved;
-        if (TryRead(BackupPath) is not { } backup) return null;
+        if (ReadOrKeepAside(SavePath) is { } saved) return saved;
+        if (ReadOrKeepAside(BackupPath) is not { } backup) return null;
         log.Warning($"loaded the backup {BackupPath} as {SavePath} was missing or damaged");
         return backup;
     }
 
-    /// <summary>Writes <paramref name="data"/> as the new save, keeping the previous save as the backup.</summary>
-    public void Write(SaveData data)
+    /// <summary>What <see cref="Read"/> would load, moving nothing: the file's path and its record.</summary>
+    /// <param name="problems">Why each file that is there cannot be read.</param>
+    public (string Path, SaveData Data)? Peek(out IReadOnlyList<string> problems)
     {
-        string temporary = SavePath + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var found = new List<string>();
+        problems = found;
+        foreach (string path in new[] { SavePath, BackupPath })
         {
-            NrbfSaveWriter.Write(data, stream);
-            stream.Flush(flushToDisk: true);
+            if (TryRead(path, out string? problem) is { } data) return (path, data);
+            if (problem is not null) found.Add($"{path} {problem}");
         }
-
-        if (File.Exists(SavePath)) File.Replace(temporary, SavePath, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(temporary, SavePath);
+        return null;
     }
 
-    private SaveData? TryRead(string path)
+    /// <summary>
+    /// Writes <paramref name="data"/> as the new save, keeping the previous save as the backup. When the
+    /// write fails, the temporary file is removed and the save and its backup stay as they were.
+    /// </summary>
+    /// <exception cref="IOException">The disk refused the write (full, read-only, gone).</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the files may not be written.</exception>
+    public void Write(SaveData data) => Write(NrbfSaveWriter.Encode(data));
+
+    /// <summary>Writes a save already encoded, as <see cref="Write(SaveData)"/> does.</summary>
+    public void Write(byte[] encoded) => AtomicFile.Write(disk, SavePath, stream => stream.Write(encoded), BackupPath);
+
+    private SaveData? ReadOrKeepAside(string path)
     {
-        if (!File.Exists(path)) return null;
+        var data = TryRead(path, out string? problem);
+        if (problem is not null) KeepAside(path, problem);
+        return data;
+    }
+
+    /// <summary>The record in the file; null when there is no file, or with the problem when it cannot be read.</summary>
+    private SaveData? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        if (!disk.Exists(path)) return null;
         try
         {
-            return SaveDataReader.Read(File.ReadAllBytes(path));
+            var data = SaveDataReader.Read(disk.ReadAllBytes(path));
+            if (SaveRanges.Apply(data) is { } corrected) log.Warning($"{path}: {corrected}");
+            return data;
         }
         catch (DamagedSaveException e)
         {
-            string aside = AsidePath(path);
-            File.Move(path, aside);
-            log.Warning($"the save file {path} is damaged ({e.Message}); moved it to {aside}");
-            return null;
+            problem = $"is damaged ({e.Message})";
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({e.Message})";
+        }
+        return null;
     }
 
-    private string AsidePath(string path)
+    private void KeepAside(string path, string problem)
     {
-        string stamp = time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-        string aside = path + DamagedSuffix + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}{DamagedSuffix}{stamp}-{n}";
-        return aside;
+        try
+        {
+            string aside = DamagedFiles.KeepAside(disk, path, time.GetUtcNow());
+            log.Warning($"the save file {path} {problem}; moved it to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the save file {path} {problem}, and it could not be moved aside: {e.Message}");
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Quandora.Platform;
 
 namespace Quandora.Data.Save;
@@ -5,20 +6,24 @@ namespace Quandora.Data.Save;
 /// <summary>The save file as JSON, for the command line: show it, or write a save file from JSON.</summary>
 public static class SaveJson
 {
-    /// <summary>The save file of <paramref name="dataFolder"/> as JSON.</summary>
-    /// <exception cref="SaveJsonException">There is no save file, or it cannot be read.</exception>
-    public static string Show(string dataFolder)
+    /// <summary>A save of 101 riddles is some 20 KB of JSON.</summary>
+    public const int MaxImportBytes = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// What the game would load from <paramref name="dataFolder"/>, as JSON: the save, else its backup,
+    /// fitted to the catalogue, values out of range at their first-start values (each change told to the log).
+    /// </summary>
+    /// <returns>The file shown, and its JSON.</returns>
+    /// <exception cref="SaveJsonException">There is no save file, or none can be read.</exception>
+    public static (string Path, string Json) Show(string dataFolder, IReadOnlyList<Question> catalogue, ILog log)
     {
-        string path = Path.Combine(dataFolder, SaveFormat.FileName);
-        if (!File.Exists(path)) throw new SaveJsonException($"there is no save file at {path}");
-        try
-        {
-            return SaveJsonWriter.Write(SaveDataReader.Read(File.ReadAllBytes(path)));
-        }
-        catch (DamagedSaveException e)
-        {
-            throw new SaveJsonException($"{path} cannot be read: {e.Message}", e);
-        }
+        var store = new SaveFileStore(dataFolder, log);
+        if (!store.HasFile) throw new SaveJsonException($"there is no save file at {store.SavePath}");
+        if (store.Peek(out var problems) is not { } found)
+            throw new SaveJsonException("the save file cannot be read: " + string.Join("; ", problems));
+        if (SaveReconciler.Fit(found.Data.savedQuestions, catalogue))
+            log.Warning($"the saved play states did not match the {catalogue.Count} riddles; fitted them to the riddles");
+        return (found.Path, SaveJsonWriter.Write(found.Data));
     }
 
     /// <summary>
@@ -31,7 +36,7 @@ public static class SaveJson
         string json;
         try
         {
-            json = File.ReadAllText(jsonPath);
+            json = ReadLimited(jsonPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,5 +55,19 @@ public static class SaveJson
 
         Directory.CreateDirectory(dataFolder);
         new SaveFileStore(dataFolder, new WriterLog(TextWriter.Null, LogLevel.None)).Write(data);
+    }
+
+    /// <summary>The text of the file, read no further than <see cref="MaxImportBytes"/>.</summary>
+    private static string ReadLimited(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+        using var content = new MemoryStream();
+        var buffer = new byte[64 * 1024];
+        for (int read; (read = file.Read(buffer)) > 0;)
+        {
+            content.Write(buffer, 0, read);
+            if (content.Length > MaxImportBytes) throw new SaveJsonException($"{path} is larger than {MaxImportBytes / (1024 * 1024)} MB, far more than any save");
+        }
+        return Encoding.UTF8.GetString(content.GetBuffer(), 0, (int)content.Length).TrimStart('\uFEFF');
     }
 }

@@ -25,17 +25,30 @@ public static class SaveJsonParser
 
         using (document)
         {
-            var fields = Fields(document.RootElement, "the save");
-            var data = new SaveData
+            try
             {
-                savedQuestions = PlayModes(Take(fields, SaveFormat.SavedQuestions, "the save"), catalogue),
-                savedHints = Hints(Take(fields, SaveFormat.SavedHints, "the save")),
-            };
-            foreach (var flag in SaveDataFields.Flags) flag.Set(data, Boolean(Take(fields, flag.Name, "the save"), flag.Name));
-            foreach (var setting in SaveDataFields.Settings) setting.Set(data, Single(Take(fields, setting.Name, "the save"), setting.Name));
-            NoneLeft(fields, "the save");
-            return data;
+                return Read(document.RootElement, catalogue);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A lone surrogate in a name or a text cannot be decoded.
+                throw new SaveJsonException("a name or a text is not valid Unicode: " + e.Message, e);
+            }
         }
+    }
+
+    private static SaveData Read(JsonElement root, IReadOnlyList<Question> catalogue)
+    {
+        var fields = Fields(root, "the save");
+        var data = new SaveData
+        {
+            savedQuestions = PlayModes(Take(fields, SaveFormat.SavedQuestions, "the save"), catalogue),
+            savedHints = Hints(Take(fields, SaveFormat.SavedHints, "the save")),
+        };
+        foreach (var flag in SaveDataFields.Flags) flag.Set(data, Boolean(Take(fields, flag.Name, "the save"), flag.Name));
+        foreach (var setting in SaveDataFields.Settings) setting.Set(data, Single(Take(fields, setting.Name, "the save"), setting.Name));
+        NoneLeft(fields, "the save");
+        return data;
     }
 
     private static List<QuestionPlayMode> PlayModes(JsonElement element, IReadOnlyList<Question> catalogue)
@@ -71,7 +84,7 @@ public static class SaveJsonParser
         int i = 0;
         foreach (var item in element.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int value) || value is not (0 or 1))
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out int value) || !SaveRanges.LetterFlagInRange(value))
                 throw Wrong($"{where}[{i}]", "0 or 1", item);
             values[i++] = value;
         }
@@ -87,8 +100,8 @@ public static class SaveJsonParser
 
     private static int Hints(JsonElement element)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value) && value >= 0) return value;
-        throw Wrong(SaveFormat.SavedHints, "a whole number from 0", element);
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int value) && SaveRanges.HintsInRange(value)) return value;
+        throw Wrong(SaveFormat.SavedHints, $"a whole number from 0 to {SaveRanges.MaxHints}", element);
     }
 
     private static bool Boolean(JsonElement element, string where) => element.ValueKind switch
@@ -100,7 +113,7 @@ public static class SaveJsonParser
 
     private static float Single(JsonElement element, string where)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float value) && float.IsFinite(value)) return value;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float value) && SaveRanges.SettingInRange(value)) return value;
         throw Wrong(where, "a number", element);
     }
 

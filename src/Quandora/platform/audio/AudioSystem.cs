@@ -61,8 +61,6 @@ public sealed class AudioSystem
     /// <summary>Clips rendered off the main thread; they are added in the first update after they are done.</summary>
     public void AddClipsWhenReady(Task<IReadOnlyList<AudioClip>> rendering) => renders.Add(rendering);
 
-    public bool TryGetClip(string name, out AudioClip clip) => clips.TryGetValue(name, out clip!);
-
     /// <summary>Once a frame: picks up finished renders, starts the delayed sources that are due, feeds the device.</summary>
     public void Update()
     {

@@ -23,6 +23,9 @@ public abstract record Expectation
     public sealed record AlphaIs(float Value) : Expectation;
     public sealed record Interactable : Expectation;
     public sealed record ChildCount(int Value) : Expectation;
+    public sealed record ScaleIs(float Value) : Expectation;
+    public sealed record RotationIs(float Degrees) : Expectation;
+    public sealed record PositionIs(Vec2 Value) : Expectation;
 }
 
 public sealed class ScriptSyntaxException(int line, string message) : Exception($"line {line}: {message}")

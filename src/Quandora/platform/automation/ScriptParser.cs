@@ -8,22 +8,43 @@ public static class ScriptParser
 {
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace,
+        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
         ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
     };
+
+    /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>
+    public const double MaxWaitSeconds = 600;
+    public const double MaxScriptSeconds = 3600;
 
     public static IReadOnlyList<ScriptCommand> Parse(string source)
     {
         var commands = new List<ScriptCommand>();
         var lines = source.Replace("\r\n", "\n").Split('\n');
+        double total = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             var words = Tokenize(lines[i], i + 1);
             if (words.Count == 0) continue;
-            commands.Add(ParseLine(words, i + 1));
+            var command = ParseLine(words, i + 1);
+            total += Bounded(command);
+            if (total > MaxScriptSeconds) throw new ScriptSyntaxException(i + 1, $"the script's waits add up to more than {MaxScriptSeconds} s");
+            commands.Add(command);
         }
         return commands;
+    }
+
+    /// <summary>The game time the command takes (frames at 60 a second), no more than <see cref="MaxWaitSeconds"/>.</summary>
+    private static double Bounded(ScriptCommand command)
+    {
+        double seconds = command switch
+        {
+            ScriptCommand.WaitSeconds wait => wait.Seconds,
+            ScriptCommand.Frames frames => frames.Count / 60.0,
+            _ => 0,
+        };
+        if (seconds > MaxWaitSeconds) throw new ScriptSyntaxException(command.Line, $"a wait of more than {MaxWaitSeconds} s");
+        return seconds;
     }
 
     private static ScriptCommand ParseLine(List<string> w, int line)
@@ -43,7 +64,7 @@ public static class ScriptParser
                 Arity(w, 2, line, "tap PATH");
                 return new ScriptCommand.Tap(line, w[1]);
             case "key":
-                Arity(w, 2, line, "key back|enter|backspace|f11|up|down|pageup|pagedown|home|end");
+                Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))
                     throw new ScriptSyntaxException(line, $"unknown key '{w[1]}'");
                 return new ScriptCommand.PressKey(line, key);
@@ -52,7 +73,7 @@ public static class ScriptParser
                 if (!w[1].All(char.IsAsciiLetter)) throw new ScriptSyntaxException(line, "type takes letters A to Z only");
                 return new ScriptCommand.Type(line, w[1].ToUpperInvariant());
             case "expect":
-                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|count ...");
+                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|count|scale|rotation|position ...");
                 return new ScriptCommand.Expect(line, w[1], ParseExpectation(w, line));
             case "shot":
                 Arity(w, 2, line, "shot NAME");
@@ -84,6 +105,15 @@ public static class ScriptParser
             case "alpha":
                 Arity(w, 4, line, "expect PATH alpha A");
                 return new Expectation.AlphaIs((float)NonNegative(w[3], line));
+            case "scale":
+                Arity(w, 4, line, "expect PATH scale S");
+                return new Expectation.ScaleIs((float)Number(w[3], line));
+            case "rotation":
+                Arity(w, 4, line, "expect PATH rotation DEGREES");
+                return new Expectation.RotationIs((float)Number(w[3], line));
+            case "position":
+                Arity(w, 4, line, "expect PATH position X,Y");
+                return new Expectation.PositionIs(ParsePoint(w[3], line));
             case "color":
                 Arity(w, 4, line, "expect PATH color R,G,B,A");
                 return new Expectation.ColorIs(ParseColor(w[3], line));
@@ -102,6 +132,20 @@ public static class ScriptParser
             if (!byte.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out bytes[i]))
                 throw new ScriptSyntaxException(line, $"'{parts[i]}' is not a colour component 0 to 255");
         return new Rgba(bytes[0], bytes[1], bytes[2], bytes[3]);
+    }
+
+    private static Vec2 ParsePoint(string text, int line)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 2) throw new ScriptSyntaxException(line, $"'{text}' is not X,Y");
+        return new Vec2((float)Number(parts[0], line), (float)Number(parts[1], line));
+    }
+
+    private static double Number(string text, int line)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v))
+            throw new ScriptSyntaxException(line, $"'{text}' is not a number");
+        return v;
     }
 
     private static double NonNegative(string text, int line)

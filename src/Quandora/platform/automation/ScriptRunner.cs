@@ -99,21 +99,9 @@ public sealed class ScriptRunner
 
     private Vec2 TapPoint(ScriptCommand.Tap tap)
     {
-        var target = Resolve(tap.Line, tap.Path);
-        if (!target.ActiveInHierarchy) throw new ScriptFailure(tap.Line, $"{tap.Path} is not active");
-        host.Layout();
-        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        var receiver = HitTester.TopmostReceiver(host.Scene.Root, centre);
-        var button = HitTester.ButtonOf(receiver);
-        bool reaches = receiver is not null && (receiver == target || receiver.IsDescendantOf(target)
-            || (button is not null && button == HitTester.ButtonOf(target)));
-        if (!reaches)
-            throw new ScriptFailure(tap.Line, receiver is null
-                ? $"{tap.Path} takes no taps"
-                : $"{tap.Path} is covered by {receiver.Path}");
-        if (button is null) throw new ScriptFailure(tap.Line, $"{tap.Path} is not a button");
-        if (!button.Interactable) throw new ScriptFailure(tap.Line, $"{tap.Path} is not interactable");
-        return centre;
+        var aim = TapTarget.Of(host, Resolve(tap.Line, tap.Path));
+        if (aim.Refusal is not null) throw new ScriptFailure(tap.Line, $"{tap.Path} {aim.Refusal}");
+        return aim.Point;
     }
 
     private void Check(ScriptCommand.Expect expect)

@@ -23,6 +23,25 @@ public static class HitTester
         return null;
     }
 
+    /// <summary>
+    /// The button that a finger at the middle of <paramref name="target"/> would press now, whether the target's
+    /// own or another's over it; null when the target is hidden, a blocker covers it, or the button takes no taps.
+    /// </summary>
+    public static Button? ButtonOver(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy) return null;
+        var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
+        return ButtonOf(TopmostReceiver(target.Scene.Root, centre)) is { AcceptsTaps: true } button ? button : null;
+    }
+
+    /// <summary>Presses <paramref name="button"/> as a tap on it would, when nothing covers it; true when it was pressed.</summary>
+    public static bool Press(Button button)
+    {
+        if (!button.IsAttached || ButtonOver(button.Owner) != button) return false;
+        button.Click();
+        return true;
+    }
+
     private static void Visit(SceneObject obj, Affine parentMatrix, Vec2 point, bool clipped, ref SceneObject? hit)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;

@@ -23,6 +23,9 @@ public sealed class InputState
 
     public IReadOnlyList<char> Letters => frame.Letters;
 
+    /// <summary>Some key or letter went down this frame.</summary>
+    public bool AnyKeyPressed => frame.Keys.Count > 0 || frame.Letters.Count > 0;
+
     internal void Set(InputFrame current)
     {
         frame = current;

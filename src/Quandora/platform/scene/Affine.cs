@@ -29,7 +29,6 @@ public readonly record struct Affine(float A, float B, float C, float D, float T
         return true;
     }
 
-    public float RotationDegrees => MathF.Atan2(B, A) * (180f / MathF.PI);
     public float ScaleX => MathF.Sqrt(A * A + B * B);
     public float ScaleY => MathF.Sqrt(C * C + D * D);
 }

@@ -21,7 +21,21 @@ public abstract class Controller : Component
     }
 
     internal override void OwnerBecameActive() => OnBecameActive();
-    internal override void OwnerDeactivated() => OnDeactivated();
+    internal override void OwnerDeactivated()
+    {
+        OnDeactivated();
+        if (!TimersOutliveObject)
+        {
+            Host.Scheduler.CancelInvoke(this);
+            Host.Routines.StopAll(this);
+        }
+    }
+
+    /// <summary>
+    /// False for a controller whose delayed calls and routines belong to its screen or popup: they end when the
+    /// object is deactivated, so nothing it planned fires over another screen.
+    /// </summary>
+    protected virtual bool TimersOutliveObject => true;
 
     internal override void OwnerDestroyed()
     {

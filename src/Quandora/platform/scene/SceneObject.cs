@@ -194,7 +194,11 @@ public sealed partial class SceneObject
         for (int i = children.Count - 1; i >= 0; i--) children[i].Destroy();
     }
 
-    internal void MarkLive(bool live) => IsLive = live;
+    internal void MarkLive(bool live)
+    {
+        if (live && !IsLive) CaptureRestPose();
+        IsLive = live;
+    }
 
     internal void RecomputeActiveWithoutEvents()
     {

@@ -24,7 +24,10 @@ public sealed record DeploymentSettings
     /// <summary>The store's list of the publisher's games.</summary>
     public string PublisherLink => "market://search?q=pub:" + PublisherName;
 
-    /// <summary>Reads the settings file; a missing key keeps its default, an unknown key or a wrong type is an error.</summary>
+    /// <summary>
+    /// Reads the settings file; a missing key keeps its default. An unknown or repeated key, a wrong
+    /// type, or an address that is not an absolute http or https address is an error.
+    /// </summary>
     public static DeploymentSettings Load(string path) => Parse(File.ReadAllText(path), path);
 
     public static DeploymentSettings Parse(string json, string source)
@@ -34,8 +37,12 @@ public sealed record DeploymentSettings
             using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw Invalid(source, "it is not a JSON object");
             var settings = Defaults;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!seen.Add(property.Name)) throw Invalid(source, $"\"{property.Name}\" is given twice");
                 settings = With(settings, property, source);
+            }
             return settings;
         }
         catch (JsonException e)
@@ -48,10 +55,10 @@ public sealed record DeploymentSettings
     {
         "storePackageName" => s with { StorePackageName = Text(p, source) },
         "publisherName" => s with { PublisherName = Text(p, source) },
-        "storePageUrl" => s with { StorePageUrl = Text(p, source) },
-        "moreGamesUrl" => s with { MoreGamesUrl = Text(p, source) },
-        "termsUrl" => s with { TermsUrl = Text(p, source) },
-        "privacyUrl" => s with { PrivacyUrl = Text(p, source) },
+        "storePageUrl" => s with { StorePageUrl = WebAddress(p, source) },
+        "moreGamesUrl" => s with { MoreGamesUrl = WebAddress(p, source) },
+        "termsUrl" => s with { TermsUrl = WebAddress(p, source) },
+        "privacyUrl" => s with { PrivacyUrl = WebAddress(p, source) },
         "adGameId" => s with { AdGameId = Text(p, source) },
         "adTestMode" => p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
             ? s with { AdTestMode = p.Value.GetBoolean() }
@@ -61,6 +68,15 @@ public sealed record DeploymentSettings
 
     private static string Text(JsonProperty p, string source) =>
         p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw Invalid(source, $"{p.Name} must be a text");
+
+    /// <summary>An address the desktop may hand to its opener: absolute, http or https, with a host.</summary>
+    private static string WebAddress(JsonProperty p, string source)
+    {
+        string text = Text(p, source);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" && uri.Host.Length > 0) return text;
+        string shown = text.Length > 60 ? text[..60] + "..." : text;
+        throw Invalid(source, $"{p.Name} must be an absolute http or https address, found \"{shown}\"");
+    }
 
     private static InvalidDataException Invalid(string source, string why) => new($"{source} is not valid: {why}");
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Quandora.Platform;
 
@@ -11,7 +12,17 @@ public abstract class Wait
     /// <summary>Resume after this frame has been drawn (screen capture happens there).</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+    /// <summary>Resume once this many seconds of scaled time have passed; the same duration gives the same wait object.</summary>
+    public static Wait Seconds(float seconds)
+    {
+        if (SecondsWaits.TryGetValue(seconds, out var wait)) return wait;
+        wait = new SecondsWait(seconds);
+        if (SecondsWaits.Count < MaxCachedDurations) SecondsWaits.TryAdd(seconds, wait);
+        return wait;
+    }
+
+    private const int MaxCachedDurations = 256;
+    private static readonly ConcurrentDictionary<float, SecondsWait> SecondsWaits = new();
 
     internal sealed class FrameWait : Wait { }
     internal sealed class EndOfFrameWait : Wait { }
@@ -44,10 +55,9 @@ public sealed class Routines
 {
     private readonly GameClock clock;
     private readonly List<Routine> running = new();
+    private bool resuming;
 
     public Routines(GameClock clock) => this.clock = clock;
-
-    public int Count => running.Count;
 
     public Routine Start(Controller owner, IEnumerator steps)
     {
@@ -57,16 +67,17 @@ public sealed class Routines
         return routine;
     }
 
+    /// <summary>Stops a routine; one stopped while the routines are being resumed leaves the list after that pass.</summary>
     public void Stop(Routine routine)
     {
         routine.IsDone = true;
-        running.Remove(routine);
+        if (!resuming) running.Remove(routine);
     }
 
     public void StopAll(Controller owner)
     {
         foreach (var r in running) if (r.Owner == owner) r.IsDone = true;
-        running.RemoveAll(r => r.Owner == owner);
+        if (!resuming) running.RemoveAll(r => r.Owner == owner);
     }
 
     internal void ResumeFrameRoutines() => Resume(endOfFrame: false);
@@ -76,14 +87,22 @@ public sealed class Routines
     private void Resume(bool endOfFrame)
     {
         int count = running.Count;
-        for (int i = 0; i < count && i < running.Count; i++)
+        resuming = true;
+        try
         {
-            var r = running[i];
-            if (r.IsDone || r.AtEndOfFrame != endOfFrame) continue;
-            if (!endOfFrame && (clock.FrameCount < r.ResumeFrame || clock.Time + 1e-9 < r.ResumeAt)) continue;
-            Step(r);
+            for (int i = 0; i < count; i++)
+            {
+                var r = running[i];
+                if (r.IsDone || r.AtEndOfFrame != endOfFrame) continue;
+                if (!endOfFrame && (clock.FrameCount < r.ResumeFrame || clock.Time + 1e-9 < r.ResumeAt)) continue;
+                Step(r);
+            }
         }
-        running.RemoveAll(r => r.IsDone);
+        finally
+        {
+            resuming = false;
+            running.RemoveAll(r => r.IsDone);
+        }
     }
 
     private void Step(Routine r)

@@ -1,29 +1,35 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Quandora.Platform;
 
-/// <summary>Delayed calls of a controller's method by its name, on scaled time.</summary>
+/// <summary>
+/// Delayed calls of a controller's method by its name, on scaled time. A call runs no earlier than the
+/// frame after the one that asked for it, so a call of 0 s never runs inside the step that made it.
+/// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Controller>?> Methods = new();
 
     private readonly GameClock clock;
+    /// <summary>Kept in due order: by due time, then by the order the calls were asked for.</summary>
     private readonly List<Pending> pending = new();
 
-    private readonly record struct Pending(Controller Target, string Name, MethodInfo Method, double Due, long Order);
+    private readonly record struct Pending(Controller Target, string Name, Action<Controller> Call, double Due, long DueFrame, long Order);
 
     private long order;
 
     public Scheduler(GameClock clock) => this.clock = clock;
 
-    public int PendingCount => pending.Count;
-
     public void Invoke(Controller target, string methodName, float seconds)
     {
-        var method = Resolve(target.GetType(), methodName)
+        var call = Resolve(target.GetType(), methodName)
             ?? throw new MissingMethodException(target.GetType().Name, methodName);
-        pending.Add(new Pending(target, methodName, method, clock.Time + Math.Max(0, seconds), order++));
+        var entry = new Pending(target, methodName, call, clock.Time + Math.Max(0, seconds), clock.FrameCount + 1, order++);
+        int at = pending.Count;
+        while (at > 0 && pending[at - 1].Due > entry.Due) at--;
+        pending.Insert(at, entry);
     }
 
     public bool IsInvoking(Controller target, string methodName) =>
@@ -31,26 +37,25 @@ public sealed class Scheduler
 
     public void CancelInvoke(Controller target) => pending.RemoveAll(p => p.Target == target);
 
-    /// <summary>Fires every call that is due, earliest first.</summary>
+    /// <summary>Fires every call that is due, earliest first; calls asked for meanwhile wait for a later frame.</summary>
     internal void RunDue()
     {
-        while (true)
+        for (int i = 0; i < pending.Count;)
         {
-            int best = -1;
-            for (int i = 0; i < pending.Count; i++)
-            {
-                var p = pending[i];
-                if (p.Due > clock.Time + 1e-9) continue;
-                if (best < 0 || p.Due < pending[best].Due || (p.Due == pending[best].Due && p.Order < pending[best].Order)) best = i;
-            }
-            if (best < 0) return;
-            var call = pending[best];
-            pending.RemoveAt(best);
-            if (call.Target.Owner.IsDestroyed) continue;
-            call.Method.Invoke(call.Target, null);
+            var call = pending[i];
+            if (call.Due > clock.Time + 1e-9) return;
+            if (call.DueFrame > clock.FrameCount) { i++; continue; }
+            pending.RemoveAt(i);
+            if (!call.Target.Owner.IsDestroyed) call.Call(call.Target);
+            i = 0;
         }
     }
 
-    private static MethodInfo? Resolve(Type type, string name) => Methods.GetOrAdd((type, name), key =>
-        key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+    private static Action<Controller>? Resolve(Type type, string name) => Methods.GetOrAdd((type, name), key =>
+    {
+        var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null) return null;
+        var target = Expression.Parameter(typeof(Controller));
+        return Expression.Lambda<Action<Controller>>(Expression.Call(Expression.Convert(target, key.Item1), method), target).Compile();
+    });
 }

@@ -102,15 +102,26 @@ public sealed class Timeline : Playable
         foreach (var entry in entries) entry.Item?.EndSilently();
     }
 
+    internal override bool Moves(SceneObject obj, Pose parts)
+    {
+        if (!IsActive) return false;
+        foreach (var entry in entries)
+            if (entry.Item is { } item && item.Moves(obj, parts)) return true;
+        return false;
+    }
+
     /// <summary>Kills the items of this timeline and its nested timelines that act on <paramref name="target"/>.</summary>
-    internal int KillItemsOf(object target)
+    internal int KillItemsOf(object target) => KillItemsWhere(item => item.Targets(target));
+
+    /// <summary>Kills the items of this timeline and its nested timelines that <paramref name="match"/> picks.</summary>
+    internal int KillItemsWhere(Predicate<Playable> match)
     {
         int killed = 0;
         foreach (var entry in entries)
         {
             if (entry.Item is not { IsActive: true } item) continue;
-            if (item.Targets(target)) { item.EndSilently(); killed++; }
-            else if (item is Timeline nested) killed += nested.KillItemsOf(target);
+            if (match(item)) { item.EndSilently(); killed++; }
+            else if (item is Timeline nested) killed += nested.KillItemsWhere(match);
         }
         return killed;
     }

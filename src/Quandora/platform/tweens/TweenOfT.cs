@@ -15,8 +15,6 @@ public abstract class Tween<T> : Tween where T : struct
     /// <summary>The value it starts from (known once it has started, or at once for a from tween).</summary>
     public T StartValue => start;
 
-    public T EndValue => end;
-
     /// <summary>True when the values are offsets from the value the property had (relative or from-relative).</summary>
     private protected bool IsOffsetMotion { get; private set; }
 

@@ -13,16 +13,26 @@ public sealed class Button : Component
     /// <summary>True while the pointer holds it down.</summary>
     public bool IsPressed { get; internal set; }
 
-    public int HandlerCount => handlers.Count;
-
     public void AddListener(Action handler) => handlers.Add(handler);
 
     public void RemoveAllListeners() => handlers.Clear();
 
+    /// <summary>Interactable, and no group around it (a popup that is closing) holds its buttons off.</summary>
+    public bool AcceptsTaps
+    {
+        get
+        {
+            if (!Interactable) return false;
+            for (var o = IsAttached ? Owner : null; o is not null; o = o.Parent)
+                if (o.GetComponent<GroupAlpha>() is { Interactable: false }) return false;
+            return true;
+        }
+    }
+
     /// <summary>Runs the click handlers in the order they were added.</summary>
     public void Click()
     {
-        if (!Interactable) return;
+        if (!AcceptsTaps) return;
         foreach (var handler in handlers.ToArray()) handler();
     }
 }

@@ -7,4 +7,7 @@ public sealed class GroupAlpha : Component
 
     /// <summary>When false, nothing in the subtree takes taps.</summary>
     public bool BlocksTaps { get; set; } = true;
+
+    /// <summary>When false, the buttons of the subtree do not act; the subtree still stops taps to what lies below.</summary>
+    public bool Interactable { get; set; } = true;
 }

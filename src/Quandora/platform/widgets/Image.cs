@@ -34,6 +34,9 @@ public sealed class Image : Graphic
     public Rgba Outline { get; set; } = Rgba.Clear;
     public float OutlineWidth { get; set; }
 
+    /// <summary>Drawn over the whole window where the window is wider or taller than the portrait canvas (backgrounds, dim backdrops).</summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Whether the image catches taps, so that nothing below it gets them.</summary>
     public bool BlocksTaps { get; set; }
 }

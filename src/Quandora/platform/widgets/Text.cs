@@ -1,3 +1,5 @@
+using Quandora.Scenes;
+
 namespace Quandora.Platform;
 
 public enum FontFace { Display, DisplaySemiBold, Body, BodyBold, Icon }
@@ -9,7 +11,7 @@ public enum VAlign { Top, Middle, Bottom }
 /// <summary>A string drawn inside the object's rectangle, wrapped and shrunk to fit when drawn.</summary>
 public sealed class Text : Graphic
 {
-    public Text() => Color = new Rgba(77, 83, 100);
+    public Text() => Color = Palette.TileLetter;
 
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 48;

@@ -1,4 +1,5 @@
 using Quandora.Ads;
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Screens;
@@ -46,7 +47,7 @@ public static class AdPopupsBuilder
         var parts = PopupCard.Build(scene, popups, name, title, icon, header, new Vec2(860, 640));
         PopupCard.Message(scene, parts.Body, message, height: 220, top: 20);
         var ok = PopupCard.Action(scene, parts.Body, "CloseButton", "OK", primary: true);
-        ok.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        ok.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         ok.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         return parts.Popup;
     }
@@ -60,7 +61,7 @@ public static class AdPopupsBuilder
         Ui.Label(Ui.Node(scene, "Amount", reward, Ui.Center, new Vec2(70, 0), new Vec2(220, 150)), amount, 110, Palette.GainedPoints);
         PopupCard.Message(scene, parts.Body, message, height: 140, top: 190);
         var collect = PopupCard.Action(scene, parts.Body, "CollectButton", "COLLECT", primary: true, width: 480);
-        collect.AddListener(() => refs.Audio.PlaySound("COLLECT"));
+        collect.AddListener(() => refs.Audio.PlaySound(Sound.Collect));
         collect.AddListener(pay);
         collect.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         return parts.Popup;

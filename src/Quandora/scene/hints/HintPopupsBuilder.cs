@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Play;
@@ -59,7 +60,7 @@ public static class HintPopupsBuilder
 
         var close = PopupCard.CloseControl(scene, parts);
         close.AddListener(refs.UI.CloseHintsPopup);
-        close.AddListener(() => refs.Audio.PlaySound("POP_UP_CLOSE"));
+        close.AddListener(() => refs.Audio.PlaySound(Sound.PopUpClose));
 
         parts.Popup.AddComponent(new PopupHints { answerLettersLayout = game.answerLettersLayout, gameManager = game });
         return parts.Popup;
@@ -74,7 +75,7 @@ public static class HintPopupsBuilder
         var popup = parts.Popup;
         var close = PopupCard.CloseControl(scene, parts);
         close.AddListener(() => refs.UI.ClosePopup2(popup));
-        close.AddListener(() => refs.Audio.PlaySound("POP_UP_CLOSE"));
+        close.AddListener(() => refs.Audio.PlaySound(Sound.PopUpClose));
         return popup;
     }
 }

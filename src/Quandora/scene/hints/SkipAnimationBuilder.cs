@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
@@ -75,7 +75,7 @@ public static class SkipAnimationBuilder
             streaks.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
 
             if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
-                nextText.Value = t >= 0.45f ? "RIDDLE #" + GameManager.currentQuestion.ToString("D3", CultureInfo.InvariantCulture) : "";
+                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
             nextText.Alpha = Segment(t, 0.5f, 0.75f, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
             next.AnchoredPosition = new Vec2(0, -270 - 30 * (1 - Segment(t, 0.5f, 0.75f, Ease.OutBack)));
         }

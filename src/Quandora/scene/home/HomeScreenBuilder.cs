@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Presentation;
 using Quandora.Screens;
@@ -20,6 +21,7 @@ public static class HomeScreenBuilder
         (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
             HomeGauge.Build(scene, gauges, "LevelGauge", new Vec2(0, -84), "LEVEL", Icons.StarCircle, "Level");
         menu.levelOrder = gauges.Find("LevelGauge/Caption")!.Require<Text>();
+        menu.progressBar.Owner.AddComponent(new EmptyBarHider { bar = menu.progressBar, emptyAt = MainMenu.EmptyProgressFill });
         gauges.AddComponent(new AnimateHomeScreenButtons());
 
         menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
@@ -59,22 +61,26 @@ public static class HomeScreenBuilder
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
 
         var play = MenuButton(scene, column, "PlayButton", 300, new Vec2(620, 170), "PLAY", Icons.Play, primary: true, 80);
-        play.AddListener(() => audio.PlaySound("CLICK"));
+        play.AddListener(() => audio.PlaySound(Sound.Click));
         play.AddListener(ui.GoToSelectScreen);
 
+        // The packs popup is made later too; its builder shows the current pack's title here and binds the button.
+        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
+        packs.AddListener(() => audio.PlaySound("CLICK"));
+
         var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
-        rate.AddListener(() => audio.PlaySound("CLICK"));
+        rate.AddListener(() => audio.PlaySound(Sound.Click));
         rate.AddListener(menu.Rate);
 
         var share = MenuButton(scene, column, "ShareButton", -40, new Vec2(560, 130), "SHARE", Icons.Share, primary: false);
-        share.AddListener(() => audio.PlaySound("CLICK"));
+        share.AddListener(() => audio.PlaySound(Sound.Click));
         share.AddListener(menu.Share);
 
         var settings = MenuButton(scene, column, "SettingsButton", -200, new Vec2(560, 130), "SETTINGS", Icons.Gear, primary: false);
-        settings.AddListener(() => audio.PlaySound("CLICK"));
+        settings.AddListener(() => audio.PlaySound(Sound.Click));
 
         var more = MenuButton(scene, column, "MoreGamesButton", -360, new Vec2(560, 130), "MORE GAMES", Icons.Gamepad, primary: false);
-        more.AddListener(() => audio.PlaySound("CLICK"));
+        more.AddListener(() => audio.PlaySound(Sound.Click));
         more.AddListener(() => scene.Host.Services.Urls.Open(scene.Host.Services.Settings.PublisherLink));
         return column;
     }

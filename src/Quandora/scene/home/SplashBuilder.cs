@@ -9,7 +9,7 @@ public static class SplashBuilder
     public static SceneObject Build(Scene scene, SceneObject root, SceneObject home)
     {
         var splash = Ui.Fill(scene, "SplashScreen", root);
-        splash.AddComponent(new Image { Color = Palette.BackgroundTop, GradientBottom = Palette.BackgroundBottom, BlocksTaps = true });
+        Ui.Blocker(splash, Rgba.Clear);
 
         var logo = Ui.Node(scene, "Logo", splash, Ui.Center, new Vec2(0, 60), new Vec2(1000, 300));
         // The logo's own image carries the fade; the word mark's parts follow it.
@@ -18,7 +18,7 @@ public static class SplashBuilder
         var group = wordMark.AddComponent(new GroupAlpha());
         Letters(scene, wordMark, "Qu", "QU", new Vec2(-290, 0), 250, HAlign.Right);
         var bulb = Ui.Node(scene, "Bulb", wordMark, Ui.Center, new Vec2(-183, 4), new Vec2(170, 170));
-        bulb.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 10, Shadow = new Rgba(255, 196, 61, 90), ShadowBlur = 40, ShadowOffset = Vec2.Zero });
+        bulb.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 10, Shadow = Palette.Gold with { A = 90 }, ShadowBlur = 40, ShadowOffset = Vec2.Zero });
         Ui.Icon(scene, "Icon", bulb, Icons.BulbOn, 116, Rgba.White);
         Letters(scene, wordMark, "Ndora", "NDORA", new Vec2(-88, 0), 560, HAlign.Left);
         var tagline = Ui.Node(scene, "Tagline", wordMark, Ui.Bottom, new Vec2(0, -40), new Vec2(900, 80));

@@ -1,4 +1,5 @@
 using Quandora.Audio.Synthesis;
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Screens;
 
@@ -25,7 +26,7 @@ public static class MenuPopupsBuilder
         PopupCard.Message(scene, parts.Body, "101 riddles are waiting for you. Before you start, please read and accept our terms and our privacy policy.", 230);
         Links(scene, parts.Body, 250, welcome.OpenTermsLink, welcome.OpenPrivacyLink);
         var accept = PopupCard.Action(scene, parts.Body, "AcceptTermsButton", "ACCEPT", primary: true, width: 520);
-        accept.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        accept.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         accept.AddListener(welcome.AcceptTerms);
         accept.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         return parts.Popup;
@@ -34,11 +35,11 @@ public static class MenuPopupsBuilder
     private static SceneObject BuildQuit(Scene scene, SceneObject popups, SceneRefs refs)
     {
         var parts = PopupCard.Build(scene, popups, "QuitPopup", "LEAVING?", Icons.Exit, Palette.Wrong, new Vec2(900, 620));
-        int main = Array.IndexOf(SoundLibrary.MusicNames.ToArray(), "MAIN");
+        int main = SoundTable.MusicIndex(Music.Main);
         var quit = parts.Popup.AddComponent(new PopupQuit { menuMusicSource = refs.Audio.musicAudioSources[main] });
         PopupCard.Message(scene, parts.Body, "Do you really want to quit? Your riddles will wait for you.", 200, top: 10);
         var stay = PopupCard.Action(scene, parts.Body, "CloseButton", "STAY", primary: true, x: -200, width: 340);
-        stay.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        stay.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         stay.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         var leave = PopupCard.Action(scene, parts.Body, "QuitGameButton", "QUIT", primary: false, x: 200, width: 340);
         leave.AddListener(quit.QuitGame);
@@ -57,7 +58,7 @@ public static class MenuPopupsBuilder
     private static void Link(Scene scene, SceneObject row, string name, string label, float x, Action open)
     {
         var link = Ui.Node(scene, name, row, Ui.Center, new Vec2(x, 0), new Vec2(340, 90));
-        Ui.Panel(link, new Rgba(105, 167, 195, 40), radius: 45);
+        Ui.Panel(link, Palette.Secondary with { A = 40 }, radius: 45);
         Ui.Icon(scene, "Icon", link, Icons.Info, 40, Palette.Secondary, new Vec2(-110, 0));
         var text = Ui.Node(scene, "Label", link, Ui.Center, new Vec2(26, 0), new Vec2(220, 80));
         Ui.Label(text, label, 44, Palette.Secondary, FontFace.BodyBold);

@@ -47,7 +47,7 @@ public static class SettingsPopupBuilder
 
         MenuPopupsBuilder.Links(scene, body, 640, links.OpenTermsLink, links.OpenPrivacyLink);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
-        save.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
         save.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         var close = PopupCard.CloseControl(scene, parts);

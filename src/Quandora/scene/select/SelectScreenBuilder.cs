@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Presentation;
 using Quandora.Screens;
@@ -51,7 +52,7 @@ public static class SelectScreenBuilder
         var header = Ui.Node(scene, "Header", screen, Ui.Top, new Vec2(0, -HeaderHeight / 2), new Vec2(1080, HeaderHeight));
         header.AddComponent(new Image { Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10) });
         var back = Ui.RoundIconButton(scene, "BackButton", header, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
-        back.AddListener(() => refs.Audio.PlaySound("BACK"));
+        back.AddListener(() => refs.Audio.PlaySound(Sound.Back));
         back.AddListener(refs.UI.GoToHomeScreen);
         back.AddListener(back.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
 
@@ -59,6 +60,13 @@ public static class SelectScreenBuilder
         var text = Ui.Label(title, "RIDDLES", 96, Rgba.White);
         text.LetterSpacing = 6;
         text.Shadow = new Rgba(0, 0, 0, 90);
-        Ui.Icon(scene, "Bulb", header, Icons.BulbOn, 76, Palette.Gold, new Vec2(420, 0));
+        BuildWallet(scene, header);
+    }
+
+    /// <summary>The hint points, shown as on the game screen.</summary>
+    private static void BuildWallet(Scene scene, SceneObject header)
+    {
+        var (counter, score) = Ui.HintCounter(scene, header);
+        counter.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
     }
 }

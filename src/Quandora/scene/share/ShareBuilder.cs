@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
@@ -97,7 +98,7 @@ public static class ShareBuilder
         var button = Ui.PillButton(scene, name, parent, Ui.Center, new Vec2(x, 0), new Vec2(460, 150), face, rim);
         Ui.Icon(scene, "Icon", button.Owner, icon, 60, Rgba.White, new Vec2(-165, 0));
         Ui.Label(Ui.Node(scene, "Label", button.Owner, Ui.Center, new Vec2(38, 0), new Vec2(320, 100)), label, 46, Rgba.White);
-        button.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        button.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         button.AddListener(button.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
         return button;
     }

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Screens;
@@ -84,7 +85,7 @@ public static class MilestonePopupsBuilder
         var notNowButton = notNow.AddComponent(new Button());
         notNowButton.AddListener(() =>
         {
-            refs.Audio.PlaySound("NOTHANKS");
+            refs.Audio.PlaySound(Sound.NoThanks);
             refs.UI.ClosePopup2(popup);
         });
         PopupCard.CloseControl(scene, parts).AddListener(() => Close(refs, popup));
@@ -100,9 +101,9 @@ public static class MilestonePopupsBuilder
 
     private static void Close(SceneRefs refs, SceneObject popup)
     {
-        refs.Audio.PlaySound("POP_UP_CLOSE");
+        refs.Audio.PlaySound(Sound.PopUpClose);
         refs.UI.ClosePopup2(popup);
     }
 
-    private static void Click(SceneRefs refs) => refs.Audio.PlaySound("CLICK");
+    private static void Click(SceneRefs refs) => refs.Audio.PlaySound(Sound.Click);
 }

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Play;
@@ -96,7 +97,7 @@ public static class VictoryScreenBuilder
         var nextLabel = Ui.Node(scene, "Label", next.Owner, Ui.Center, new Vec2(-30, 2), new Vec2(300, 110));
         Ui.Label(nextLabel, "NEXT", 70, Rgba.White);
         Ui.Icon(scene, "Icon", next.Owner, Icons.ChevronRight, 84, Rgba.White, new Vec2(150, 2));
-        next.AddListener(() => refs.Audio.PlaySound("CLICK"));
+        next.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         next.AddListener(game.LoadNextQuestionAfterVictory);
 
         var share = Ui.RoundIconButton(scene, "ShareButton", bottom, Ui.Center, new Vec2(300, 0), 150, Icons.Share, Palette.Secondary, Palette.SecondaryRim);

@@ -1,0 +1,3 @@
+namespace Quandora.Platform;
+
+public enum LogLevel { Information, Warning, None }

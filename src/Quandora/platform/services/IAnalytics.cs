@@ -1,0 +1,7 @@
+namespace Quandora.Platform;
+
+/// <summary>Records named custom events with named text parameters; the result is only logged.</summary>
+public interface IAnalytics
+{
+    string CustomEvent(string eventName, IReadOnlyDictionary<string, string> parameters);
+}

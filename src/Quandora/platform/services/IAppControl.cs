@@ -1,0 +1,6 @@
+namespace Quandora.Platform;
+
+public interface IAppControl
+{
+    void Quit();
+}

@@ -1,0 +1,6 @@
+namespace Quandora.Platform;
+
+public interface INetwork
+{
+    Reachability Reachability { get; }
+}

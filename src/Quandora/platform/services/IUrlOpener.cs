@@ -1,0 +1,6 @@
+namespace Quandora.Platform;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,7 @@
+namespace Quandora.Platform;
+
+/// <summary>No analytics: every event is accepted and forgotten.</summary>
+public sealed class NullAnalytics : IAnalytics
+{
+    public string CustomEvent(string eventName, IReadOnlyDictionary<string, string> parameters) => "Ok";
+}

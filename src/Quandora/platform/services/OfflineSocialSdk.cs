@@ -1,0 +1,9 @@
+namespace Quandora.Platform;
+
+/// <summary>A social SDK that never initialises.</summary>
+public sealed class OfflineSocialSdk : ISocialSdk
+{
+    public bool IsInitialized => false;
+    public void Init(Action onInitComplete, Action<bool> onHideGame) => onInitComplete();
+    public void ActivateApp() { }
+}

@@ -1,0 +1,3 @@
+namespace Quandora.Platform;
+
+public enum Reachability { NotReachable, CarrierData, LocalNetwork }

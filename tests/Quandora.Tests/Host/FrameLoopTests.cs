@@ -1,0 +1,82 @@
+using System.Collections;
+using Quandora.Platform;
+using Quandora.Platform.Automation;
+using Quandora.Platform.Hosting;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Host;
+
+public class FrameLoopTests
+{
+    /// <summary>A window that records what the loop asks of it; each frame the player presses the keys queued in <see cref="Pressing"/>.</summary>
+    private sealed class FakeWindow(List<string> events) : IFrameDriver
+    {
+        public int FramesUntilClosed { get; set; } = int.MaxValue;
+        public List<Key> Pressing { get; } = new();
+        public int FullScreenToggles { get; private set; }
+
+        public bool CloseRequested => FramesUntilClosed <= 0;
+
+        public float BeginFrame(InputFrame input)
+        {
+            FramesUntilClosed--;
+            input.Keys.AddRange(Pressing);
+            Pressing.Clear();
+            return 0.02f;
+        }
+
+        public void ToggleFullScreen() => FullScreenToggles++;
+        public void Present() => events.Add("present");
+        public RgbImage? CaptureDrawn() => null;
+    }
+
+    /// <summary>Notes the keys the game sees, its frame steps and its end-of-frame routine.</summary>
+    private sealed class Watcher(List<string> events) : Controller
+    {
+        protected internal override void OnFrame()
+        {
+            events.Add("frame " + string.Join(",", Host.Input.Frame.Keys));
+            StartRoutine(AtEndOfFrame());
+        }
+
+        private IEnumerator AtEndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            events.Add("end");
+        }
+    }
+
+    private static (FrameLoop Loop, FakeWindow Window, List<string> Events, TestHost Host) Fixture()
+    {
+        var t = new TestHost();
+        var events = new List<string>();
+        var window = new FakeWindow(events);
+        t.Scene.Create("Watcher", t.Scene.Root).AddComponent(new Watcher(events));
+        return (new FrameLoop(t.Host, window), window, events, t);
+    }
+
+    [Fact]
+    public void F11_from_the_player_or_a_script_switches_full_screen_once_and_the_game_never_sees_it()
+    {
+        var (loop, window, events, t) = Fixture();
+        using var _ = t;
+        window.Pressing.AddRange([Key.F11, Key.Back]);
+        int status = loop.Run(loop.Script(ScriptParser.Parse("key f11\nkey enter"), TextWriter.Null, null), () => false);
+
+        Assert.Equal(ScriptRunner.Passed, status);
+        Assert.Equal(2, window.FullScreenToggles);
+        Assert.Equal(["frame Back", "present", "end", "frame ", "present", "end", "frame Enter", "present", "end"], events);
+    }
+
+    [Theory]
+    [InlineData(3, false, 3)]
+    [InlineData(int.MaxValue, true, 1)]
+    public void Without_a_script_the_loop_runs_until_the_window_closes_or_the_game_quits(int framesUntilClosed, bool quits, int frames)
+    {
+        var (loop, window, _, t) = Fixture();
+        using var __ = t;
+        window.FramesUntilClosed = framesUntilClosed;
+        Assert.Equal(ScriptRunner.Passed, loop.Run(null, () => quits && t.Host.Clock.FrameCount > 0));
+        Assert.Equal(frames, t.Host.Clock.FrameCount);
+    }
+}

@@ -1,0 +1,108 @@
+using Quandora.Platform;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Screens;
+using Quandora.Tests.Support;
+using Quandora.Tests.Victory;
+using static Quandora.Tests.Robustness.PlayCase;
+
+namespace Quandora.Tests.Robustness;
+
+/// <summary>The keyboard reaches what is in front: the tutorial steps, the popups' close and default buttons, the victory screen.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class KeyboardTests
+{
+    private const string HintButton = "GameScreen/InputGrid/HintButton";
+
+    /// <summary>Riddle 1 in play with tutorial 1 shown over it.</summary>
+    private static void AtTutorial1(GameFixture f)
+    {
+        f.AtRiddle(1);
+        if (!f.Game.tutorial1.ActiveSelf) throw new InvalidOperationException("tutorial 1 is not shown");
+    }
+
+    private static bool Shown(GameFixture f, string overlay) => f.At("Overlays/" + overlay).ActiveSelf;
+
+    public static TheoryData<PlayCase> Cases() => new(
+        new PlayCase("tutorial 1: the highlighted tile's letter places it and moves on",
+            AtTutorial1,
+            f => f.Type("E"),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
+
+        new PlayCase("tutorial 1: another letter does nothing",
+            AtTutorial1,
+            f => f.Type("H"),
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1"), "tutorial 1 closed")]),
+
+        new PlayCase("tutorial 2: Backspace takes the letter back and moves on",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); },
+            f => f.Key(Key.Backspace),
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("tutorial 3: a letter closes it and is placed",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
+            f => f.Type("E"),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown")]),
+
+        new PlayCase("typing through tutorial 3 solves the riddle with no card over the victory screen",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
+            f => f.Type("ECHO"),
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen, "not on the victory screen"), Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown")]),
+
+        new PlayCase("leaving riddle 1 before its tutorial is due keeps the tutorial off the grid",
+            f => { f.AtRiddle(1); f.Wait(1); f.Game.tutorial1.SetActive(false); GameManagerRestart(f, 1); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen, "not on the grid"), Expect(!Shown(f, "Tutorial1"), "tutorial 1 shows over the grid")]),
+
+        new PlayCase("tutorial 4: Enter presses GOT IT",
+            f => { f.AtRiddle(2); TutorialsManager.tutorial4WasDisplayed = false; GameManagerRestart(f, 2); f.Wait(1.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(!f.Game.tutorial4.ActiveSelf, "tutorial 4 is still shown")]),
+
+        new PlayCase("tutorial 4: Escape closes it and the riddle stays",
+            f => { f.AtRiddle(2); TutorialsManager.tutorial4WasDisplayed = false; GameManagerRestart(f, 2); f.Wait(1.5); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.Game.tutorial4.ActiveSelf, "tutorial 4 is still shown"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
+        new PlayCase("Escape closes the hints popup and the riddle stays",
+            f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.UI().HintsPopup.ActiveSelf, "the hints popup is open"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
+        new PlayCase("Enter on the hints popup spends nothing",
+            f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(Player.Wallet == 40, $"wallet {Player.Wallet}"), Expect(f.UI().HintsPopup.ActiveSelf, "the hints popup closed")]),
+
+        new PlayCase("Escape closes the quit popup; a second Escape opens it again",
+            f => { f.AtHome(); f.Key(Key.Back); f.Wait(0.6); },
+            f => { f.Key(Key.Back); f.Wait(0.6); f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.UI().quitPopup.ActiveSelf, "the quit popup is closed"), Expect(f.T.App.QuitCount == 0, "the game quit")]),
+
+        new PlayCase("Enter on the quit popup never quits",
+            f => { f.AtHome(); f.Key(Key.Back); f.Wait(0.6); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(f.T.App.QuitCount == 0, "the game quit"), Expect(f.UI().quitPopup.ActiveSelf, "the quit popup closed")]),
+
+        new PlayCase("Enter on the welcome popup accepts the terms",
+            f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); f.Wait(2); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(f.World.Refs.Save.termsAccepted, "the terms are not accepted"), Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open")]),
+
+        new PlayCase("Enter on the victory screen goes on to the next riddle",
+            f => { f.AtRiddle(3); f.Type("ECHO"); f.Wait(3); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(Quandora.Play.GameManager.currentQuestion == 4 && f.UI().currentMenu == UIManager.GameScreen, $"riddle {Quandora.Play.GameManager.currentQuestion} on screen {f.UI().currentMenu}")]));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_key_does_what_the_control_in_front_would(PlayCase row) => row.Run();
+
+    /// <summary>Starts the riddle again as the grid does, so that its tutorial timers run from now.</summary>
+    private static void GameManagerRestart(GameFixture f, int riddle)
+    {
+        Quandora.Play.GameManager.currentQuestion = riddle;
+        f.Game.StartGame();
+        f.T.Frame();
+    }
+}

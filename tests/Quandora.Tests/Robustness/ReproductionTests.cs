@@ -1,0 +1,144 @@
+using Quandora.Data;
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Screens;
+using Quandora.Tests.Support;
+using Quandora.Tests.Victory;
+using static Quandora.Tests.Robustness.PlayCase;
+
+namespace Quandora.Tests.Robustness;
+
+/// <summary>
+/// Quick, repeated and late input that once broke the game: each row sets the game up, plays the way an
+/// impatient player does, waits for everything to settle and names what is wrong (nothing, when it holds up).
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public class ReproductionTests
+{
+    private const string HomeButtons = "HomeScreen/Buttons/";
+    private const string HintButton = "GameScreen/InputGrid/HintButton";
+    private const string Hint = "Popups/HintsPopup/Card/Body/";
+
+    public static TheoryData<PlayCase> Cases() => new(
+        new PlayCase("six presses of a button four frames apart leave it at its size",
+            f => f.AtHome(),
+            f => Repeat(6, () => { f.Tap(HomeButtons + "RateButton"); f.T.Frames(2); }),
+            (f, rest) => [rest.Changed(f.At(HomeButtons + "RateButton"))]),
+
+        new PlayCase("home shown again during its entrance ends with every button in place and visible",
+            f => f.AtHome(),
+            f =>
+            {
+                f.Tap(HomeButtons + "PlayButton");
+                f.Wait(0.55);
+                f.Key(Key.Back);
+                f.Wait(0.4);
+                f.Tap(HomeButtons + "PlayButton");
+                f.Wait(0.25);
+                f.Key(Key.Back);
+            },
+            (f, rest) => f.At("HomeScreen/Buttons").Children.Concat(f.At("HomeScreen/Gauges").Children).Select(rest.Changed)),
+
+        new PlayCase("a letter typed and taken back five times pops back to its own size",
+            f => f.AtRiddle(3),
+            f => { Repeat(5, () => { f.Type("E"); f.Key(Key.Backspace); }); f.Type("E"); },
+            (f, rest) => [rest.Changed(f.SlotOf(0).letterObject)]),
+
+        new PlayCase("four almost verdicts in quick succession leave the almost sign upright",
+            f => f.AtRiddle(3),
+            f => { f.Type("ECHA"); Repeat(3, () => { f.Wait(0.2); f.Key(Key.Backspace); f.Type("A"); }); },
+            (f, rest) => [rest.Changed(f.Game.almostSignText)]),
+
+        new PlayCase("two paid hints in quick succession leave the counter and its label in place",
+            f => f.AtRiddle(3),
+            f =>
+            {
+                f.Tap(HintButton);
+                f.Wait(0.05);
+                f.Tap(Hint + "RemoveALetterHintButton");
+                f.Wait(0.35);
+                f.Tap(HintButton);
+                f.Wait(0.05);
+                f.Tap(Hint + "RevealALetterHintButton");
+            },
+            (f, rest) => [rest.Changed(f.Game.scoreText), rest.Changed(f.Game.hintsCountAnimation)]),
+
+        new PlayCase("a double click on reveal-the-answer charges and pays once",
+            f => f.AtRiddle(3),
+            f => DoubleClickHint(f, "RevealAnswerHintButton"),
+            (f, _) => [Expect(Player.Wallet == 33, $"wallet {Player.Wallet}, not 33"),
+                Expect(f.T.Analytics.Events.Count(e => e.Name == "LevelCompleted") == 1, "not one LevelCompleted event")]),
+
+        new PlayCase("a double click on reveal-a-letter reveals one letter",
+            f => f.AtRiddle(3),
+            f => DoubleClickHint(f, "RevealALetterHintButton"),
+            (f, _) => [Expect(Player.Wallet == 37, $"wallet {Player.Wallet}, not 37"),
+                Expect(f.Game.answerLettersGameObjects.Count(s => s.Require<Quandora.Play.ThisAnswerLetter>().hintLetterObject.ActiveSelf) == 1, "not one letter revealed")]),
+
+        new PlayCase("the back key during the hold after a solve waits, and the victory screen shows the riddle solved",
+            f => f.AtRiddle(3),
+            f =>
+            {
+                f.Type("ECHO");
+                f.Wait(0.5);
+                f.Key(Key.Back);
+                f.Wait(0.5);
+                f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#3");
+            },
+            (f, _) => [Expect(GameManager.currentQuestion == 3, $"riddle {GameManager.currentQuestion} is current, not 3"),
+                Expect(string.Concat(f.Game.victoryScreenAnswerGrid.GetComponentsInChildren<Text>().Select(t => t.Value)) == "ECHO", "the victory screen shows another answer")]),
+
+        new PlayCase("the hints popup opened again during its close stays open",
+            f => f.AtRiddle(3),
+            f =>
+            {
+                f.Tap(HintButton);
+                f.Wait(0.05);
+                f.Tap(Hint + "RemoveALetterHintButton");
+                f.Wait(0.1);
+                f.UI().OpenHintsPopup();
+            },
+            (f, _) => [Expect(f.UI().HintsPopup.ActiveSelf, "the hints popup closed")]),
+
+        new PlayCase("the back key during the splash opens nothing",
+            _ => { },
+            f => { f.Wait(1); f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.UI().quitPopup.ActiveSelf, "the quit popup is open")]),
+
+        new PlayCase("leaving a riddle at once keeps its music from starting over the grid",
+            f =>
+            {
+                f.AtHome();
+                TutorialsManager.tutorial5WasDisplayed = true;
+                f.SaveStates(s => { s[0].state = State.Completed; s[1].state = State.Unlocked; });
+                f.Tap(HomeButtons + "PlayButton");
+                f.Wait(1.5);
+            },
+            f => { f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#1"); f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.Plays("GAME") == 0, "the game music started")]),
+
+        new PlayCase("leaving home before the welcome popup is due keeps it off the grid",
+            f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); },
+            f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
+            (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Impatient_play_ends_as_calm_as_slow_play(PlayCase row) => row.Run();
+
+    /// <summary>Opens the hints popup and clicks a hint twice, two frames apart.</summary>
+    private static void DoubleClickHint(GameFixture f, string hint)
+    {
+        f.Tap(HintButton);
+        f.Wait(0.05);
+        f.Tap(Hint + hint);
+        f.Tap(Hint + hint);
+    }
+
+    private static void Repeat(int times, Action step)
+    {
+        for (int i = 0; i < times; i++) step();
+    }
+}
