@@ -92,6 +92,24 @@ public sealed class FailedSaveTests
         Assert.Equal(["write save.dat.tmp", "replace save.dat", "flush " + folder.Path], disk.Operations);
     }
 
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_refuses_saves_without_ending_the_game()
+    {
+        using var folder = new SaveFolder();
+        var manager = folder.Start(SmallCatalogue);
+        string blocked = Path.Combine(folder.Path, "packs");
+        File.WriteAllText(blocked, "");
+
+        manager.UseSaveFolder(Path.Combine(blocked, "lanterns"));
+        HintsManager.hintsCount = 21;
+        manager.Save();
+        manager.Load();
+
+        Assert.Equal(1, manager.FailedSaves);
+        Assert.Equal(21, HintsManager.hintsCount);
+        Assert.Contains("could not save the game", Assert.Single(folder.Log.Warnings));
+    }
+
     public static TheoryData<string> OddThings() => ["folder", "dangling link"];
 
     [Theory]
