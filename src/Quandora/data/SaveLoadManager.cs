@@ -50,7 +50,7 @@ public sealed class SaveLoadManager : Controller
 
     public void CreateSave()
     {
-        Log.Info("Start CreateSave()");
+        Log.Debug("Start CreateSave()");
         LogNotificationsAllowed();
         if (!Store.HasFile) TryWrite(FirstRunSave.Record(InitializedQuestionsPlayModes()));
         LogNotificationsAllowed();
@@ -59,7 +59,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Load()
     {
-        Log.Info("Start Load()");
+        Log.Debug("Start Load()");
         LogNotificationsAllowed();
         if (Loaded() is not { } data)
         {
@@ -85,7 +85,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Save()
     {
-        Log.Info("Start Save()");
+        Log.Debug("Start Save()");
         TryWrite(Record());
     }
 
@@ -121,9 +121,9 @@ public sealed class SaveLoadManager : Controller
 
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
     {
-        Log.Info("Start InitializeQuestions()");
+        Log.Debug("Start InitializeQuestions()");
         var playModes = FirstRunSave.PlayModes(Catalogue);
-        Log.Info("End InitializeQuestions()");
+        Log.Debug("End InitializeQuestions()");
         return playModes;
     }
 
@@ -197,5 +197,5 @@ public sealed class SaveLoadManager : Controller
     }
 
     private void LogNotificationsAllowed() =>
-        Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
 }

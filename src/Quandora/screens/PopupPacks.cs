@@ -18,7 +18,14 @@ public sealed class PopupPacks : Controller
     public Text packsButtonTitle = null!;
     public List<PackCard> cards = new();
 
-    protected internal override void OnBecameActive() => ShowPacks();
+    // Set while the list plays its closing animation, so that a second tap chooses nothing more.
+    private bool closing;
+
+    protected internal override void OnBecameActive()
+    {
+        closing = false;
+        ShowPacks();
+    }
 
     public void ShowPacks()
     {
@@ -32,8 +39,15 @@ public sealed class PopupPacks : Controller
 
     public void ChoosePack(string id)
     {
-        if (packs.Find(id) is not { IsPlayable: true } pack) return;
+        if (closing || packs.Find(id) is not { IsPlayable: true } pack) return;
         if (pack != packs.Current) PlayPack(pack);
+        ClosePacks();
+    }
+
+    public void ClosePacks()
+    {
+        if (closing) return;
+        closing = true;
         uiManager.ClosePopup2(Owner);
     }
 
@@ -45,8 +59,11 @@ public sealed class PopupPacks : Controller
         questionsManager.questionsObject = pack.Riddles!;
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
         saveLoadManager.Load();
-        player.ApplyTo(saveLoadManager);
-        saveLoadManager.Save();
+        if (PlayerSettings.Of(saveLoadManager) != player)
+        {
+            player.ApplyTo(saveLoadManager);
+            saveLoadManager.Save();
+        }
         packs.MakeCurrent(pack);
         packs.RecordSolved(pack.Id, SolvedInPlay());
         packsButtonTitle.Value = pack.Title;

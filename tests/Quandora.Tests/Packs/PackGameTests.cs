@@ -97,6 +97,20 @@ public class PackGameTests
     }
 
     [Fact]
+    public void A_second_tap_while_the_list_closes_chooses_nothing_more()
+    {
+        using var f = Game();
+        OpenPacks(f);
+
+        f.T.Tap(f.Find(Cards + "Pack_garden"));
+        f.T.Tap(f.Find(Cards + "Pack_classic"));
+        f.T.Advance(0.5);
+
+        Assert.Equal("garden", f.World.Packs.Current.Id);
+        Assert.False(f.Find("Popups/PacksPopup").ActiveSelf);
+    }
+
+    [Fact]
     public void The_terms_the_volumes_and_the_reminders_switch_follow_the_player_into_every_pack()
     {
         using var f = Game();

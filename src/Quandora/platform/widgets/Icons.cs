@@ -46,7 +46,6 @@ public static class Icons
     public const string Puzzle = "\U000F0431";
     public const string Gamepad = "\U000F0297";
     public const string EmoticonHappy = "\U000F01F5";
-    public const string BookOpen = "\U000F05DA";
 
     /// <summary>Every icon above, for the font loader.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -54,6 +53,6 @@ public static class Icons
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
         Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Play, Video, Skip, Close,
         Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, Eye, Eraser, AccountGroup,
-        Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy, BookOpen,
+        Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy,
     ];
 }

@@ -22,7 +22,7 @@ public static class PacksPopupBuilder
     {
         float listHeight = packs.Packs.Count * (PackCardSize.Y + CardSpacing);
         var size = new Vec2(CardWidth, Math.Clamp(listHeight + CardChrome, ShortestCard, TallestCard));
-        var parts = PopupCard.Build(scene, popups, "PacksPopup", "RIDDLE PACKS", Icons.BookOpen, Palette.Secondary, size);
+        var parts = PopupCard.Build(scene, popups, "PacksPopup", "RIDDLE PACKS", Icons.Puzzle, Palette.Secondary, size);
         var button = scene.Find("HomeScreen/Buttons/PacksButton")!;
         var title = button.Find("Label")!.Require<Text>();
         title.Value = packs.Current.Title;
@@ -39,7 +39,9 @@ public static class PacksPopupBuilder
 
         var list = List(scene, parts.Body);
         foreach (var pack in packs.Packs) controller.cards.Add(Card(scene, list, pack, refs, controller));
-        PopupCard.CloseControl(scene, parts).AddListener(() => refs.UI.ClosePopup2(parts.Popup));
+        var close = PopupCard.CloseControl(scene, parts);
+        close.AddListener(() => refs.Audio.PlaySound("BACK"));
+        close.AddListener(controller.ClosePacks);
         return parts.Popup;
     }
 
@@ -69,7 +71,7 @@ public static class PacksPopupBuilder
 
         var badge = Ui.Node(scene, "Badge", card, new Vec2(0, 0.5f), new Vec2(90, 10), new Vec2(112, 112));
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = pack.IsPlayable ? Palette.Gold : Faint, Rim = pack.IsPlayable ? Palette.GoldRim : Faint });
-        Ui.Icon(scene, "Icon", badge, pack.IsPlayable ? Icons.BookOpen : Icons.Cross, 62, Rgba.White);
+        Ui.Icon(scene, "Icon", badge, pack.IsPlayable ? Icons.Puzzle : Icons.Cross, 62, Rgba.White);
 
         var titleNode = Ui.Node(scene, "Title", card, Ui.TopLeft, new Vec2(430, -50), new Vec2(500, 64));
         var title = Ui.Label(titleNode, pack.Title, 52, Palette.TileLetter, FontFace.Display, HAlign.Left);
