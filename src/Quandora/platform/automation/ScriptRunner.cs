@@ -152,6 +152,7 @@ public sealed class ScriptRunner
                 var alpha when MathF.Abs(alpha.Value - a.Value) <= 0.01f => null,
                 var alpha => string.Create(CultureInfo.InvariantCulture, $"has alpha {alpha:0.###}, not {a.Value:0.###}"),
             },
+            Expectation.ScaleIs or Expectation.RotationIs or Expectation.PositionIs => PoseCheck.Problem(obj, expect.Expectation),
             _ => "cannot be checked",
         };
         if (problem is not null) throw new ScriptFailure(expect.Line, $"{expect.Path} {problem}");
