@@ -1,21 +1,33 @@
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Platform;
 
 namespace Quandora.Desktop.Cli;
 
-/// <summary>The data shipped with the game: the riddle catalogue and the deployment settings.</summary>
-public sealed record GameData(QuestionsObject Catalogue, DeploymentSettings Settings)
+/// <summary>The data shipped with the game (the riddles, the shipped packs, the deployment settings) and the packs the player added.</summary>
+public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
 {
-    public static GameData Load() => new(
-        RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName)),
-        DeploymentSettings.Load(Path.Combine(AppContext.BaseDirectory, "data", DeploymentSettings.FileName)));
+    /// <summary>The folder of the game's own data, beside the program.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "data");
+
+    public static string ShippedPacksFolder => Path.Combine(ShippedFolder, PackPaths.FolderName);
+
+    public static QuestionsObject LoadClassic() => RiddleCatalogue.Load(Path.Combine(ShippedFolder, RiddleCatalogue.FileName));
+
+    public static PackShelf LoadPacks(string dataFolder) => PackShelf.Load(LoadClassic(), ShippedPacksFolder, dataFolder);
+
+    public static GameData Load(string dataFolder) => new(
+        LoadPacks(dataFolder),
+        DeploymentSettings.Load(Path.Combine(ShippedFolder, DeploymentSettings.FileName)));
 
     /// <summary>The loaded data, or null after telling why the game cannot start.</summary>
-    public static GameData? Await(Task<GameData> loading, TextWriter errors)
+    public static GameData? Await(Task<GameData> loading, TextWriter errors, ILog log)
     {
         try
         {
-            return loading.GetAwaiter().GetResult();
+            var data = loading.GetAwaiter().GetResult();
+            foreach (var note in data.Packs.Notes) log.Warning(note);
+            return data;
         }
         catch (Exception e) when (e is CatalogueException or InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -10,7 +10,7 @@ namespace Quandora.Desktop.Cli;
 /// <summary>Starts the game on the headless host or the window host, and runs it.</summary>
 public static class GameLauncher
 {
-    /// <summary>The exit status when the game's own data is broken.</summary>
+    /// <summary>The exit status when the game's own data is broken or its data folder cannot be used.</summary>
     public const int StartFailed = 3;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
@@ -35,20 +35,25 @@ public static class GameLauncher
             return ScriptRunner.BadScript;
         }
 
-        // The game's data is read while the window opens, which is most of the wait before the first frame.
-        var loading = Task.Run(GameData.Load);
         var (dataFolder, cacheFolder) = DesktopFolders.Resolve(options.DataDir);
+        if (DataFolderCheck.Problem(dataFolder, SystemDisk.Instance) is { } problem)
+        {
+            errors.WriteLine("Quandora cannot start: " + problem);
+            return StartFailed;
+        }
+        // The game's data is read while the window opens, which is most of the wait before the first frame.
+        var loading = Task.Run(() => GameData.Load(dataFolder));
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
         var files = new FolderStore(dataFolder, cacheFolder);
         var window = new DesktopWindow(log, dataFolder);
-        if (GameData.Await(loading, errors) is not { } data)
+        if (GameData.Await(loading, errors, log) is not { } data)
         {
             window.Dispose();
             return StartFailed;
         }
         using var host = new WindowHost(window, files, data.Settings, log, options.Seed);
-        host.Services.BuildGame(host.Game.Scene, data.Catalogue);
+        host.Services.BuildGame(host.Game.Scene, data.Packs);
         return host.Run(commands is null ? null : host.Loop.Script(commands, output, options.ShotsDir));
     }
 
@@ -56,10 +61,10 @@ public static class GameLauncher
     private static int RunHeadless(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, Task<GameData> loading, FolderStore files,
         ILog log, TextWriter output, TextWriter errors)
     {
-        if (GameData.Await(loading, errors) is not { } data) return StartFailed;
+        if (GameData.Await(loading, errors, log) is not { } data) return StartFailed;
         var services = HostServices.ForHeadless(files, data.Settings, log);
         var host = new HeadlessHost(services.Platform, log, options.Seed);
-        services.BuildGame(host.Game.Scene, data.Catalogue);
+        services.BuildGame(host.Game.Scene, data.Packs);
         return host.Loop.Run(host.Loop.Script(commands, output, options.ShotsDir), () => services.Quit.Requested);
     }
 }

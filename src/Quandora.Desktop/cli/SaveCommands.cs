@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Desktop.Services;
 using Quandora.Platform;
@@ -13,10 +14,12 @@ public static class SaveCommands
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
     {
+        var pack = new Option<string?>("--pack") { Description = "The pack whose save it is (default: the classic riddles)", Recursive = true };
         var show = new Command("show", "Print what the game would load, the save file or its backup, as JSON");
         show.SetAction(result => Run(errors, () =>
         {
-            var (path, json) = SaveJson.Show(Folder(result.GetValue(dataDir)), Catalogue().questions, new WriterLog(errors, LogLevel.Warning));
+            var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
+            var (path, json) = SaveJson.Show(folder, riddles().questions, new WriterLog(errors, LogLevel.Warning));
             errors.WriteLine("save: showing " + path);
             output.WriteLine(json);
         }));
@@ -25,16 +28,13 @@ public static class SaveCommands
         var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
         import.SetAction(result => Run(errors, () =>
         {
-            SaveJson.Import(result.GetValue(file)!, Folder(result.GetValue(dataDir)), Catalogue().questions);
+            var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
+            SaveJson.Import(result.GetValue(file)!, folder, riddles().questions);
             output.WriteLine("save file written");
         }));
 
-        return new Command("save", "Work on the save file") { show, import };
+        return new Command("save", "Work on the save file") { show, import, pack };
     }
-
-    private static QuestionsObject Catalogue() => RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-
-    private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;
 
     private static int Run(TextWriter errors, Action action)
     {
@@ -43,7 +43,7 @@ public static class SaveCommands
             action();
             return 0;
         }
-        catch (Exception e) when (e is SaveJsonException or DamagedSaveException or CatalogueException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SaveJsonException or UnknownPackException or DamagedSaveException or CatalogueException or IOException or UnauthorizedAccessException)
         {
             errors.WriteLine("save: " + e.Message);
             return Failed;

@@ -27,7 +27,7 @@ public sealed class DesktopNotifications : ILocalNotifications
     private readonly string path;
     private readonly ILog log;
     private readonly Func<DateTimeOffset> clock;
-    private readonly string notifier;
+    private readonly string? notifier;
     private readonly IDisk disk;
     private ScheduleFile? loaded;
     private bool notifierMissing;
@@ -42,7 +42,8 @@ public sealed class DesktopNotifications : ILocalNotifications
         public List<Entry> Reminders { get; set; } = new();
     }
 
-    public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string notifier = DefaultNotifier, IDisk? disk = null)
+    /// <param name="notifier">The program that shows a due reminder; without one, due reminders go to the log.</param>
+    public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string? notifier = DefaultNotifier, IDisk? disk = null)
     {
         this.disk = disk ?? SystemDisk.Instance;
         folder = dataFolder;
@@ -87,7 +88,7 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     private void Show(Entry entry)
     {
-        if (!notifierMissing)
+        if (notifier is not null && !notifierMissing)
         {
             try
             {

@@ -1,5 +1,6 @@
 using Quandora.Ads;
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Scenes;
@@ -12,12 +13,12 @@ public sealed class HostServices
     public const string HeadlessPicturesFolder = "Pictures";
 
     private HostServices(IFileStore files, DeploymentSettings settings, ILog log, IScreenCapture capture, IAudioDevice audio,
-        IUrlOpener urls, IClipboard clipboard, PicturesFolder pictures)
+        IUrlOpener urls, IClipboard clipboard, PicturesFolder pictures, string? notifier)
     {
         var network = new DesktopNetwork();
         ShareSheet = new OverlayShareSheet(log, clipboard, pictures);
         Ads = new OverlayAdService(network, log, [RewardedAdsManager.DefaultPlacement]);
-        Notifications = new DesktopNotifications(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow, disk: files.Disk);
+        Notifications = new DesktopNotifications(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow, notifier, files.Disk);
         Platform = new PlatformServices
         {
             Files = files,
@@ -43,20 +44,24 @@ public sealed class HostServices
 
     /// <summary>The window's services: its picture, the sound card, the desktop's opener and clipboard, pictures saved where the user keeps them.</summary>
     public static HostServices ForWindow(IFileStore files, DeploymentSettings settings, ILog log, IScreenCapture window, IAudioDevice audio, PicturesFolder pictures) =>
-        new(files, settings, log, window, audio, new DesktopUrlOpener(new GameLinks(settings, log), log), new WindowClipboard(), pictures);
+        new(files, settings, log, window, audio, new DesktopUrlOpener(new GameLinks(settings, log), log), new WindowClipboard(), pictures,
+            DesktopNotifications.DefaultNotifier);
 
     /// <summary>
     /// Services that start nothing on the desktop and write only into the data folder: silence, a
-    /// stand-in picture, links logged, no clipboard, saved pictures under the data folder.
+    /// stand-in picture, links and due reminders logged, no clipboard, saved pictures under the data folder.
     /// </summary>
     public static HostServices ForHeadless(IFileStore files, DeploymentSettings settings, ILog log) =>
         new(files, settings, log, new HeadlessCapture(), new SilentAudioDevice(), new LoggedUrlOpener(new GameLinks(settings, log), log), new NoClipboard(),
-            new PicturesFolder(Path.Combine(files.PersistentDataPath, HeadlessPicturesFolder), () => DateTimeOffset.UtcNow));
+            new PicturesFolder(Path.Combine(files.PersistentDataPath, HeadlessPicturesFolder), () => DateTimeOffset.UtcNow), notifier: null);
 
-    /// <summary>Builds the game's scene with the services' overlays over it.</summary>
-    public GameWorld BuildGame(Scene scene, QuestionsObject catalogue)
+    /// <summary>Builds the game's scene with only the shipped riddles, with the services' overlays over it.</summary>
+    public GameWorld BuildGame(Scene scene, QuestionsObject catalogue) => BuildGame(scene, PackShelf.Single(catalogue, Platform.Files.PersistentDataPath));
+
+    /// <summary>Builds the game's scene playing the shelf's current pack, with the services' overlays over it.</summary>
+    public GameWorld BuildGame(Scene scene, PackShelf packs)
     {
-        var world = GameScene.Build(scene, catalogue);
+        var world = GameScene.Build(scene, packs);
         Ads.Attach(scene);
         ShareSheet.Attach(scene);
         return world;

@@ -30,8 +30,10 @@ internal static class InputReader
         into.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         into.Wheel = Raylib.GetMouseWheelMove();
 
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (key, meaning, repeats) in Keys)
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) into.Keys.Add(meaning);
+            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
+                into.Keys.Add(shift && meaning == Key.Backspace ? Key.ClearAnswer : meaning);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

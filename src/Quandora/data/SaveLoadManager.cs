@@ -29,6 +29,9 @@ public sealed class SaveLoadManager : Controller
     public float notificationsAllowed;
     public bool termsAccepted;
 
+    /// <summary>The folder of the save file: the pack in play's; the data folder itself when null.</summary>
+    public string? saveFolder;
+
     private SaveFileStore? store;
 
     /// <summary>The latest save the disk refused; loads use it in place of the older file until a save goes through.</summary>
@@ -39,7 +42,7 @@ public sealed class SaveLoadManager : Controller
 
     private int failedInARow;
 
-    private SaveFileStore Store => store ??= new SaveFileStore(Host.Services.Files.PersistentDataPath, Host.Log, disk: Host.Services.Files.Disk);
+    private SaveFileStore Store => store ??= OpenStore(saveFolder ?? Host.Services.Files.PersistentDataPath);
     private ILog Log => Host.Log;
     private List<Question> Catalogue => questionsManager.questionsObject.questions;
 
@@ -47,7 +50,7 @@ public sealed class SaveLoadManager : Controller
 
     public void CreateSave()
     {
-        Log.Info("Start CreateSave()");
+        Log.Debug("Start CreateSave()");
         LogNotificationsAllowed();
         if (!Store.HasFile) TryWrite(FirstRunSave.Record(InitializedQuestionsPlayModes()));
         LogNotificationsAllowed();
@@ -56,7 +59,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Load()
     {
-        Log.Info("Start Load()");
+        Log.Debug("Start Load()");
         LogNotificationsAllowed();
         if (Loaded() is not { } data)
         {
@@ -82,7 +85,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Save()
     {
-        Log.Info("Start Save()");
+        Log.Debug("Start Save()");
         TryWrite(Record());
     }
 
@@ -106,11 +109,21 @@ public sealed class SaveLoadManager : Controller
         }
     }
 
+    /// <summary>Reads and writes the save in <paramref name="folder"/> from now on; the holders stay as they are until the next load.</summary>
+    public void UseSaveFolder(string folder)
+    {
+        saveFolder = folder;
+        store = null;
+        // A refused save belongs to the pack left behind.
+        refused = null;
+        failedInARow = 0;
+    }
+
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
     {
-        Log.Info("Start InitializeQuestions()");
+        Log.Debug("Start InitializeQuestions()");
         var playModes = FirstRunSave.PlayModes(Catalogue);
-        Log.Info("End InitializeQuestions()");
+        Log.Debug("End InitializeQuestions()");
         return playModes;
     }
 
@@ -170,6 +183,19 @@ public sealed class SaveLoadManager : Controller
         notificationsAllowed = notificationsAllowed,
     };
 
+    private SaveFileStore OpenStore(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to load there then, and the first save tells the player it was refused.
+        }
+        return new SaveFileStore(folder, Host.Log, disk: Host.Services.Files.Disk);
+    }
+
     private void LogNotificationsAllowed() =>
-        Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
 }

@@ -5,18 +5,22 @@ namespace Quandora.Play;
 
 /// <summary>
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
-/// Backspace taps the slot holding the letter placed last. Like a tap, a key does nothing while
+/// Backspace taps the slot holding the letter placed last, Shift+Backspace the answer area beside the slots. Like a tap, a key does nothing while
 /// something covers the board, except a tutorial's control over that very tile or slot, which it presses.
 /// </summary>
 public sealed class BoardKeyboard : Controller
 {
     public GameManager gameManager = null!;
 
+    /// <summary>The answer area's clearer, for Shift+Backspace; none leaves the key unused.</summary>
+    public AnswerClearer? answerClearer;
+
     protected internal override void OnFrame()
     {
         var input = Host.Input;
         foreach (char letter in input.Letters) TapTileWith(letter.ToString());
         if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
+        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
     }
 
     private void TapTileWith(string letter)
@@ -40,6 +44,16 @@ public sealed class BoardKeyboard : Controller
             if (slot.HoldsPlacedLetter && (last is null || slot.PlacedOrder > last.PlacedOrder)) last = slot;
         }
         if (last is not null) TapIfUncovered(last.Owner);
+    }
+
+    /// <summary>Presses the answer area at a corner no slot covers, as a tap there would, when nothing covers it.</summary>
+    private static void TapBesideTheSlots(SceneObject area)
+    {
+        if (!area.ActiveInHierarchy) return;
+        var rect = area.LocalRect;
+        var corner = area.WorldMatrix.Apply(new Vec2(rect.X + 24, rect.YMax - 24));
+        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(area.Scene.Root, corner));
+        if (button is { AcceptsTaps: true } && button == area.GetComponent<Button>()) button.Click();
     }
 
     private static void TapIfUncovered(SceneObject target)

@@ -6,7 +6,7 @@ using Quandora.Scenes;
 
 namespace Quandora.Presentation;
 
-/// <summary>Third step: as many tiles turn blue as the answer has letters, and the next touch or key closes the message.</summary>
+/// <summary>Third step: as many tiles turn blue as the answer has letters until the next touch or key closes the message.</summary>
 public sealed class AnimateTutorial3 : Controller
 {
     public static readonly Rgba HighlightBlue = Palette.TutorialHighlight;
@@ -41,7 +41,12 @@ public sealed class AnimateTutorial3 : Controller
 
     public void ColorInputLettersOrigin() => ColorInputLetters(GameManager.TileLetterColor);
 
-    public void DesactivateTutorial3() => tutorial3.SetActive(false);
+    /// <summary>Ends the step and gives the tiles back their letter colour, so that no tile stays marked for the rest of the riddle.</summary>
+    public void DesactivateTutorial3()
+    {
+        if (tutorial3.ActiveSelf) ColorInputLettersOrigin();
+        tutorial3.SetActive(false);
+    }
 
     /// <summary>Colours the first tiles, one per answer slot.</summary>
     private void ColorInputLetters(Rgba color)

@@ -1,4 +1,5 @@
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Play;
@@ -8,6 +9,7 @@ using Quandora.Scenes.Game;
 using Quandora.Scenes.HintsUi;
 using Quandora.Scenes.Home;
 using Quandora.Scenes.Menus;
+using Quandora.Scenes.Packs;
 using Quandora.Scenes.Select;
 using Quandora.Scenes.Share;
 using Quandora.Scenes.Tutorial;
@@ -21,6 +23,7 @@ public sealed class GameWorld
 {
     public required SceneRefs Refs { get; init; }
     public required GameManager Game { get; init; }
+    public required PackShelf Packs { get; init; }
     public SceneObject GameScreen => Game.Owner;
 }
 
@@ -30,11 +33,16 @@ public sealed class GameWorld
 /// </summary>
 public static class GameScene
 {
-    public static GameWorld Build(Scene scene, QuestionsObject catalogue)
+    /// <summary>The game with only the shipped riddles.</summary>
+    public static GameWorld Build(Scene scene, QuestionsObject catalogue) =>
+        Build(scene, PackShelf.Single(catalogue, scene.Host.Services.Files.PersistentDataPath));
+
+    /// <summary>The game playing the shelf's current pack, with the list of packs on the home screen.</summary>
+    public static GameWorld Build(Scene scene, PackShelf packs)
     {
         var root = scene.Root;
         BackgroundBuilder.Build(scene, root);
-        var refs = BuildManagers(scene, root, catalogue);
+        var refs = BuildManagers(scene, root, packs);
 
         var home = HomeScreenBuilder.Build(scene, root, refs);
         var select = SelectScreenBuilder.Build(scene, root, refs);
@@ -45,6 +53,7 @@ public static class GameScene
         var popups = Ui.Fill(scene, "Popups", root);
         refs.UI.popupsContainer = popups;
         MenuPopupsBuilder.Build(scene, popups, refs);
+        PacksPopupBuilder.Build(scene, popups, refs, packs);
         HintPopupsBuilder.Build(scene, popups, refs, game);
         MilestonePopupsBuilder.Build(scene, popups, refs, game);
         AdPopupsBuilder.Build(scene, popups, refs, game);
@@ -66,14 +75,14 @@ public static class GameScene
         refs.UI.modalOverlays.Add(game.preventActionsUI);
         KeyControlsBuilder.Build(refs, game, overlays);
         SaveNoticeBuilder.Build(scene, root, refs);
-        return new GameWorld { Refs = refs, Game = game };
+        return new GameWorld { Refs = refs, Game = game, Packs = packs };
     }
 
-    private static SceneRefs BuildManagers(Scene scene, SceneObject root, QuestionsObject catalogue)
+    private static SceneRefs BuildManagers(Scene scene, SceneObject root, PackShelf packs)
     {
         var managers = scene.Create("Managers", root);
-        var questions = managers.AddComponent(new QuestionsManager { questionsObject = catalogue });
-        var save = managers.AddComponent(new SaveLoadManager { questionsManager = questions });
+        var questions = managers.AddComponent(new QuestionsManager { questionsObject = packs.Current.Riddles! });
+        var save = managers.AddComponent(new SaveLoadManager { questionsManager = questions, saveFolder = packs.SaveFolderOf(packs.Current) });
         var hints = managers.AddComponent(new HintsManager { saveLoadManager = save });
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));

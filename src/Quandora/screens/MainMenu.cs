@@ -10,6 +10,9 @@ namespace Quandora.Screens;
 /// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
 public sealed class MainMenu : Controller
 {
+    /// <summary>The progress bar's fill with no riddle solved.</summary>
+    public const float EmptyProgressFill = 0.07f;
+
     public AudioManager audioManager = null!;
     public QuestionsManager questionsManager = null!;
     public SaveLoadManager saveLoadManager = null!;
@@ -59,8 +62,14 @@ public sealed class MainMenu : Controller
 
     public void LoadProgress()
     {
-        numberAnsweredQuestions = 0;
         saveLoadManager.Load();
+        ShowProgress();
+    }
+
+    /// <summary>The progress and level figures from the play states in memory.</summary>
+    public void ShowProgress()
+    {
+        numberAnsweredQuestions = 0;
         var states = questionsManager.questionsPlayMode;
         for (int i = 0; i < questionsManager.questionsObject.questions.Count && i < states.Count; i++)
         {
@@ -74,7 +83,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, 0.07f + 0.0085f * numberAnsweredQuestions, 0.5f);
+        tweens.Fill(progressBar, EmptyProgressFill + 0.0085f * numberAnsweredQuestions, 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 
@@ -109,6 +118,6 @@ public sealed class MainMenu : Controller
     private void Report(string eventName, string parameter, string value)
     {
         var result = Host.Services.Analytics.CustomEvent(eventName, new Dictionary<string, string> { [parameter] = value });
-        Host.Log.Info("analyticsResult: " + result);
+        Host.Log.Debug("analyticsResult: " + result);
     }
 }

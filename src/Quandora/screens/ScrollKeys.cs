@@ -15,7 +15,8 @@ public sealed class ScrollKeys : Controller
     protected internal override void OnFrame()
     {
         var input = Host.Input;
-        float page = MathF.Max(rowStep, scrollArea.Owner.Size.Y - rowStep);
+        // A screenful of whole rows, one row kept in view, so that no row stops half under the header.
+        float page = MathF.Max(1, MathF.Floor(scrollArea.Owner.Size.Y / rowStep) - 1) * rowStep;
         float? delta = null;
         if (input.KeyPressed(Key.Down)) delta = rowStep;
         else if (input.KeyPressed(Key.Up)) delta = -rowStep;
@@ -30,7 +31,8 @@ public sealed class ScrollKeys : Controller
     {
         bool gliding = glide is { IsActive: true };
         float from = gliding ? target : scrollArea.Offset;
-        target = Math.Clamp(from + step, 0, scrollArea.MaxOffset);
+        float to = float.IsInfinity(step) ? from + step : MathF.Round((from + step) / rowStep) * rowStep;
+        target = Math.Clamp(to, 0, scrollArea.MaxOffset);
         if (gliding) Host.Tweens.Kill(glide);
         glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);
     }

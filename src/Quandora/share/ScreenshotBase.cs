@@ -35,7 +35,15 @@ public abstract class ScreenshotBase : Controller
         var services = Host.Services;
         var picture = services.Capture.Capture();
         string path = Path.Combine(services.Files.TemporaryCachePath, FileName);
-        File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        try
+        {
+            File.WriteAllBytes(path, PngEncoder.Encode(picture));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Warning($"could not write the picture to share, {path}: {e.Message}");
+            yield break;
+        }
         services.ShareSheet.Share(path, Subject, ShareText(FirstLine, services.Settings.StorePageUrl));
     }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Quandora.Desktop.Services;
+using Quandora.Platform;
 using Quandora.Platform.Automation;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.CommandLine;
 
@@ -66,6 +68,18 @@ public sealed class HeadlessIsolationTests
         Assert.Single(Directory.GetFiles(Path.Combine(run.DataDir, HostServices.HeadlessPicturesFolder)));
         Assert.True(File.Exists(Path.Combine(run.DataDir, DesktopNotifications.FileName)), "the reminders are kept in the data folder");
         Assert.True(File.Exists(Path.Combine(run.DataDir, "cache", "shared_img.png")), "the shared picture is in the data folder's cache");
+    }
+
+    [Fact]
+    public void The_headless_services_log_a_due_reminder_without_trying_the_desktop_notifier()
+    {
+        using var run = new CommandLineRun();
+        var log = new RecordingLog();
+        var services = HostServices.ForHeadless(new FolderStore(run.DataDir, Path.Combine(run.DataDir, "cache")), DeploymentSettings.Defaults, log);
+        services.Notifications.Schedule(new Reminder("Riddle #1", "E _ H O", "bell", default, TimeSpan.Zero));
+        services.Notifications.ShowDue();
+        Assert.Contains("Reminder Riddle #1: E _ H O", log.Infos);
+        Assert.Empty(log.Warnings);
     }
 
     private static (int Status, string Output) RunGame(string[] args, Dictionary<string, string?> environment)

@@ -100,7 +100,7 @@ public class CatalogueTests
     public static TheoryData<string, string> BrokenFiles => new()
     {
         { "[{", "riddles.json is not valid JSON: " },
-        { "", "riddles.json is not valid JSON: " },
+        { "", "riddles.json is empty" },
         { Catalogue(101) + ",", "riddles.json is not valid JSON: " },
         { "{}", "riddles.json must hold an array of riddles, found an object" },
         { "[]", "the catalogue has 0 riddles, 101 expected" },

@@ -6,6 +6,7 @@ using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Scenes;
 using Quandora.Tests.Support;
+using Raylib_cs;
 
 namespace Quandora.Tests.Desktop;
 
@@ -29,9 +30,15 @@ public sealed class WindowSmokeTest
             host.Services.BuildGame(host.Game.Scene, catalogue);
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
             home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
+            // F11 reaches the window through the loop, and the size remembered is the window's, not the screen's.
+            Play(host, "key f11", "frames 2");
+            Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "F11 switched to full screen");
+            Play(host, "key f11", "frames 2");
+            Assert.False(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "F11 switched back");
         }
 
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");
+        Assert.Equal(WindowSettings.Default, WindowSettings.Load(folder));
         foreach (var shot in new[] { splash, home })
         {
             Assert.Equal((1080, 1920), (shot.Width, shot.Height));

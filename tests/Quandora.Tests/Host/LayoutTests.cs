@@ -61,6 +61,24 @@ public class LayoutTests
         Assert.Equal(30 + 230 + 20 + 230 + 30, grid.Size.Y);
     }
 
+    [Theory]
+    [InlineData(6, 125)]   // two of four in the last row: shifted by one cell and its gap
+    [InlineData(7, 0)]     // three of four: half a cell
+    [InlineData(8, -125)]  // a full last row stays put
+    public void A_grid_can_centre_its_shorter_last_row_under_the_others(int count, float shiftFromHalfCell)
+    {
+        using var t = new TestHost();
+        var grid = Container(t, new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = 4, CellSize = new Vec2(230, 230), Spacing = new Vec2(20, 20),
+            Alignment = new Vec2(0, 1), CentreLastRow = true,
+        }, new Vec2(1000, 500));
+        var cells = Enumerable.Range(0, count).Select(_ => Child(t, grid, new Vec2(1, 1))).ToList();
+        t.Frame();
+        Assert.Equal(new Vec2(0, 0), TopLeftOf(cells[0]));
+        Assert.Equal(new Vec2(125 + shiftFromHalfCell, 250), TopLeftOf(cells[4]));
+    }
+
     [Fact]
     public void Layout_leaves_a_moved_child_alone_until_the_children_change()
     {

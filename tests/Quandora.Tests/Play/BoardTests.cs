@@ -161,6 +161,29 @@ public class BoardTests
         Assert.Equal("E", f.Entered);
     }
 
+    [Fact]
+    public void A_tap_beside_the_slots_or_shift_backspace_takes_back_every_placed_letter_and_keeps_revealed_ones()
+    {
+        using var f = new GameFixture();
+        f.Start(1);
+        var area = f.T.Scene.Find("GameScreen/AnswerArea")!;
+        f.SlotOf(3).Reveal();
+        f.TapLetters("EC");
+        Assert.Equal("ECO", f.Entered);
+
+        // A corner of the area, away from the slots in its middle.
+        var rect = area.LocalRect;
+        f.T.TapAt(area.WorldMatrix.Apply(new Vec2(rect.X + 30, rect.YMax - 30)));
+        Assert.Equal("O", f.Entered);
+        Assert.All(f.Game.inputLettersGameObjects, t => Assert.False(t!.Require<ThisInputLetter>().disableLetter.ActiveSelf));
+
+        f.TapLetters("EC");
+        var clear = new InputFrame();
+        clear.Keys.Add(Key.ClearAnswer);
+        f.T.Frame(clear);
+        Assert.Equal("O", f.Entered);
+    }
+
     [Theory]
     [InlineData("ECHO", "ECH_")]
     [InlineData("ANCHOR", "ANCH__")]

@@ -78,6 +78,8 @@ public class TutorialTests
             Assert.True(tutorial3.ActiveSelf);
             f.T.Advance(0.1);
             Assert.False(tutorial3.ActiveSelf);
+            // The blue marks only the step: the tiles take their letter colour back when it ends.
+            Assert.All(f.Game.inputLettersGameObjects, t => Assert.Equal(GameManager.TileLetterColor, t!.Require<ThisInputLetter>().inputLetter.Color));
         }
     }
 
@@ -201,7 +203,7 @@ public class TutorialTests
         var question = Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton");
         var backdrop = Find(f, "SelectScreen/Tutorial5/BlackBg").Require<Image>();
         tutorial5.SetActive(true);
-        Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/AnswerText").Require<Text>().Value);
+        Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/Answer").Require<Text>().Value);
 
         f.T.Advance(0.25);
         Assert.Equal(0, backdrop.Alpha, 0.01f);

@@ -1,4 +1,5 @@
 using Quandora.Data;
+using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
@@ -146,9 +147,21 @@ public class GridTests
         Assert.False(tutorial.ActiveSelf);
     }
 
+    [Fact]
+    public void The_header_shows_the_hint_points_and_follows_the_wallet()
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        var score = f.Find("SelectScreen/Header/HintCounter/ScoreText").Require<Text>();
+        Assert.Equal(HintsManager.hintsCount.ToString(), score.Value);
+        HintsManager.hintsCount = 9;
+        f.T.Frame();
+        Assert.Equal("9", score.Value);
+    }
+
     [Theory]
     [InlineData(Key.Down, 256f)]
-    [InlineData(Key.PageDown, 1424f)]
+    [InlineData(Key.PageDown, 5 * 256f)]   // whole rows: six show, one stays in view
     [InlineData(Key.End, -1f)]
     public void The_keys_scroll_the_grid_by_a_row_a_screenful_or_to_its_end(Key key, float offset)
     {

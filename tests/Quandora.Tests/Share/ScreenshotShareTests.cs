@@ -32,6 +32,26 @@ public sealed class ScreenshotShareTests
         Assert.False(f.Container("ScreenshotGameRiddle").ActiveSelf);
     }
 
+    [Fact]
+    public void A_picture_the_disk_refuses_is_not_shared_and_the_game_plays_on()
+    {
+        using var f = new GameFixture();
+        f.OpenAnswerMode(1);
+        Directory.CreateDirectory(f.CachePicture());
+
+        f.T.Tap(f.ShareButton("ShareAnswerButton"));
+        f.T.Advance(1);
+
+        Assert.Empty(f.T.ShareSheet.Shared);
+        Assert.Contains("could not write the picture to share", Assert.Single(f.T.Log.Warnings));
+        Assert.False(f.Container("ScreenshotGameAnswer").ActiveSelf);
+
+        Directory.Delete(f.CachePicture());
+        f.T.Tap(f.ShareButton("ShareRiddleButton"));
+        f.T.Advance(1);
+        Assert.Single(f.T.ShareSheet.Shared);
+    }
+
     [Theory]
     [InlineData("Screenshot", "Hey, can you help me solve this riddle?")]
     [InlineData("ScreenshotGameRiddle", "Can you solve this riddle?")]
@@ -63,7 +83,7 @@ public sealed class ScreenshotShareTests
             Assert.Equal(f.Game.answerGrid.Layout!.Columns, grid.Layout!.Columns);
             f.T.Advance(1);
         }
-        Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Infos);
+        Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Debugs);
         Assert.DoesNotContain(grid.GetComponentsInChildren<Text>(includeInactive: true), t => t.Value.Length > 0);
     }
 

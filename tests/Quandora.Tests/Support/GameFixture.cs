@@ -1,4 +1,5 @@
 using Quandora.Data;
+using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Scenes;
@@ -9,12 +10,13 @@ namespace Quandora.Tests.Support;
 /// <summary>The whole game scene on a headless host, with a catalogue made for the test.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null)
+    /// <param name="packs">The packs to play, made once the host is there; only the catalogue's riddles when null.</param>
+    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null, Func<TestHost, PackShelf>? packs = null)
     {
         T = new TestHost(disk: disk);
         T.AddSilentClips();
         beforeStart?.Invoke(T);
-        World = GameScene.Build(T.Scene, catalogue ?? Catalogue());
+        World = packs is null ? GameScene.Build(T.Scene, catalogue ?? Catalogue()) : GameScene.Build(T.Scene, packs(T));
         T.Frame();
     }
 
@@ -73,7 +75,7 @@ public sealed class GameFixture : IDisposable
             int index = Array.FindIndex(Game.inputLettersGameObjects, tile =>
                 tile is not null && tile.Require<ThisInputLetter>() is { } t && !t.disableLetter.ActiveSelf && t.inputLetter.Value == letter.ToString());
             if (index < 0) throw new InvalidOperationException($"no tile in play with {letter}");
-            T.Tap(Tile(index));
+            T.TapAsPlayer(Tile(index));
         }
     }
 

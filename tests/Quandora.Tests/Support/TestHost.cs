@@ -121,18 +121,22 @@ public sealed class TestHost : IDisposable
     /// Taps the object at <paramref name="path"/> as a script does: refused, with the script's reason,
     /// when it is inactive, covered or not an interactable button.
     /// </summary>
-    public void Tap(string path)
+    public void Tap(string path) =>
+        TapAsPlayer(ObjectPath.Resolve(Scene.Root, path) ?? throw new TapRefusedException($"no object at {path}"), path);
+
+    /// <summary>Taps the object as a player can: refused when it is inactive, covered or not an interactable button.</summary>
+    public void TapAsPlayer(SceneObject target, string? name = null)
     {
-        var target = ObjectPath.Resolve(Scene.Root, path) ?? throw new TapRefusedException($"no object at {path}");
         var aim = TapTarget.Of(Host, target);
-        if (aim.Refusal is not null) throw new TapRefusedException($"{path} {aim.Refusal}");
+        if (aim.Refusal is not null) throw new TapRefusedException($"{name ?? target.Path} {aim.Refusal}");
         TapAt(aim.Point);
     }
 
     /// <summary>Presses and releases the pointer at the centre of the object, over two frames, whatever covers it.</summary>
     public void Tap(SceneObject target) => TapAt(target.WorldMatrix.Apply(target.LocalRect.Center));
 
-    private void TapAt(Vec2 point)
+    /// <summary>Presses and releases the pointer at a point of the canvas, over two frames.</summary>
+    public void TapAt(Vec2 point)
     {
         Frame(new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true });
         Frame(new InputFrame { Pointer = point, PointerReleased = true });

@@ -28,15 +28,16 @@ public sealed class DamagedScheduleGameTests : IDisposable
         var disk = new FailingDisk();
         var log = new RecordingLog();
         var services = HostServices.ForHeadless(new FolderStore(data, Path.Combine(folder, "cache"), disk), DeploymentSettings.Defaults, log);
-        var host = new HeadlessHost(services.Platform, log, 1).Game;
+        var headless = new HeadlessHost(services.Platform, log, 1);
+        var host = headless.Game;
         services.BuildGame(host.Scene, Catalogues.WithAnswers(4, 4, 4));
-        host.Update(TestHost.FrameTime, new InputFrame());
+        headless.Loop.Step();
         services.Notifications.ShowDue();
 
         disk.Fault = fault;
         GameManager.currentQuestion = 1;
         host.Scene.FindController<GameManager>()!.StartGame();
-        host.Update(TestHost.FrameTime, new InputFrame());
+        headless.Loop.Step();
         services.Notifications.ShowDue();
 
         Assert.Equal(4, services.Notifications.Pending.Count);

@@ -1,54 +1,77 @@
 using System.Text.Json;
+using Quandora.Data.Packs;
 
 namespace Quandora.Data;
 
-/// <summary>Turns the JSON array of riddles into records, checking its shape and the type of every field.</summary>
+/// <summary>Turns JSON riddles into records, checking their shape and the type of every field.</summary>
 internal sealed class CatalogueJson
 {
+    private const string TilesField = "inputLetters";
+
     private static readonly string[] Fields =
-        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", "inputLetters"];
+        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField];
 
-    private readonly List<string> problems = new();
+    private readonly List<string> problems;
+    private readonly bool tilesOptional;
 
-    private CatalogueJson()
+    /// <param name="problems">Where the faults found go, one a line.</param>
+    /// <param name="tilesOptional">Riddles may leave out their tiles; the game then makes them.</param>
+    public CatalogueJson(List<string> problems, bool tilesOptional)
     {
+        this.problems = problems;
+        this.tilesOptional = tilesOptional;
     }
 
+    /// <summary>Riddles whose tiles were made because the file left them out.</summary>
+    public int MadeTiles { get; private set; }
+
+    /// <summary>The catalogue file: a JSON array of riddles, each with its tiles.</summary>
     public static QuestionsObject Read(string json)
     {
-        using var document = ParseDocument(json);
+        using var document = ParseDocument(json, RiddleCatalogue.FileName);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Array)
             throw new CatalogueException($"{RiddleCatalogue.FileName} must hold an array of riddles, found {Show(root)}");
 
-        var reader = new CatalogueJson();
-        var catalogue = new QuestionsObject();
-        var position = 0;
-        foreach (var element in root.EnumerateArray())
-        {
-            position++;
-            if (reader.ReadRiddle(element, $"riddle {position}") is { } question)
-                catalogue.questions.Add(question);
-        }
-        if (reader.problems.Count > 0)
-            throw new CatalogueException(reader.problems);
+        var problems = new List<string>();
+        var catalogue = new CatalogueJson(problems, tilesOptional: false).ReadRiddles(root);
+        if (problems.Count > 0)
+            throw new CatalogueException(problems);
         return catalogue;
     }
 
-    private static JsonDocument ParseDocument(string json)
+    /// <summary>The parsed document; throws <see cref="CatalogueException"/> when the text is empty or not JSON.</summary>
+    public static JsonDocument ParseDocument(string json, string fileName)
     {
+        if (string.IsNullOrWhiteSpace(json))
+            throw new CatalogueException($"{fileName} is empty");
         try
         {
             return JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
-            throw new CatalogueException($"{RiddleCatalogue.FileName} is not valid JSON: {e.Message}");
+            throw new CatalogueException($"{fileName} is not valid JSON: {e.Message}");
         }
     }
 
-    private Question? ReadRiddle(JsonElement element, string riddle)
+    /// <summary>The riddles of a JSON array; the riddles with a fault are left out and their faults noted.</summary>
+    public QuestionsObject ReadRiddles(JsonElement array)
     {
+        var catalogue = new QuestionsObject();
+        var position = 0;
+        foreach (var element in array.EnumerateArray())
+        {
+            position++;
+            if (ReadRiddle(element, position) is { } question)
+                catalogue.questions.Add(question);
+        }
+        return catalogue;
+    }
+
+    private Question? ReadRiddle(JsonElement element, int position)
+    {
+        var riddle = $"riddle {position}";
         if (element.ValueKind != JsonValueKind.Object)
         {
             problems.Add($"{riddle}: expected an object with the riddle's fields, found {Show(element)}");
@@ -63,8 +86,16 @@ internal sealed class CatalogueJson
             questionDifficulty = ReadString(element, "questionDifficulty", riddle),
             questionStatement = ReadString(element, "questionStatement", riddle),
             questionAnswer = ReadString(element, "questionAnswer", riddle),
-            inputLetters = ReadString(element, "inputLetters", riddle).ToCharArray(),
         };
+        if (tilesOptional && !element.TryGetProperty(TilesField, out _))
+        {
+            question.inputLetters = TileMaker.Make(position, question.questionAnswer);
+            MadeTiles++;
+        }
+        else
+        {
+            question.inputLetters = ReadString(element, TilesField, riddle).ToCharArray();
+        }
         return problems.Count == problemsBefore ? question : null;
     }
 
@@ -108,7 +139,8 @@ internal sealed class CatalogueJson
         return false;
     }
 
-    private static string Show(JsonElement value)
+    /// <summary>A JSON value as a fault message quotes it, cut short when long.</summary>
+    public static string Show(JsonElement value)
     {
         const int longest = 40;
         var text = value.ValueKind switch

@@ -8,7 +8,7 @@ public static class ScriptParser
 {
     private static readonly Dictionary<string, Key> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace,
+        ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
         ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
     };
@@ -64,7 +64,7 @@ public static class ScriptParser
                 Arity(w, 2, line, "tap PATH");
                 return new ScriptCommand.Tap(line, w[1]);
             case "key":
-                Arity(w, 2, line, "key back|enter|backspace|f11|up|down|pageup|pagedown|home|end");
+                Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))
                     throw new ScriptSyntaxException(line, $"unknown key '{w[1]}'");
                 return new ScriptCommand.PressKey(line, key);

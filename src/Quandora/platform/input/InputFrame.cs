@@ -3,6 +3,9 @@ namespace Quandora.Platform;
 public enum Key
 {
     Back, Enter, Backspace, F11, Up, Down, PageUp, PageDown, Home, End,
+
+    /// <summary>Shift with Backspace: take back every placed letter.</summary>
+    ClearAnswer,
 }
 
 /// <summary>What the window, a script or a test saw of the player in one frame.</summary>

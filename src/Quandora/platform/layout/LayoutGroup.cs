@@ -31,6 +31,9 @@ public sealed class LayoutGroup : Component
     /// <summary>Columns of a grid; 0 fits as many as the width allows.</summary>
     public int Columns { get; set; }
 
+    /// <summary>When true a grid's last row, if shorter than the others, is centred under them.</summary>
+    public bool CentreLastRow { get; set; }
+
     /// <summary>When true the object's height follows its content (a vertical list or grid in a scroll area).</summary>
     public bool FitHeight { get; set; }
 
@@ -124,10 +127,13 @@ public sealed class LayoutGroup : Component
             usedColumns * CellSize.X + Math.Max(0, usedColumns - 1) * Spacing.X,
             rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y);
         var origin = BlockOrigin(inner, block);
+        int lastRowItems = items.Count - (rows - 1) * columns;
+        float lastRowShift = CentreLastRow && rows > 1 ? (columns - lastRowItems) * (CellSize.X + Spacing.X) / 2 : 0;
         for (int i = 0; i < items.Count; i++)
         {
             int col = i % columns, row = i / columns;
-            var topLeft = new Vec2(origin.X + col * (CellSize.X + Spacing.X), origin.Y + row * (CellSize.Y + Spacing.Y));
+            float shift = row == rows - 1 ? lastRowShift : 0;
+            var topLeft = new Vec2(origin.X + shift + col * (CellSize.X + Spacing.X), origin.Y + row * (CellSize.Y + Spacing.Y));
             Place(items[i], topLeft, CellSize);
             items[i].SizeDelta = CellSize;
         }

@@ -15,6 +15,7 @@ public abstract class Playable
     {
         Engine = engine;
         SetTargetObject(target);
+        Moved = Owner;
         engine.Register(this);
     }
 
@@ -38,6 +39,9 @@ public abstract class Playable
 
     /// <summary>The part of its object's pose it moves, if any; a return to rest ends it.</summary>
     internal Pose Channel { get; set; }
+
+    /// <summary>The object whose pose it moves, whatever target it is later given for kills and restarts.</summary>
+    private SceneObject? Moved { get; }
 
     /// <summary>Seconds waited before playing; inside a timeline it moves the start later.</summary>
     public float Delay { get; internal set; }
@@ -107,7 +111,7 @@ public abstract class Playable
     internal void SetCompletion(Action? action) => onComplete = action;
 
     /// <summary>True while it (or, for a timeline, one of its items) moves those parts of the object's pose.</summary>
-    internal virtual bool Moves(SceneObject obj, Pose parts) => IsActive && (Channel & parts) != 0 && ReferenceEquals(Owner, obj);
+    internal virtual bool Moves(SceneObject obj, Pose parts) => IsActive && (Channel & parts) != 0 && ReferenceEquals(Moved, obj);
 
     internal bool Targets(object target) => ReferenceEquals(Target, target) || ReferenceEquals(Owner, target);
 

@@ -41,7 +41,7 @@ public static class GameScreenBuilder
         gm.inputLetterTemplate = BoardTemplates.InputTile();
         gm.hintButtonTemplate = BoardTemplates.HintButton();
         screen.AddComponent(gm);
-        screen.AddComponent(new BoardKeyboard { gameManager = gm });
+        screen.AddComponent(new BoardKeyboard { gameManager = gm, answerClearer = screen.FindDeep("AnswerArea")!.Require<AnswerClearer>() });
         return gm;
     }
 
@@ -67,21 +67,20 @@ public static class GameScreenBuilder
         gm.questionLevel = down.AddComponent(new Text { Value = Levels.Beginner, FontSize = 46, Color = Palette.Gold, LetterSpacing = 4 });
         gm.levelTextDown = down;
 
-        var counter = Ui.Node(scene, "HintCounter", bar, new Vec2(1, 0.5f), new Vec2(-118, 0), new Vec2(196, 96));
-        Ui.Panel(counter, new Rgba(0, 0, 0, 70), radius: 48);
-        Ui.Icon(scene, "Bulb", counter, Icons.BulbOn, 60, Palette.Gold, new Vec2(-52, 0));
-        var score = Ui.Node(scene, "ScoreText", counter, Ui.Center, new Vec2(30, 0), new Vec2(110, 90));
-        score.AddComponent(new Text { Value = "0", FontSize = 60, Color = Rgba.White });
-        gm.scoreText = score;
+        gm.scoreText = Ui.HintCounter(scene, bar).Score;
 
-        var gained = Ui.Node(scene, "HintsCountAnimation", bar, new Vec2(1, 0.5f), new Vec2(-100, -90), new Vec2(160, 70));
-        gained.AddComponent(new Text { Value = "", FontSize = 56, Color = Palette.GainedPoints.WithAlpha(0), Shadow = new Rgba(0, 0, 0, 90) });
+        // Under the counter: its drifts (down 90 for a spend, up from 120 below for a gain) stay between the counter and the statement card.
+        var gained = Ui.Node(scene, "HintsCountAnimation", bar, new Vec2(1, 0.5f), new Vec2(-118, -64), new Vec2(160, 64));
+        gained.AddComponent(new Text
+        {
+            Value = "", FontSize = 54, Color = Palette.GainedPoints.WithAlpha(0), Shadow = new Rgba(0, 0, 0, 210), ShadowOffset = new Vec2(0, -5),
+        });
         gm.hintsCountAnimation = gained;
     }
 
     private static void BuildStatement(Scene scene, SceneObject screen, GameManager gm)
     {
-        var card = Ui.Node(scene, "StatementCard", screen, Ui.Top, new Vec2(0, -600), new Vec2(960, 620));
+        var card = Ui.Node(scene, "StatementCard", screen, Ui.Top, new Vec2(0, -625), new Vec2(960, 570));
         Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
         var statement = scene.Create("QuestionStatement", card);
         statement.Stretch(60, 60, 50, 50);
@@ -95,10 +94,12 @@ public static class GameScreenBuilder
     {
         var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, AnswerAreaPosition, AnswerAreaSize);
         gm.answerGridBg = Ui.Panel(area, Palette.Neutral, radius: 44, shadow: true);
+        var clearer = area.AddComponent(new AnswerClearer { gameManager = gm });
+        area.AddComponent(new Button { DimWhenDisabled = false }).AddListener(clearer.ClearPlacedLetters);
         var layout = Ui.Fill(scene, "AnswerLettersLayout", area);
         gm.answerLettersLayout = layout;
         var grid = Ui.Node(scene, "AnswerGrid", layout, Ui.Center, new Vec2(0, -12), new Vec2(960, 260));
-        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7 });
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7, CentreLastRow = true });
         gm.answerGrid = grid;
 
         var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -980), new Vec2(1000, 140));
@@ -110,7 +111,7 @@ public static class GameScreenBuilder
     private static void BuildInputArea(Scene scene, SceneObject screen, GameManager gm)
     {
         var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1040, 300));
-        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1) });
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1), CentreLastRow = true });
         grid.AddComponent(new GameUIAnimation());
         gm.inputGrid = grid;
 

@@ -21,6 +21,7 @@ public static class HomeScreenBuilder
         (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
             HomeGauge.Build(scene, gauges, "LevelGauge", new Vec2(0, -84), "LEVEL", Icons.StarCircle, "Level");
         menu.levelOrder = gauges.Find("LevelGauge/Caption")!.Require<Text>();
+        menu.progressBar.Owner.AddComponent(new EmptyBarHider { bar = menu.progressBar, emptyAt = MainMenu.EmptyProgressFill });
         gauges.AddComponent(new AnimateHomeScreenButtons());
 
         menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
@@ -62,6 +63,10 @@ public static class HomeScreenBuilder
         var play = MenuButton(scene, column, "PlayButton", 300, new Vec2(620, 170), "PLAY", Icons.Play, primary: true, 80);
         play.AddListener(() => audio.PlaySound(Sound.Click));
         play.AddListener(ui.GoToSelectScreen);
+
+        // The packs popup is made later too; its builder shows the current pack's title here and binds the button.
+        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
+        packs.AddListener(() => audio.PlaySound("CLICK"));
 
         var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
         rate.AddListener(() => audio.PlaySound(Sound.Click));

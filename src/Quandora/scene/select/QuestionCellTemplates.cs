@@ -9,6 +9,9 @@ public static class QuestionCellTemplates
 {
     public static readonly Vec2 CellSize = new(230, 230);
     private const float Radius = 36;
+
+    /// <summary>What every text keeps clear of the cell's edges.</summary>
+    private const float TextPadding = 22;
     private static readonly Rgba LockedFace = new(226, 231, 241);
     private static readonly Rgba Muted = new(140, 148, 166);
 
@@ -33,22 +36,33 @@ public static class QuestionCellTemplates
 
     public static Template Completed() => new("CompletedQuestion", scene =>
     {
-        var cell = Cell(scene, "CompletedQuestion", Palette.Correct, new Rgba(30, 150, 110));
-        var number = NumberLabel(scene, cell, new Rgba(255, 255, 255, 220));
-        var stars = Ui.Icon(scene, "Stars", cell, Icons.Star, 46, Palette.Gold, new Vec2(0, 70));
-        stars.Owner.Anchor(Ui.TopRight, new Vec2(-40, -40), new Vec2(56, 56));
-        stars.Shadow = new Rgba(0, 0, 0, 60);
-        var answerNode = Ui.Node(scene, "Answer", cell, Ui.Center, new Vec2(0, -6), new Vec2(206, 80));
-        var answer = Ui.Label(answerNode, "", 46, Rgba.White);
-        answer.MinFontSize = 20;
-        var timeNode = Ui.Node(scene, "Time", cell, Ui.Bottom, new Vec2(0, 38), new Vec2(200, 40));
-        var time = Ui.Label(timeNode, "SOLVED", 28, new Rgba(255, 255, 255, 200), FontFace.DisplaySemiBold);
-        time.LetterSpacing = 3;
-        var parts = cell.AddComponent(new CompletedQuestionComponents { questionNumber = number, answer = answer, stars = stars, time = time });
+        var look = CompletedLook(scene, "CompletedQuestion");
+        var cell = look.Cell;
+        var parts = cell.AddComponent(new CompletedQuestionComponents { questionNumber = look.Number, answer = look.Answer, stars = look.Stars, time = look.Time });
         cell.AddComponent(new ThisQuestion());
         cell.Require<Button>().AddListener(parts.loadThisCompletedQuestion);
         return cell;
     });
+
+    /// <summary>The widgets of a solved riddle's cell.</summary>
+    public sealed record SolvedCell(SceneObject Cell, Text Number, Text Answer, Text Stars, Text Time);
+
+    /// <summary>A solved riddle's cell without its controllers, also shown by the tutorial over the grid.</summary>
+    public static SolvedCell CompletedLook(Scene scene, string name)
+    {
+        var cell = Cell(scene, name, Palette.Correct, new Rgba(30, 150, 110));
+        var number = NumberLabel(scene, cell, new Rgba(255, 255, 255, 220));
+        var stars = Ui.Icon(scene, "Stars", cell, Icons.Star, 46, Palette.Gold, new Vec2(0, 70));
+        stars.Owner.Anchor(Ui.TopRight, new Vec2(-40, -40), new Vec2(56, 56));
+        stars.Shadow = new Rgba(0, 0, 0, 60);
+        var answerNode = Ui.Node(scene, "Answer", cell, Ui.Center, new Vec2(0, -6), new Vec2(CellSize.X - 2 * TextPadding, 80));
+        var answer = Ui.Label(answerNode, "", 46, Rgba.White);
+        answer.MinFontSize = 18;
+        var timeNode = Ui.Node(scene, "Time", cell, Ui.Bottom, new Vec2(0, 38), new Vec2(200, 40));
+        var time = Ui.Label(timeNode, "SOLVED", 28, new Rgba(255, 255, 255, 200), FontFace.DisplaySemiBold);
+        time.LetterSpacing = 3;
+        return new SolvedCell(cell, number, answer, stars, time);
+    }
 
     public static Template Locked() => new("LockedQuestion", scene =>
     {

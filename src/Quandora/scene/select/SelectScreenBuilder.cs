@@ -60,6 +60,13 @@ public static class SelectScreenBuilder
         var text = Ui.Label(title, "RIDDLES", 96, Rgba.White);
         text.LetterSpacing = 6;
         text.Shadow = new Rgba(0, 0, 0, 90);
-        Ui.Icon(scene, "Bulb", header, Icons.BulbOn, 76, Palette.Gold, new Vec2(420, 0));
+        BuildWallet(scene, header);
+    }
+
+    /// <summary>The hint points, shown as on the game screen.</summary>
+    private static void BuildWallet(Scene scene, SceneObject header)
+    {
+        var (counter, score) = Ui.HintCounter(scene, header);
+        counter.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
     }
 }

@@ -1,6 +1,7 @@
 using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
+using Quandora.Scenes.Select;
 using Quandora.Screens;
 
 namespace Quandora.Scenes.Tutorial;
@@ -14,8 +15,9 @@ public static class TutorialBuilder
 {
     private static readonly Vec2 CardSize = new(920, 360);
 
-    /// <summary>Where the cards sit: over the riddle's statement, clear of the tiles and slots they talk about.</summary>
-    private static readonly Vec2 CardPlace = new(0, -610);
+    /// <summary>Where the first riddle's cards sit: over the top bar, which these steps do not use, so the riddle, the answer and the tiles stay in view.</summary>
+    private static readonly Vec2 BannerPlace = new(0, -142);
+    private static readonly Vec2 BannerSize = new(1020, 256);
 
     public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
     {
@@ -36,8 +38,9 @@ public static class TutorialBuilder
     {
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
-        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
-        var message = TutorialPieces.MessageCard(scene, step, "Message1", Ui.Top, CardPlace, CardSize, Icons.HandPointingUp,
+        // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.HandPointingUp,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
         var animation = step.AddComponent(new AnimateTutorial1
         {
@@ -54,7 +57,7 @@ public static class TutorialBuilder
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.MessageCard(scene, step, "Message2", Ui.Top, CardPlace, CardSize, Icons.HandPointingDown,
+        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Top, BannerPlace, BannerSize, Icons.Refresh,
             "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
         var animation = step.AddComponent(new AnimateTutorial2
         {
@@ -68,8 +71,8 @@ public static class TutorialBuilder
 
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
     {
-        var message = TutorialPieces.MessageCard(scene, step, "Message3", Ui.Top, CardPlace, CardSize, Icons.Puzzle,
-            "YOUR TURN!", "The answer has as many letters as there are blue tiles. Tap anywhere to start.");
+        var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Top, BannerPlace, BannerSize, Icons.Puzzle,
+            "YOUR TURN!", "One slot for each letter: the blue tiles count them for you. Tap anywhere to start.");
         message.AddComponent(new GroupAlpha());
         step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
     }
@@ -83,13 +86,16 @@ public static class TutorialBuilder
         var arrow = TutorialPieces.ArrowLeft(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
 
-        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -740), new Vec2(920, 420), Icons.BulbOn,
+        // Over the statement, below the points card: clear of the counter and of the hint button.
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -690), new Vec2(920, 420), Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
 
-        var toast = TutorialPieces.MessageCard(scene, step, "Message5", Ui.TopRight, new Vec2(-280, -310), new Vec2(500, 250), Icons.Bulb,
-            "HINT POINTS", "Your points show up here.", textBottom: 26);
+        // Just under the hint counter, its notch pointing up at it.
+        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(540, 170), Icons.Bulb,
+            "HINT POINTS", "Your points show up here.", titleSize: 44, textSize: 36);
+        TutorialPieces.Notch(scene, toast, 152);
         toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
         return step;
@@ -103,13 +109,13 @@ public static class TutorialBuilder
         var spot = TutorialPieces.Spotlight(scene, step, "RiddleOne", null, firstCell, 0);
         spot.Anchor(Ui.TopLeft, new Vec2(165, -390), new Vec2(230, 230));
 
-        var question = Ui.Fill(scene, "LoadQuestionOneButton", spot);
-        Ui.Panel(question, Palette.Card, radius: 36, shadow: true);
-        var number = Ui.Node(scene, "Number", question, Ui.Top, new Vec2(0, -48), new Vec2(200, 64));
-        Ui.Label(number, "#001", 52, Palette.TileLetter);
-        var answer = Ui.Node(scene, "AnswerText", question, Ui.Center, new Vec2(0, -8), new Vec2(200, 70));
-        Ui.Label(answer, "", 50, Palette.Correct);
-        Ui.Icon(scene, "Star", question, Icons.Star, 52, Palette.Gold, new Vec2(0, -72));
+        // The grid's own solved cell, so that it looks like the one the player just made.
+        var look = QuestionCellTemplates.CompletedLook(scene, "LoadQuestionOneButton");
+        var question = look.Cell;
+        question.SetParent(spot);
+        question.Stretch();
+        look.Number.Value = "#001";
+        var answer = look.Answer.Owner;
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
 
         var message = TutorialPieces.MessageCard(scene, step, "Message", Ui.Center, new Vec2(0, -80), CardSize, Icons.Check,
@@ -119,7 +125,7 @@ public static class TutorialBuilder
             blackBg = backdrop.Owner, pointer = pointer, question = question, message = message, answerText = answer,
             questionsManager = refs.Questions, audioManager = refs.Audio,
         });
-        question.AddComponent(new Button()).AddListener(animation.LoadQuestionOne);
+        question.Require<Button>().AddListener(animation.LoadQuestionOne);
         return step;
     }
 

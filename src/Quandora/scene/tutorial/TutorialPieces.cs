@@ -43,22 +43,33 @@ internal static class TutorialPieces
         return spot;
     }
 
-    /// <summary>A hand below (pointing up) or above (pointing down) the spotlight, its fingertip on the target's edge, nudging towards it.</summary>
-    public static Text Hand(Scene scene, SceneObject spot, bool pointsUp)
+    /// <summary>
+    /// A pointing hand below the spotlight (pointing up) or above it (pointing down), its fingertip
+    /// at the target's edge so the target stays in view, nudging towards it. The pointer is a
+    /// window onto the icon's hand that leaves out the icon's cuff.
+    /// </summary>
+    public static Image Hand(Scene scene, SceneObject spot, bool pointsUp)
     {
         var anchor = pointsUp ? new Vec2(0.5f, 0) : new Vec2(0.5f, 1);
-        // The glyph's finger sits a little off its centre, and its tip a little inside its box.
-        var place = pointsUp ? new Vec2(-4, -82) : new Vec2(10, 82);
-        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, new Vec2(220, 220));
-        var glyph = hand.AddComponent(new Text
+        // The icon's fingertip is 8 % of its size below its top, its palm ends at 72 %, its cuff begins at 78 %.
+        var size = new Vec2(HandSize * 1.1f, HandSize * 0.67f);
+        var place = pointsUp ? new Vec2(4, -size.Y / 2) : new Vec2(-4, size.Y / 2);
+        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, size);
+        hand.ClipChildren = true;
+        if (!pointsUp) hand.LocalEulerAngles = new Vec3(0, 0, 180);
+        var frame = hand.AddComponent(new Image { Color = Rgba.Clear });
+        var glyph = Ui.Node(scene, "Hand", hand, Ui.Top, new Vec2(0, -HandSize * 0.5f + HandSize * 0.08f), new Vec2(HandSize * 1.2f, HandSize * 1.2f));
+        glyph.AddComponent(new Text
         {
-            Value = pointsUp ? Icons.HandPointingUp : Icons.HandPointingDown,
-            Font = FontFace.Icon, FontSize = 200, Color = Rgba.White, Shadow = new Rgba(0, 0, 0, 140), ShadowOffset = new Vec2(6, -8),
+            Value = Icons.HandPointingUp, Font = FontFace.Icon, FontSize = HandSize, Color = Rgba.White,
+            Shadow = new Rgba(0, 0, 0, 150), ShadowOffset = new Vec2(7, -9),
         });
         float towards = pointsUp ? 1 : -1;
-        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 20 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau))));
-        return glyph;
+        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 16 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau)) - towards * 16));
+        return frame;
     }
+
+    private const float HandSize = 150;
 
     /// <summary>A gold arrow to the right of the spotlight pointing at it; it squashes towards its tip.</summary>
     public static SceneObject ArrowLeft(Scene scene, SceneObject spot)
@@ -74,17 +85,59 @@ internal static class TutorialPieces
     public static SceneObject MessageCard(Scene scene, SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size,
         string icon, string title, string body, float textBottom = 36)
     {
-        var card = Ui.Node(scene, name, parent, anchor, position, size);
-        Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
-        var badge = Ui.Node(scene, "Badge", card, Ui.Top, Vec2.Zero, new Vec2(124, 124));
-        badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.TutorialHighlight, Rim = Palette.SecondaryRim, RimHeight = 6 });
-        Ui.Icon(scene, "Icon", badge, icon, 70, Rgba.White);
+        var card = Card(scene, parent, name, anchor, position, size);
+        Badge(scene, card, Ui.Top, Vec2.Zero, icon, 124);
         var heading = Ui.Node(scene, "Title", card, Ui.Top, new Vec2(0, -112), new Vec2(size.X - 80, 76));
         Ui.Label(heading, title, 60, Palette.TileLetter);
         var text = scene.Create("Text", card);
         text.Stretch(56, 56, 156, textBottom);
         Ui.Label(text, body, 46, Palette.TileLetter, FontFace.Body).LineSpacing = 1.25f;
         return card;
+    }
+
+    /// <summary>A low card with its badge at the left and the title over the text beside it, for the bands around the board.</summary>
+    public static SceneObject Banner(Scene scene, SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size,
+        string icon, string title, string body, float titleSize = 54, float textSize = 42)
+    {
+        var card = Card(scene, parent, name, anchor, position, size);
+        float badge = MathF.Min(120, size.Y - 60);
+        float left = 34 + badge + 30;
+        Badge(scene, card, new Vec2(0, 0.5f), new Vec2(34 + badge / 2, 0), icon, badge);
+        var heading = scene.Create("Title", card);
+        heading.Anchor(Ui.TopLeft, Vec2.Zero, new Vec2(size.X - left - 34, titleSize * 1.3f));
+        heading.Pivot = new Vec2(0, 1);
+        heading.AnchoredPosition = new Vec2(left, -(size.Y - titleSize * 1.3f - textSize * 2.4f) / 2 + 6);
+        Ui.Label(heading, title, titleSize, Palette.TileLetter, align: HAlign.Left);
+        var text = scene.Create("Text", card);
+        float textTop = (size.Y - titleSize * 1.3f - textSize * 2.4f) / 2 + titleSize * 1.3f;
+        text.Stretch(left, 34, textTop, MathF.Max(12, size.Y - textTop - textSize * 2.6f));
+        var line = Ui.Label(text, body, textSize, Palette.TileLetter, FontFace.Body, HAlign.Left);
+        line.LineSpacing = 1.15f;
+        line.VerticalAlign = VAlign.Top;
+        return card;
+    }
+
+    private static SceneObject Card(Scene scene, SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        var card = Ui.Node(scene, name, parent, anchor, position, size);
+        Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
+        return card;
+    }
+
+    private static void Badge(Scene scene, SceneObject card, Vec2 anchor, Vec2 position, string icon, float size)
+    {
+        var badge = Ui.Node(scene, "Badge", card, anchor, position, new Vec2(size, size));
+        badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.TutorialHighlight, Rim = Palette.SecondaryRim, RimHeight = 6 });
+        Ui.Icon(scene, "Icon", badge, icon, size * 0.56f, Rgba.White);
+    }
+
+    /// <summary>A small point on a card's top edge, under what the card talks about.</summary>
+    public static void Notch(Scene scene, SceneObject card, float x)
+    {
+        var notch = Ui.Node(scene, "Notch", card, Ui.Top, new Vec2(x, 0), new Vec2(56, 56));
+        notch.LocalEulerAngles = new Vec3(0, 0, 45);
+        notch.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 8, Color = Palette.Card });
+        notch.SetSiblingIndex(0);
     }
 
     private static readonly Vec2 BoardSize = new(130, 130);

@@ -87,6 +87,18 @@ public static class Ui
         return obj.AddComponent(new Button());
     }
 
+    /// <summary>The hint points counter at the right of a top bar: a dark pill with the bulb and the number.</summary>
+    /// <returns>The counter and the object of its number's text.</returns>
+    public static (SceneObject Counter, SceneObject Score) HintCounter(Scene scene, SceneObject bar)
+    {
+        var counter = Node(scene, "HintCounter", bar, new Vec2(1, 0.5f), new Vec2(-118, 0), new Vec2(196, 96));
+        Panel(counter, new Rgba(0, 0, 0, 70), radius: 48);
+        Icon(scene, "Bulb", counter, Icons.BulbOn, 60, Palette.Gold, new Vec2(-52, 0));
+        var score = Node(scene, "ScoreText", counter, Center, new Vec2(30, 0), new Vec2(110, 90));
+        score.AddComponent(new Text { Value = "0", FontSize = 60, Color = Rgba.White });
+        return (counter, score);
+    }
+
     /// <summary>A full-size image that stops taps from reaching what lies below; drawn to the window's edges.</summary>
     public static Image Blocker(SceneObject obj, Rgba color) =>
         obj.AddComponent(new Image { Color = color, BlocksTaps = true, FillsWindow = true });

@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Quandora.Data;
+using Quandora.Data.Packs;
+using Quandora.Platform;
+using Quandora.Scenes;
+using Quandora.Screens;
+
+namespace Quandora.Benchmarks;
+
+/// <summary>
+/// With 100 packs of 101 riddles installed: opening the list of packs, and putting another pack in play
+/// (its save read), each with the frame that follows, beside opening the settings popup; and reading
+/// one save alone, the part of a switch that no frame can avoid.
+/// </summary>
+[MemoryDiagnoser]
+public class PackBenchmarks
+{
+    private const int Packs = 100;
+
+    private GameHost host = null!;
+    private UIManager ui = null!;
+    private SceneObject settings = null!;
+    private SceneObject packsPopup = null!;
+    private PopupPacks list = null!;
+    private SaveLoadManager save = null!;
+    private RiddlePack[] alternate = null!;
+    private int turn;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-bench-packs-").FullName;
+        var data = Path.Combine(folder, "data");
+        var pack = PackJson();
+        Directory.CreateDirectory(PackPaths.PlayerPacks(data));
+        for (int i = 0; i < Packs; i++) File.WriteAllText(PackPaths.PlayerPackFile(data, $"pack{i:000}"), pack);
+        var shelf = PackShelf.Load(PackFile.Parse(pack, "classic.json").Riddles!, Path.Combine(folder, "none"), data);
+
+        host = BenchmarkHost.Create(data);
+        GameScene.Build(host.Scene, shelf);
+        Frame();
+        host.Scene.Find("SplashScreen")!.SetActive(false);
+        ui = host.Scene.Find("Managers")!.Require<UIManager>();
+        ui.ActivateScreen(UIManager.HomeScreen);
+        settings = host.Scene.Find("Popups/SettingsPopup")!;
+        packsPopup = host.Scene.Find("Popups/PacksPopup")!;
+        list = packsPopup.Require<PopupPacks>();
+        save = host.Scene.Find("Managers")!.Require<SaveLoadManager>();
+        alternate = [shelf.Find("pack000")!, shelf.Find("pack099")!];
+        // Both saves exist, so that a switch reads one rather than writing a first one.
+        foreach (var p in alternate) list.PlayPack(p);
+        for (int i = 0; i < 120; i++) Frame();
+    }
+
+    [Benchmark(Baseline = true, Description = "open the settings popup")]
+    public void OpenSettings() => OpenAndClose(settings);
+
+    [Benchmark(Description = "open the list of 100 packs")]
+    public void OpenPacks() => OpenAndClose(packsPopup);
+
+    [Benchmark(Description = "switch packs")]
+    public void SwitchPacks()
+    {
+        list.PlayPack(alternate[turn++ % 2]);
+        Frame();
+    }
+
+    [Benchmark(Description = "read one save")]
+    public void ReadSave() => save.Load();
+
+    private void OpenAndClose(SceneObject popup)
+    {
+        ui.OpenPopup2(popup);
+        Frame();
+        popup.SetActive(false);
+    }
+
+    private void Frame()
+    {
+        host.Update(1f / 60f, new InputFrame());
+        host.EndFrame();
+    }
+
+    private static string PackJson()
+    {
+        string[] answers = ["LANTERN", "CANDLE", "SHADOW", "MIRROR", "BRIDGE"];
+        var riddles = new JsonArray(Enumerable.Range(1, CatalogueCheck.RiddleCount).Select(n => (JsonNode)new JsonObject
+        {
+            ["questionNumber"] = n,
+            ["questionDifficulty"] = CatalogueCheck.DifficultyOf(n),
+            ["questionStatement"] = $"Riddle {n} of a pack made for measuring.",
+            ["questionAnswer"] = answers[n % answers.Length],
+        }).ToArray());
+        return new JsonObject { ["title"] = "Measured", ["author"] = "Bench", ["riddles"] = riddles }.ToJsonString();
+    }
+}

@@ -1,0 +1,119 @@
+using System.CommandLine;
+using Quandora.Data;
+using Quandora.Data.Packs;
+using Quandora.Desktop.Services;
+
+namespace Quandora.Desktop.Cli;
+
+/// <summary>`pack check FILE`, `pack add FILE` and `pack list`: riddle packs from the command line.</summary>
+public static class PackCommands
+{
+    public const int Failed = 1;
+
+    public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
+    {
+        var checkFile = new Argument<string>("FILE") { Description = "A pack file: title, author and 101 riddles" };
+        var check = new Command("check", "Check a pack file: every fault one a line, or one line saying it is good") { checkFile };
+        check.SetAction(result => Check(result.GetValue(checkFile)!, output));
+
+        var addFile = new Argument<string>("FILE") { Description = "A pack file; its name without .json becomes the pack's id" };
+        var replace = new Option<bool>("--replace") { Description = "Replace a pack of that id even when it has progress (the progress stays)" };
+        var add = new Command("add", "Check a pack file and add it to the game's packs") { addFile, replace };
+        add.SetAction(result => Add(result.GetValue(addFile)!, Folder(result.GetValue(dataDir)), result.GetValue(replace), output, errors));
+
+        var list = new Command("list", "List the packs: id, title, riddles solved, the current one marked with *");
+        list.SetAction(result => List(Folder(result.GetValue(dataDir)), output, errors));
+
+        return new Command("pack", "Work with riddle packs") { check, add, list };
+    }
+
+    private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;
+
+    /// <summary>
+    /// The folder of a pack's save (the classic riddles' when <paramref name="packId"/> is null), and its riddles,
+    /// read when asked for; throws <see cref="UnknownPackException"/> for an id no pack has.
+    /// </summary>
+    public static (string Folder, Func<QuestionsObject> Riddles) SaveOf(string? dataDir, string? packId)
+    {
+        var dataFolder = Folder(dataDir);
+        if (packId is null or PackPaths.ClassicId) return (dataFolder, GameData.LoadClassic);
+        var pack = GameData.LoadPacks(dataFolder).Require(packId);
+        return (PackPaths.SaveFolder(dataFolder, pack.Id),
+            () => pack.Riddles ?? throw new CatalogueException($"the pack {pack.Id} is broken: {pack.Fault}"));
+    }
+
+    private static int Check(string file, TextWriter output)
+    {
+        var report = PackFile.Read(file);
+        if (!report.IsGood)
+        {
+            foreach (var fault in report.Faults) output.WriteLine(fault);
+            return Failed;
+        }
+        output.WriteLine(Summary(report));
+        return 0;
+    }
+
+    private static int Add(string file, string dataFolder, bool replace, TextWriter output, TextWriter errors)
+    {
+        var id = PackPaths.IdOf(file);
+        if (PackPaths.IdFault(id) is { } idFault) return Refuse(errors, idFault);
+        var report = PackFile.Read(file);
+        if (!report.IsGood)
+        {
+            foreach (var fault in report.Faults) output.WriteLine(fault);
+            return Refuse(errors, $"{report.FileName} has {report.Faults.Count} fault(s); nothing was added");
+        }
+
+        var shipped = GameData.LoadPacks(dataFolder).Packs.FirstOrDefault(p => p.Shipped && string.Equals(p.Id, id, StringComparison.OrdinalIgnoreCase));
+        if (shipped is not null) return Refuse(errors, $"the id {id} belongs to a pack that ships with the game; rename the file");
+
+        var target = PackPaths.PlayerPackFile(dataFolder, id);
+        bool exists = File.Exists(target);
+        var save = SaveProgress.Peek(PackPaths.SaveFolder(dataFolder, id));
+        if (exists && SaveProgress.HasProgress(save) && !replace)
+            return Refuse(errors, $"the pack {id} has progress ({SaveProgress.Solved(save)} of {report.Riddles!.questions.Count} solved); "
+                                  + "add it with --replace to replace its riddles, keeping the progress");
+
+        Directory.CreateDirectory(PackPaths.PlayerPacks(dataFolder));
+        var temporary = target + ".tmp";
+        File.Copy(file, temporary, overwrite: true);
+        File.Move(temporary, target, overwrite: true);
+        output.WriteLine($"{(exists ? "replaced" : "added")} the pack {id}: {Summary(report)}");
+        return 0;
+    }
+
+    private static int List(string dataFolder, TextWriter output, TextWriter errors)
+    {
+        var shelf = GameData.LoadPacks(dataFolder);
+        foreach (var note in shelf.Notes) errors.WriteLine("pack: " + note);
+        int idWidth = shelf.Packs.Max(p => p.Id.Length);
+        int titleWidth = shelf.Packs.Max(p => p.Title.Length);
+        foreach (var pack in shelf.Packs)
+        {
+            var mark = pack == shelf.Current ? "*" : " ";
+            var state = pack.IsPlayable
+                ? $"{shelf.SolvedIn(pack.Id),3} of {pack.Riddles!.questions.Count} solved"
+                : "broken: " + pack.Fault;
+            output.WriteLine($"{mark} {pack.Id.PadRight(idWidth)}  {pack.Title.PadRight(titleWidth)}  {state}");
+        }
+        return 0;
+    }
+
+    private static string Summary(PackReport report)
+    {
+        var tiles = report.MadeTiles switch
+        {
+            0 => "every riddle has its tiles",
+            var n when n == report.Riddles!.questions.Count => "the game makes every riddle's tiles",
+            var n => $"the game makes the tiles of {n}",
+        };
+        return $"\"{report.Title}\" by {report.Author}, {report.Riddles!.questions.Count} riddles, a good pack ({tiles})";
+    }
+
+    private static int Refuse(TextWriter errors, string why)
+    {
+        errors.WriteLine("pack: " + why);
+        return Failed;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text.Json;
+
+namespace Quandora.Data.Packs;
+
+/// <summary>What reading a pack file found: its title and author, and its riddles when it has no fault.</summary>
+public sealed record PackReport(string FileName, string? Title, string? Author, QuestionsObject? Riddles, IReadOnlyList<string> Faults, int MadeTiles)
+{
+    public bool IsGood => Faults.Count == 0;
+}
+
+/// <summary>
+/// A pack file: <c>{"title": ..., "author": ..., "riddles": [...]}</c>, the riddles in the catalogue's
+/// form except that their tiles may be left out. It must keep every rule of the catalogue.
+/// </summary>
+public static class PackFile
+{
+    public const int LongestName = 40;
+    private const string TitleField = "title";
+    private const string AuthorField = "author";
+    private const string RiddlesField = "riddles";
+    private static readonly string[] Fields = [TitleField, AuthorField, RiddlesField];
+
+    /// <summary>Reads and checks the pack file at <paramref name="path"/>; every fault is in the report.</summary>
+    public static PackReport Read(string path)
+    {
+        var name = Path.GetFileName(path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new PackReport(name, null, null, null, [$"{name} cannot be read: {e.Message}"], 0);
+        }
+        return Parse(json, name);
+    }
+
+    /// <summary>Reads and checks the text of a pack file named <paramref name="fileName"/>.</summary>
+    public static PackReport Parse(string json, string fileName)
+    {
+        JsonDocument document;
+        try
+        {
+            document = CatalogueJson.ParseDocument(json, fileName);
+        }
+        catch (CatalogueException e)
+        {
+            return new PackReport(fileName, null, null, null, e.Problems, 0);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return new PackReport(fileName, null, null, null,
+                    [$"{fileName} must hold an object with a title, an author and the riddles, found {CatalogueJson.Show(root)}"], 0);
+
+            var faults = new List<string>();
+            foreach (var property in root.EnumerateObject())
+                if (!Fields.Contains(property.Name)) faults.Add($"unknown field {property.Name}");
+            var title = Name(root, TitleField, faults);
+            var author = Name(root, AuthorField, faults);
+
+            if (!root.TryGetProperty(RiddlesField, out var riddlesElement))
+            {
+                faults.Add($"the field {RiddlesField} is missing");
+                return new PackReport(fileName, title, author, null, faults, 0);
+            }
+            if (riddlesElement.ValueKind != JsonValueKind.Array)
+            {
+                faults.Add($"{RiddlesField} must be an array of riddles, found {CatalogueJson.Show(riddlesElement)}");
+                return new PackReport(fileName, title, author, null, faults, 0);
+            }
+
+            var shapeFaults = new List<string>();
+            var reader = new CatalogueJson(shapeFaults, tilesOptional: true);
+            var riddles = reader.ReadRiddles(riddlesElement);
+            // The rules are checked once every riddle has its fields, as in the catalogue.
+            faults.AddRange(shapeFaults.Count > 0 ? shapeFaults : CatalogueCheck.FindProblems(riddles));
+            return new PackReport(fileName, title, author, faults.Count == 0 ? riddles : null, faults, reader.MadeTiles);
+        }
+    }
+
+    private static string? Name(JsonElement root, string field, List<string> faults)
+    {
+        if (!root.TryGetProperty(field, out var value))
+        {
+            faults.Add($"the field {field} is missing");
+            return null;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            faults.Add($"{field} must be a string, found {CatalogueJson.Show(value)}");
+            return null;
+        }
+        var text = value.GetString()!.Trim();
+        if (text.Length == 0) faults.Add($"{field} is empty");
+        else if (text.Length > LongestName) faults.Add($"{field} has {text.Length} characters, at most {LongestName} allowed");
+        return text.Length == 0 ? null : text;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Quandora.Data.Packs;
+
+/// <summary>
+/// Every pack the game knows, in the order the list shows them (the shipped riddles, the shipped packs,
+/// the player's packs), which one is in play, and how many riddles of each are solved.
+/// </summary>
+public sealed class PackShelf
+{
+    private readonly Dictionary<string, int> solved;
+
+    private PackShelf(string dataFolder, List<RiddlePack> packs, Dictionary<string, int> solved, RiddlePack current, List<string> notes)
+    {
+        DataFolder = dataFolder;
+        Packs = packs;
+        this.solved = solved;
+        Current = current;
+        Notes = notes;
+    }
+
+    /// <summary>The player's data folder: the saves, the added packs and the current pack's file.</summary>
+    public string DataFolder { get; }
+
+    public IReadOnlyList<RiddlePack> Packs { get; }
+    public RiddlePack Current { get; private set; }
+
+    /// <summary>What the shelf could not take as it is, for the log.</summary>
+    public IReadOnlyList<string> Notes { get; }
+
+    /// <summary>Only the shipped riddles, with no progress read: a game without packs.</summary>
+    public static PackShelf Single(QuestionsObject classic, string dataFolder)
+    {
+        var pack = RiddlePack.Classic(classic);
+        return new PackShelf(dataFolder, [pack], new(), pack, []);
+    }
+
+    /// <summary>
+    /// Reads the shipped riddles (<paramref name="classic"/>), the packs in <paramref name="shippedPacks"/> and
+    /// in the data folder, each pack's progress, and the current pack. A broken pack is kept, with its fault.
+    /// </summary>
+    public static PackShelf Load(QuestionsObject classic, string shippedPacks, string dataFolder)
+    {
+        var notes = new List<string>();
+        var packs = new List<RiddlePack> { RiddlePack.Classic(classic) };
+        var ids = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { PackPaths.ClassicId };
+        foreach (var (folder, shipped) in new[] { (shippedPacks, true), (PackPaths.PlayerPacks(dataFolder), false) })
+        {
+            foreach (var file in PackFiles(folder))
+            {
+                var id = PackPaths.IdOf(file);
+                if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{file}: {idFault}");
+                else if (!ids.Add(id)) notes.Add($"{file}: left out, the pack id {id} is taken");
+                else packs.Add(RiddlePack.From(id, PackFile.Read(file), shipped));
+            }
+        }
+
+        var solved = packs.ToDictionary(p => p.Id, p => SaveProgress.Solved(SaveProgress.Peek(PackPaths.SaveFolder(dataFolder, p.Id))));
+        var remembered = CurrentPackFile.Read(dataFolder);
+        var current = packs.Find(p => p.Id == remembered && p.IsPlayable);
+        if (remembered is not null && current is null)
+            notes.Add($"the pack {remembered} cannot be played now; playing the {PackPaths.ClassicId} riddles");
+        return new PackShelf(dataFolder, packs, solved, current ?? packs[0], notes);
+    }
+
+    public RiddlePack? Find(string id) => Packs.FirstOrDefault(p => p.Id == id);
+
+    /// <summary>The pack with <paramref name="id"/>; throws <see cref="UnknownPackException"/> when there is none.</summary>
+    public RiddlePack Require(string id) => Find(id) ?? throw new UnknownPackException(id);
+
+    public int SolvedIn(string id) => solved.GetValueOrDefault(id);
+
+    public void RecordSolved(string id, int count) => solved[id] = count;
+
+    public string SaveFolderOf(RiddlePack pack) => PackPaths.SaveFolder(DataFolder, pack.Id);
+
+    /// <summary>Puts <paramref name="pack"/> in play and remembers it for the next start.</summary>
+    public void MakeCurrent(RiddlePack pack)
+    {
+        if (!pack.IsPlayable) throw new InvalidOperationException($"the pack {pack.Id} is broken: {pack.Fault}");
+        Current = pack;
+        CurrentPackFile.Write(DataFolder, pack.Id);
+    }
+
+    private static IEnumerable<string> PackFiles(string folder) => Directory.Exists(folder)
+        ? Directory.EnumerateFiles(folder, "*" + PackPaths.Extension).Order(StringComparer.Ordinal)
+        : [];
+}

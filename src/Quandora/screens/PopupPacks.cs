@@ -1,0 +1,77 @@
+using Quandora.Data;
+using Quandora.Data.Packs;
+using Quandora.Platform;
+
+namespace Quandora.Screens;
+
+/// <summary>
+/// The list of riddle packs: each time it opens, the cards show every pack's progress; choosing a card
+/// puts that pack in play (its riddles, its own save, the player's settings carried over) and closes the list.
+/// </summary>
+public sealed class PopupPacks : Controller
+{
+    public PackShelf packs = null!;
+    public QuestionsManager questionsManager = null!;
+    public SaveLoadManager saveLoadManager = null!;
+    public MainMenu mainMenu = null!;
+    public UIManager uiManager = null!;
+    public Text packsButtonTitle = null!;
+    public List<PackCard> cards = new();
+
+    // Set while the list plays its closing animation, so that a second tap chooses nothing more.
+    private bool closing;
+
+    protected internal override void OnBecameActive()
+    {
+        closing = false;
+        ShowPacks();
+    }
+
+    public void ShowPacks()
+    {
+        packs.RecordSolved(packs.Current.Id, SolvedInPlay());
+        foreach (var card in cards)
+        {
+            var pack = packs.Find(card.packId)!;
+            card.Show(packs.SolvedIn(pack.Id), pack.Riddles?.questions.Count ?? CatalogueCheck.RiddleCount, pack == packs.Current);
+        }
+    }
+
+    public void ChoosePack(string id)
+    {
+        if (closing || packs.Find(id) is not { IsPlayable: true } pack) return;
+        if (pack != packs.Current) PlayPack(pack);
+        ClosePacks();
+    }
+
+    public void ClosePacks()
+    {
+        if (closing) return;
+        closing = true;
+        uiManager.ClosePopup2(Owner);
+    }
+
+    /// <summary>Puts <paramref name="pack"/> in play; the home screen's gauges follow at once, the grid and the game when next shown.</summary>
+    public void PlayPack(RiddlePack pack)
+    {
+        packs.RecordSolved(packs.Current.Id, SolvedInPlay());
+        var player = PlayerSettings.Of(saveLoadManager);
+        questionsManager.questionsObject = pack.Riddles!;
+        saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
+        saveLoadManager.Load();
+        if (PlayerSettings.Of(saveLoadManager) != player)
+        {
+            player.ApplyTo(saveLoadManager);
+            saveLoadManager.Save();
+        }
+        packs.MakeCurrent(pack);
+        packs.RecordSolved(pack.Id, SolvedInPlay());
+        packsButtonTitle.Value = pack.Title;
+
+        mainMenu.lastQuestionNumber = 0;
+        mainMenu.ShowProgress();
+        mainMenu.AnimateBars();
+    }
+
+    private int SolvedInPlay() => questionsManager.questionsPlayMode.Count(p => p.state == State.Completed);
+}

@@ -1,0 +1,151 @@
+using Quandora.Data;
+using Quandora.Data.Packs;
+using Quandora.Data.Save;
+using Quandora.Platform;
+using Quandora.Screens;
+using Quandora.Tests.Screens;
+using Quandora.Tests.Support;
+using static Quandora.Tests.Packs.PackText;
+
+namespace Quandora.Tests.Packs;
+
+/// <summary>The shipped riddles (every answer ECHO), a shipped pack "garden" (every answer PLUM) and a broken pack the player added.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class PackGameTests
+{
+    private const string Cards = "Popups/PacksPopup/Card/Body/PacksScroll/PacksLayout/";
+    private const string BrokenFault = "riddle 17: the answer AP has 2 letters, 3 to 10 expected";
+
+    private static string DataOf(TestHost t) => t.Host.Services.Files.PersistentDataPath;
+
+    private static GameFixture Game(Action<TestHost>? before = null) => new(
+        beforeStart: t =>
+        {
+            Write(Path.Combine(t.DataFolder, "shipped"), "garden", Pack(riddle: n => Riddle(n, "PLUM")));
+            Write(PackPaths.PlayerPacks(DataOf(t)), "broken", WithBrokenRiddle("questionAnswer", "\"AP\""));
+            before?.Invoke(t);
+        },
+        packs: t => PackShelf.Load(GameFixture.Catalogue(), Path.Combine(t.DataFolder, "shipped"), DataOf(t)));
+
+    private static void OpenPacks(GameFixture f)
+    {
+        f.World.Refs.Save.termsAccepted = true;
+        f.World.Refs.Save.Save();
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(2);
+        f.T.Tap(f.Find("HomeScreen/Buttons/PacksButton"));
+        f.T.Advance(0.3);
+    }
+
+    private static void Choose(GameFixture f, string id)
+    {
+        f.T.Tap(f.Find(Cards + "Pack_" + id));
+        f.T.Advance(0.5);
+    }
+
+    private static SaveData SaveOf(GameFixture f, string id) => SaveProgress.Peek(PackPaths.SaveFolder(DataOf(f.T), id))!;
+
+    [Fact]
+    public void The_list_shows_every_pack_with_its_progress_the_current_one_marked_and_a_broken_one_disabled()
+    {
+        using var f = Game();
+        f.SaveStates(s => s[0].state = s[1].state = State.Completed);
+        OpenPacks(f);
+
+        Assert.True(f.Find("Popups/PacksPopup").ActiveSelf);
+        Assert.Equal(["Pack_classic", "Pack_garden", "Pack_broken"], f.Find(Cards.TrimEnd('/')).Children.Select(c => c.Name));
+        var classic = f.Find(Cards + "Pack_classic").Require<PackCard>();
+        Assert.Equal("Classic riddles", classic.title.Value);
+        Assert.Equal("2%", classic.percentage.Value);
+        Assert.True(classic.currentMark.ActiveSelf);
+        Assert.False(f.Find(Cards + "Pack_garden").Require<PackCard>().currentMark.ActiveSelf);
+        Assert.Equal("by Ada Green", f.Find(Cards + "Pack_garden").Require<PackCard>().author.Value);
+
+        var broken = f.Find(Cards + "Pack_broken");
+        Assert.False(broken.Require<Button>().Interactable);
+        Assert.Equal(BrokenFault, broken.Require<PackCard>().author.Value);
+        f.T.Tap(broken);
+        Assert.Equal("classic", f.World.Packs.Current.Id);
+    }
+
+    [Fact]
+    public void Choosing_a_pack_plays_its_riddles_in_its_own_save_and_leaves_the_other_save_alone()
+    {
+        using var f = Game();
+        OpenPacks(f);
+        var classicSave = File.ReadAllBytes(Path.Combine(DataOf(f.T), "save.dat"));
+
+        Choose(f, "garden");
+
+        Assert.False(f.Find("Popups/PacksPopup").ActiveSelf);
+        Assert.Equal("Garden Riddles", f.Find("HomeScreen/Buttons/PacksButton/Label").Require<Text>().Value);
+        Assert.Equal("garden", File.ReadAllText(Path.Combine(DataOf(f.T), CurrentPackFile.FileName)).Trim());
+        Assert.Equal("0%", f.Find("HomeScreen").Require<MainMenu>().progress.Value);
+
+        f.Show(UIManager.SelectScreen);
+        Assert.Equal("____", f.Grid().Children[0].Require<CurrentQuestionComponents>().revealedLetters.Value);
+        f.Start(1);
+        f.TapLetters("PLUM");
+
+        Assert.Equal(State.Completed, SaveOf(f, "garden").savedQuestions[0].state);
+        Assert.Equal(classicSave, File.ReadAllBytes(Path.Combine(DataOf(f.T), "save.dat")));
+        f.T.Advance(3);
+        OpenPacks(f);
+        Assert.True(f.Find("Popups/PacksPopup").ActiveSelf);
+        Assert.Equal("1%", f.Find(Cards + "Pack_garden").Require<PackCard>().percentage.Value);
+        Assert.Equal("0%", f.Find(Cards + "Pack_classic").Require<PackCard>().percentage.Value);
+    }
+
+    [Fact]
+    public void A_second_tap_while_the_list_closes_chooses_nothing_more()
+    {
+        using var f = Game();
+        OpenPacks(f);
+
+        f.T.Tap(f.Find(Cards + "Pack_garden"));
+        f.T.Tap(f.Find(Cards + "Pack_classic"));
+        f.T.Advance(0.5);
+
+        Assert.Equal("garden", f.World.Packs.Current.Id);
+        Assert.False(f.Find("Popups/PacksPopup").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_terms_the_volumes_and_the_reminders_switch_follow_the_player_into_every_pack()
+    {
+        using var f = Game();
+        var save = f.World.Refs.Save;
+        OpenPacks(f);
+        (save.musicVolume, save.soundVolume, save.notificationsAllowed) = (-20, -10, 0);
+        Quandora.Hints.HintsManager.hintsCount = 3;
+        save.Save();
+
+        Choose(f, "garden");
+        var garden = SaveOf(f, "garden");
+        Assert.Equal((true, -20f, -10f, 0f), (garden.termsAccepted, garden.musicVolume, garden.soundVolume, garden.notificationsAllowed));
+        Assert.Equal(FirstRunSave.StartingHints, garden.savedHints);
+
+        save.musicVolume = -30;
+        save.Save();
+        f.T.Tap(f.Find("HomeScreen/Buttons/PacksButton"));
+        f.T.Advance(0.3);
+        Choose(f, "classic");
+        var classic = SaveOf(f, "classic");
+        Assert.Equal(-30f, classic.musicVolume);
+        Assert.Equal(3, classic.savedHints);
+        Assert.False(f.Find("Popups/WelcomePopup").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("garden", "garden", "PLUM")]
+    [InlineData("broken", "classic", "ECHO")]
+    [InlineData("gone", "classic", "ECHO")]
+    public void The_pack_chosen_last_is_in_play_at_the_next_start_unless_it_cannot_be_played(string remembered, string current, string answer)
+    {
+        using var f = Game(t => CurrentPackFile.Write(DataOf(t), remembered));
+
+        Assert.Equal(current, f.World.Packs.Current.Id);
+        Assert.Equal(answer, f.World.Refs.Questions.questionsObject.questions[0].questionAnswer);
+        Assert.True(File.Exists(PackPaths.SaveFile(DataOf(f.T), current)));
+    }
+}

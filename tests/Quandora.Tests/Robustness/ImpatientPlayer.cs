@@ -1,0 +1,64 @@
+using Quandora.Platform;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Robustness;
+
+/// <summary>
+/// A seeded stream of what an impatient player does: taps on whatever takes a tap now, keys (letters, Backspace,
+/// Escape, Enter, arrows) and short waits of 0 to 10 frames. It remembers the frames in which it pressed a button.
+/// </summary>
+internal sealed class ImpatientPlayer(GameFixture f, int seed)
+{
+    /// <summary>Buttons the stream leaves alone: quitting ends the game, and a video pays points the ledger does not count.</summary>
+    private static readonly HashSet<string> LeftAlone = ["QuitGameButton", "ShowRewardedVideoButton", "SkipButton"];
+
+    private static readonly Key[] Keys = [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.Up, Key.Down];
+
+    private readonly Random random = new(seed);
+
+    /// <summary>The button each frame's tap pressed, by frame number.</summary>
+    public Dictionary<long, Button> Presses { get; } = new();
+
+    public void Act()
+    {
+        int roll = random.Next(100);
+        if (roll < 50) TapSomething();
+        else if (roll < 62) f.Type(((char)('A' + random.Next(26))).ToString());
+        else if (roll < 80) TypeTheNextLetter();
+        else f.Key(Keys[random.Next(Keys.Length)]);
+        f.T.Frames(random.Next(11));
+    }
+
+    /// <summary>The player knows the answer: the letter that belongs in the first empty slot.</summary>
+    private void TypeTheNextLetter()
+    {
+        string answer = f.Game.correctAnswer, entered = f.Entered;
+        if (entered.Length < answer.Length) f.Type(answer[entered.Length].ToString());
+    }
+
+    /// <summary>A control chosen by its name first, so that one of a hundred grid cells is as likely as a lone button.</summary>
+    private void TapSomething()
+    {
+        f.T.Host.Layout();
+        var tappable = new List<Button>();
+        Collect(f.T.Scene.Root, tappable);
+        if (tappable.Count == 0) return;
+        // Controls that lead away come up less often, so that a stream stays a while on each screen.
+        var names = tappable.Select(b => b.Owner.Name).Distinct()
+            .SelectMany(n => Enumerable.Repeat(n, n.Contains("Back") || n.Contains("Home") || n == "PlayButton" ? 1 : 3)).ToList();
+        string name = names[random.Next(names.Count)];
+        var alike = tappable.Where(b => b.Owner.Name == name).ToList();
+        var button = alike[random.Next(alike.Count)];
+        var centre = button.Owner.WorldMatrix.Apply(button.Owner.LocalRect.Center);
+        f.T.Frame(new InputFrame { Pointer = centre, PointerPressed = true, PointerHeld = true });
+        Presses[f.T.Host.Clock.FrameCount + 1] = button;
+        f.T.Frame(new InputFrame { Pointer = centre, PointerReleased = true });
+    }
+
+    private static void Collect(SceneObject obj, List<Button> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<Button>() is { } button && !LeftAlone.Contains(obj.Name) && HitTester.ButtonOver(obj) == button) into.Add(button);
+        foreach (var child in obj.Children) Collect(child, into);
+    }
+}

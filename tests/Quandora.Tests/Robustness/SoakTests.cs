@@ -1,0 +1,127 @@
+using Quandora.Data;
+using Quandora.Data.Save;
+using Quandora.Hints;
+using Quandora.Platform;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Robustness;
+
+/// <summary>
+/// The impatient player: seeded streams of taps, keys and short waits over every screen and popup, then 5 s left
+/// alone, after which the game must stand calm and whole. QUANDORA_SOAK_STREAMS sets how many streams run
+/// (three by default, one from each start); QUANDORA_SOAK_ACTIONS how long each is.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public class SoakTests
+{
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : fallback;
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        for (int seed = 1; seed <= Setting("QUANDORA_SOAK_STREAMS", 3); seed++) seeds.Add(seed);
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void An_impatient_stream_leaves_the_game_calm_and_whole(int seed)
+    {
+        using var f = new GameFixture(PlayCase.Catalogue());
+        StartAt(f, seed);
+        var player = new ImpatientPlayer(f, seed);
+        var ledger = f.T.Scene.Create("Ledger", f.T.Scene.Root).AddComponent(new WalletLedger { fixture = f, player = player });
+
+        int actions = Setting("QUANDORA_SOAK_ACTIONS", 400);
+        for (int i = 0; i < actions; i++) player.Act();
+        f.Wait(5);
+
+        var faults = new List<string>(ledger.Faults);
+        faults.AddRange(RestPoseFaults(f));
+        faults.AddRange(ScreenFaults(f));
+        faults.AddRange(SaveFaults(f));
+        Assert.True(faults.Count == 0, $"seed {seed}:\n" + string.Join("\n", faults.Take(20)));
+    }
+
+    /// <summary>Streams start in turn at the splash of a new game, on riddle 3 with a wallet of 30, and on riddle 1 with its tutorial.</summary>
+    private static void StartAt(GameFixture f, int seed)
+    {
+        switch (seed % 3)
+        {
+            case 1: f.AtRiddle(3, wallet: 30); break;
+            case 2: f.AtRiddle(1, wallet: 30); break;
+        }
+    }
+
+    /// <summary>Every element no animation moves stands at the pose the scene gave it.</summary>
+    private static IEnumerable<string> RestPoseFaults(GameFixture f)
+    {
+        var tweens = f.T.Host.Tweens;
+        foreach (var obj in Active(f.T.Scene.Root))
+        {
+            if (tweens.IsAnimating(obj, Pose.All) || MovesOnItsOwn(obj)) continue;
+            var rest = obj.RestPose;
+            if (!Near(obj.LocalScale, rest.Scale, 0.01f)) yield return $"{obj.Path}: scale {obj.LocalScale}, at rest {rest.Scale}";
+            if (!SameTurn(obj.LocalEulerAngles, rest.Rotation)) yield return $"{obj.Path}: rotation {obj.LocalEulerAngles}, at rest {rest.Rotation}";
+            if (rest.GroupAlpha is { } alpha && obj.GetComponent<GroupAlpha>() is { } group && MathF.Abs(group.Alpha - alpha) > 0.01f)
+                yield return $"{obj.Path}: group alpha {group.Alpha}, at rest {alpha}";
+        }
+    }
+
+    /// <summary>Elements that keep moving for good: spinners, breathing pulses, whatever a looping animator state plays.</summary>
+    private static bool MovesOnItsOwn(SceneObject obj)
+    {
+        if (obj.GetComponent<RotateScript>() is not null || obj.GetComponent<AnimateUnlockedQuestion>() is not null) return true;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<Animator>() is { Enabled: true, Current.Loop: true }) return true;
+        return false;
+    }
+
+    private static IEnumerable<string> ScreenFaults(GameFixture f)
+    {
+        var ui = f.World.Refs.UI;
+        var shown = ui.screens.Where(s => s.ActiveSelf).ToList();
+        if (shown.Count != 1) yield return $"{shown.Count} screens shown";
+        else if (ui.screens.IndexOf(shown[0]) != ui.currentMenu) yield return $"{shown[0].Name} shown, but the screen is {ui.currentMenu}";
+        if (ui.bgTransition.ActiveSelf) yield return "the fade cover is still up";
+        var open = ui.popups.Where(p => p.ActiveSelf).Select(p => p.Name).ToList();
+        if (open.Count > 1) yield return "popups open together: " + string.Join(", ", open);
+        if (ui.currentMenu != UIManager.GameScreen)
+            foreach (var overlay in ui.screenOverlays.Where(o => o.ActiveSelf)) yield return $"{overlay.Name} is shown off the game screen";
+    }
+
+    /// <summary>The save file loads and says what the game holds.</summary>
+    private static IEnumerable<string> SaveFaults(GameFixture f)
+    {
+        var saved = new SaveFileStore(Path.Combine(f.T.DataFolder, "data"), new RecordingLog()).Read();
+        if (saved is null) { yield return "the save file does not load"; yield break; }
+        if (saved.savedHints != HintsManager.hintsCount) yield return $"saved wallet {saved.savedHints}, game {HintsManager.hintsCount}";
+        var states = f.States;
+        for (int i = 0; i < states.Count && i < saved.savedQuestions.Count; i++)
+            if (saved.savedQuestions[i].state != states[i].state) yield return $"riddle {i + 1} saved {saved.savedQuestions[i].state}, game {states[i].state}";
+    }
+
+    private static IEnumerable<SceneObject> Active(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) yield break;
+        yield return obj;
+        foreach (var child in obj.Children)
+            foreach (var below in Active(child)) yield return below;
+    }
+
+    /// <summary>The same angles within half a degree, whole turns aside: 360 is 0.</summary>
+    private static bool SameTurn(Vec3 a, Vec3 b) => Turn(a.X - b.X) && Turn(a.Y - b.Y) && Turn(a.Z - b.Z);
+
+    private static bool Turn(float degrees)
+    {
+        float d = MathF.Abs(degrees) % 360;
+        return d <= 0.5f || d >= 359.5f;
+    }
+
+    private static bool Near(Vec3 a, Vec3 b, float tolerance) =>
+        MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
+}
