@@ -37,7 +37,7 @@ public static class GameCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers" };
         var logLevel = new Option<LogLevel>("--log-level")
         {
-            Description = "Lowest level of log lines shown: Information, Warning or None",
+            Description = "Lowest level of log lines shown: Debug, Information, Warning or None",
             DefaultValueFactory = _ => LogLevel.Information,
         };
 

@@ -9,5 +9,5 @@ public sealed class DesktopSocialSdk(ILog log) : ISocialSdk
 
     public void Init(Action onInitComplete, Action<bool> onHideGame) => onInitComplete();
 
-    public void ActivateApp() => log.Info("social SDK: app activated");
+    public void ActivateApp() => log.Debug("social SDK: app activated");
 }

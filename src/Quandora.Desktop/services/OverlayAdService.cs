@@ -28,7 +28,7 @@ public sealed class OverlayAdService(INetwork network, ILog log, IReadOnlyList<s
 
     public void Initialize(string gameId, bool testMode)
     {
-        log.Info($"ad service: started for {gameId}{(testMode ? " in test mode" : "")}");
+        log.Debug($"ad service: started for {gameId}{(testMode ? " in test mode" : "")}");
         readyAt = (clock?.UnscaledTime ?? 0) + readyDelay;
     }
 
@@ -46,7 +46,7 @@ public sealed class OverlayAdService(INetwork network, ILog log, IReadOnlyList<s
         Notify(l => l.OnAdsDidStart(placementId));
         Overlay!.Play(result =>
         {
-            log.Info($"ad service: {placementId} ended, {result}");
+            log.Debug($"ad service: {placementId} ended, {result}");
             Notify(l => l.OnAdsDidFinish(placementId, result));
         });
     }

@@ -11,7 +11,7 @@ public sealed class OverlayShareSheet(ILog log, IClipboard clipboard, PicturesFo
 
     public void Share(string filePath, string subject, string text)
     {
-        log.Info($"share sheet: {filePath} \"{subject}\"");
+        log.Debug($"share sheet: {filePath} \"{subject}\"");
         if (Overlay is null) throw new InvalidOperationException("the share sheet is not attached to a scene");
         Overlay.Show(filePath, subject, text);
     }

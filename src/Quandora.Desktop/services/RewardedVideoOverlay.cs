@@ -16,6 +16,9 @@ public sealed class RewardedVideoOverlay : Controller
     public Image progress = null!;
     public SceneObject bulb = null!;
     public SceneObject orbit = null!;
+
+    /// <summary>The short notice after a skipped video: it shows for a moment and hides itself.</summary>
+    public SceneObject skippedNotice = null!;
     public float duration = 5;
 
     /// <summary>Called on every frame, playing or not (the service's readiness notice).</summary>
@@ -62,6 +65,11 @@ public sealed class RewardedVideoOverlay : Controller
         if (notify is null) return;
         ended = null;
         video.SetActive(false);
+        if (result == ShowResult.Skipped)
+        {
+            skippedNotice.SetActive(false);
+            skippedNotice.SetActive(true);
+        }
         notify(result);
     }
 
@@ -75,6 +83,7 @@ public sealed class RewardedVideoOverlay : Controller
 
         var card = Ui.Node(scene, "Card", video, Ui.Center, new Vec2(0, 40), new Vec2(920, 1240));
         Ui.Panel(card, new Rgba(30, 40, 70), radius: 44, shadow: true);
+        PopupCard.AddEntrance(video, card);
         var tag = Ui.Node(scene, "AdTag", card, Ui.TopLeft, new Vec2(110, -70), new Vec2(140, 64));
         Ui.Panel(tag, Palette.Gold, radius: 32);
         Ui.Label(tag, "AD", 40, Palette.TileLetter);
@@ -105,7 +114,7 @@ public sealed class RewardedVideoOverlay : Controller
 
         var overlay = root.AddComponent(new RewardedVideoOverlay
         {
-            video = video, countdown = countdown, progress = progress, bulb = bulb, orbit = orbit,
+            video = video, countdown = countdown, progress = progress, bulb = bulb, orbit = orbit, skippedNotice = SkippedNotice(scene, root),
         });
         var skip = Ui.PillButton(scene, "SkipButton", card, Ui.Bottom, new Vec2(0, 100), new Vec2(440, 120), Palette.Secondary, Palette.SecondaryRim);
         Ui.Icon(scene, "Icon", skip.Owner, Icons.Skip, 52, Rgba.White, new Vec2(-140, 0));
@@ -113,4 +122,22 @@ public sealed class RewardedVideoOverlay : Controller
         skip.AddListener(overlay.Skip);
         return overlay;
     }
+
+    /// <summary>A dark pill near the bottom of the screen saying that a skipped video pays nothing; it fades in, stays and fades out.</summary>
+    private static SceneObject SkippedNotice(Scene scene, SceneObject root)
+    {
+        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, new Vec2(0, 260), new Vec2(900, 120));
+        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 60, shadow: true);
+        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-370, 0));
+        var line = Ui.Node(scene, "Line", notice, Ui.Center, new Vec2(40, 0), new Vec2(760, 90));
+        Ui.Label(line, "Video skipped: no hints this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
+        var group = notice.AddComponent(new GroupAlpha());
+        var animator = notice.AddComponent(new Animator { DefaultState = "Show" });
+        animator.AddState(new AnimatorState("Show", NoticeLength, sample: (_, t) =>
+            group.Alpha = Math.Clamp(MathF.Min(t / 0.25f, (NoticeLength - t) / 0.4f), 0, 1)).At(NoticeLength, () => notice.SetActive(false)));
+        notice.SetActive(false);
+        return notice;
+    }
+
+    private const float NoticeLength = 2.6f;
 }

@@ -46,12 +46,12 @@ public sealed class RewardedAdsManager : Controller, IAdListener
 
     public void OnAdsReady(string placementId)
     {
-        if (placementId == myPlacementId) Host.Log.Info("Rewarded Ad is ready");
+        if (placementId == myPlacementId) Host.Log.Debug("Rewarded Ad is ready");
     }
 
-    public void OnAdsDidError(string message) => Host.Log.Info("Rewarded Ad error");
+    public void OnAdsDidError(string message) => Host.Log.Debug("Rewarded Ad error");
 
-    public void OnAdsDidStart(string placementId) => Host.Log.Info("Rewarded Ad started");
+    public void OnAdsDidStart(string placementId) => Host.Log.Debug("Rewarded Ad started");
 
     /// <summary>Any placement's finished video pays; the reward popup opens on a later frame.</summary>
     public void OnAdsDidFinish(string placementId, ShowResult showResult)
@@ -62,7 +62,7 @@ public sealed class RewardedAdsManager : Controller, IAdListener
                 Host.Log.Warning("The ad did not finish due to an error.");
                 break;
             case ShowResult.Skipped:
-                Host.Log.Info("Do not reward the user for skipping the ad");
+                Host.Log.Debug("Do not reward the user for skipping the ad");
                 break;
             case ShowResult.Finished:
                 if (gameScreen.ActiveSelf) Invoke(nameof(GameReward), 0);

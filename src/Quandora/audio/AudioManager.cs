@@ -66,13 +66,13 @@ public sealed class AudioManager : Controller
     public void PlayMusicSequence(int index)
     {
         float savedLevel = saveLoadManager.musicVolume;
-        Host.Log.Info("++++++initialMusicVolume =" + Format(GetMusicVolume()));
+        Host.Log.Debug("++++++initialMusicVolume =" + Format(GetMusicVolume()));
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
         timeline.Append(tweens.MixerFloat(audioMixer, "musicVolume", -80, 0.25f).OnComplete(StopAllMusic));
         timeline.AppendCallback(() => PlayMusicAudioSource(index));
         timeline.Append(tweens.MixerFloat(audioMixer, "musicVolume", savedLevel, 0));
-        Host.Log.Info("++++++musicVolume =" + Format(GetMusicVolume()));
+        Host.Log.Debug("++++++musicVolume =" + Format(GetMusicVolume()));
     }
 
     public void StopMusicSequence()

@@ -35,13 +35,13 @@ public sealed class SettingsManager : Controller
 
     public void LoadSettings()
     {
-        Host.Log.Info("Load Settings");
+        Host.Log.Debug("Load Settings");
         SetMusicVolume(saveLoadManager.musicVolume);
         musicSlider.Value = saveLoadManager.musicVolume;
         audioMixer.SetFloat("SFXVolume", saveLoadManager.soundVolume);
         soundSlider.Value = saveLoadManager.soundVolume;
         notificationSlider.Value = saveLoadManager.notificationsAllowed;
-        Host.Log.Info("notificationsAllowed = " + saveLoadManager.notificationsAllowed.ToString(CultureInfo.InvariantCulture));
+        Host.Log.Debug("notificationsAllowed = " + saveLoadManager.notificationsAllowed.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetMusicVolume(float volume)

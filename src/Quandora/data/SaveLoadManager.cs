@@ -54,7 +54,7 @@ public sealed class SaveLoadManager : Controller
 
     public void CreateSave()
     {
-        Log.Info("Start CreateSave()");
+        Log.Debug("Start CreateSave()");
         LogNotificationsAllowed();
         if (!Store.HasFile) TryWrite(NewSave());
         LogNotificationsAllowed();
@@ -63,7 +63,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Load()
     {
-        Log.Info("Start Load()");
+        Log.Debug("Start Load()");
         LogNotificationsAllowed();
         if (Loaded() is not { } data)
         {
@@ -89,7 +89,7 @@ public sealed class SaveLoadManager : Controller
 
     public void Save()
     {
-        Log.Info("Start Save()");
+        Log.Debug("Start Save()");
         TryWrite(Record());
     }
 
@@ -125,9 +125,9 @@ public sealed class SaveLoadManager : Controller
 
     public List<QuestionPlayMode> InitializedQuestionsPlayModes()
     {
-        Log.Info("Start InitializeQuestions()");
+        Log.Debug("Start InitializeQuestions()");
         var playModes = FirstRunSave.PlayModes(Catalogue);
-        Log.Info("End InitializeQuestions()");
+        Log.Debug("End InitializeQuestions()");
         return playModes;
     }
 
@@ -208,5 +208,5 @@ public sealed class SaveLoadManager : Controller
     }
 
     private void LogNotificationsAllowed() =>
-        Log.Info("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("notificationsAllowed = " + notificationsAllowed.ToString(CultureInfo.InvariantCulture));
 }

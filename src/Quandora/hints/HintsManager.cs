@@ -23,7 +23,7 @@ public sealed class HintsManager : Controller
         if (hintsCount - amount < 1)
         {
             hintsCount = 0;
-            Host.Log.Info("Hints Count negatif");
+            Host.Log.Debug("Hints Count negatif");
         }
         else
         {

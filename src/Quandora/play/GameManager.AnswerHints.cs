@@ -32,12 +32,12 @@ public sealed partial class GameManager
         int count = questionsManager.questionsObject.questions.Count;
         if (currentQuestion >= count || !IsInPlay) return;
         if (!CanAfford(skipRiddleHintsCost)) return;
-        Log.Info("currentQuestion = " + currentQuestion.ToString(CultureInfo.InvariantCulture));
-        Log.Info("questionsManager.questionsObject.questions.Count = " + count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("currentQuestion = " + currentQuestion.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("questionsManager.questionsObject.questions.Count = " + count.ToString(CultureInfo.InvariantCulture));
         int next = -1;
         for (int k = currentQuestion; k < count && k < states.Count; k++)
         {
-            Log.Info("i=" + k.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("i=" + k.ToString(CultureInfo.InvariantCulture));
             if (states[k].state == State.Locked) { next = k; break; }
         }
         if (next < 0) return;
@@ -58,6 +58,6 @@ public sealed partial class GameManager
         screenshotContainer?.SetActive(true);
         answerLettersLayout.SetActive(false);
         var result = Host.Services.Analytics.CustomEvent("Share", new Dictionary<string, string> { ["Location"] = "HintPopup" });
-        Log.Info("analyticsResult: " + result);
+        Log.Debug("analyticsResult: " + result);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class GameManager
         {
             ["Level"] = currentQuestion.ToString(CultureInfo.InvariantCulture),
         });
-        Log.Info("analyticsResult: " + result);
+        Log.Debug("analyticsResult: " + result);
         StartRoutine(DisplayVictoryScreen());
     }
 

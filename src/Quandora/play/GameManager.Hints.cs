@@ -77,9 +77,9 @@ public sealed partial class GameManager
     /// <summary>Greys out remove-a-letter when every tile still in play carries a letter of the answer.</summary>
     public void InitializeHintPopupUI()
     {
-        Log.Info("InitializeHintPopupUI");
+        Log.Debug("InitializeHintPopupUI");
         bool any = RemovableTiles().Count > 0;
-        Log.Info(any ? "COUNT HINTS <> 0" : "COUNT HINTS = 0");
+        Log.Debug(any ? "COUNT HINTS <> 0" : "COUNT HINTS = 0");
         removeALetterHintButton.Require<Button>().Interactable = any;
         removeALetterHintButton.Require<GroupAlpha>().Alpha = any ? 1 : 0.5f;
     }

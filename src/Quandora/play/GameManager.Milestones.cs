@@ -58,7 +58,7 @@ public sealed partial class GameManager
         {
             ["Level"] = currentQuestion.ToString(CultureInfo.InvariantCulture),
         });
-        Log.Info("analyticsResult: " + result);
+        Log.Debug("analyticsResult: " + result);
     }
 
     public void TryNewGames() => Host.Services.Urls.Open(Host.Services.Settings.PublisherLink);

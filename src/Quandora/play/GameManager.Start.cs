@@ -11,11 +11,11 @@ public sealed partial class GameManager
     public void StartGame()
     {
         intersticialCounter++;
-        Log.Info("Start Game -> currentQuestion =" + currentQuestion);
-        Log.Info("Start Game -> intersticialCounter =" + intersticialCounter);
+        Log.Debug("Start Game -> currentQuestion =" + currentQuestion);
+        Log.Debug("Start Game -> intersticialCounter =" + intersticialCounter);
         correctAnswer = CurrentRiddle.questionAnswer.ToUpperInvariant();
-        Log.Info("Start game");
-        Log.Info("notificationsAllowed =" + saveLoadManager.notificationsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("Start game");
+        Log.Debug("notificationsAllowed =" + saveLoadManager.notificationsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScheduleRiddleReminders();
         audioManager.PlayMusic(currentQuestion == 1 ? Music.Tutorial : Music.Game);
         inputGrid.SetActive(true);

@@ -48,17 +48,17 @@ public sealed partial class GameManager
     {
         var states = questionsManager.questionsPlayMode;
         int count = questionsManager.questionsObject.questions.Count;
-        Log.Info("currentQuestion =" + currentQuestion);
-        Log.Info("questionsManager.questionsObject.questions.Count =" + count);
+        Log.Debug("currentQuestion =" + currentQuestion);
+        Log.Debug("questionsManager.questionsObject.questions.Count =" + count);
         int next = 0;
         if (currentQuestion < count)
         {
-            Log.Info("currentQuestion<questionsManager.questionsObject.questions.Count");
+            Log.Debug("currentQuestion<questionsManager.questionsObject.questions.Count");
             next = FirstUnlocked(states, currentQuestion, count);
         }
         if (next == 0)
         {
-            Log.Info("nextUnlockedQuestion = 0");
+            Log.Debug("nextUnlockedQuestion = 0");
             next = FirstUnlocked(states, 1, count);
         }
         if (next == 0)
@@ -67,7 +67,7 @@ public sealed partial class GameManager
             return;
         }
         currentQuestion = next + 1;
-        Log.Info("currentQuestion =" + currentQuestion);
+        Log.Debug("currentQuestion =" + currentQuestion);
         uiManager.GoToGameScreen();
         StartGame();
     }
@@ -77,10 +77,10 @@ public sealed partial class GameManager
     {
         for (int i = from; i < count && i < states.Count; i++)
         {
-            Log.Info("i=" + i);
-            Log.Info("questionsManager.questionsPlayMode [i].state =" + states[i].state);
+            Log.Debug("i=" + i);
+            Log.Debug("questionsManager.questionsPlayMode [i].state =" + states[i].state);
             if (states[i].state != State.Unlocked) continue;
-            Log.Info("nextUnlockedQuestion = " + i);
+            Log.Debug("nextUnlockedQuestion = " + i);
             return i;
         }
         return 0;

@@ -8,7 +8,7 @@ public sealed class QuestionsAnimation : Controller
 {
     protected internal override void OnBecameActive()
     {
-        Host.Log.Info("QuestionsAnimation: " + Owner.Name);
+        Host.Log.Debug("QuestionsAnimation: " + Owner.Name);
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
         float t = 0.1f;

@@ -16,7 +16,7 @@ public sealed class SocialSdkStarter : Controller
     {
         var sdk = Host.Services.SocialSdk;
         if (sdk.IsInitialized) sdk.ActivateApp();
-        else Host.Log.Info("Failed to Initialize the Social SDK");
+        else Host.Log.Debug("Failed to Initialize the Social SDK");
     }
 
     public void OnHideGame(bool isGameShown) => Host.Clock.TimeScale = isGameShown ? 1 : 0;

@@ -19,7 +19,6 @@ public static class PopupCard
     public static PopupParts Build(Scene scene, SceneObject popups, string name, string title, string icon, Rgba header, Vec2 cardSize)
     {
         var popup = PopupShell.Build(scene, popups, name);
-        popup.AddComponent(new GroupAlpha());
         var card = Ui.Node(scene, "Card", popup, Ui.Center, Vec2.Zero, cardSize);
         Ui.Panel(card, Palette.Card, radius: 44, shadow: true);
 
@@ -34,10 +33,17 @@ public static class PopupCard
         var body = scene.Create("Body", card);
         body.Stretch(48, 48, HeaderHeight + 30, 40);
 
+        AddEntrance(popup, card);
+        return new PopupParts(popup, card, body);
+    }
+
+    /// <summary>The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".</summary>
+    public static void AddEntrance(SceneObject popup, SceneObject card)
+    {
+        popup.AddComponent(new GroupAlpha());
         var animator = popup.AddComponent(new Animator { DefaultState = "Open" });
         animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true)));
         animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false)));
-        return new PopupParts(popup, card, body);
     }
 
     /// <summary>A line of body text across the top of the body.</summary>

@@ -118,6 +118,6 @@ public sealed class MainMenu : Controller
     private void Report(string eventName, string parameter, string value)
     {
         var result = Host.Services.Analytics.CustomEvent(eventName, new Dictionary<string, string> { [parameter] = value });
-        Host.Log.Info("analyticsResult: " + result);
+        Host.Log.Debug("analyticsResult: " + result);
     }
 }

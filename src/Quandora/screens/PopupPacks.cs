@@ -72,7 +72,14 @@ public sealed class PopupPacks : Controller
             player.ApplyTo(saveLoadManager);
             saveLoadManager.Save();
         }
-        packs.MakeCurrent(pack);
+        try
+        {
+            packs.MakeCurrent(pack);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Warning($"could not remember the pack {pack.Id} for the next start: {e.Message}");
+        }
         packs.RecordSolved(pack.Id, SolvedInPlay());
         packsButtonTitle.Value = pack.Title;
 

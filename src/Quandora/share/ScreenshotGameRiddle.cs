@@ -20,7 +20,7 @@ public sealed class ScreenshotGameRiddle : ScreenshotBase
     public void LoadAnswerLetters()
     {
         correctAnswer = questionsManager.questionsObject.questions[GameManager.currentQuestion - 1].questionAnswer.ToUpperInvariant();
-        Host.Log.Info("correctAnswer = " + correctAnswer);
+        Host.Log.Debug("correctAnswer = " + correctAnswer);
         answerGrid.DestroyChildren();
         for (int i = 0; i < correctAnswer.Length; i++) Scene.Instantiate(answerLetterTemplate, answerGrid);
     }

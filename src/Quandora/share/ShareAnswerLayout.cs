@@ -42,6 +42,6 @@ public sealed class ShareAnswerLayout : Controller
     private void ReportShare(string location)
     {
         var result = Host.Services.Analytics.CustomEvent("Share", new Dictionary<string, string> { ["Location"] = location });
-        Host.Log.Info("analyticsResult: " + result);
+        Host.Log.Debug("analyticsResult: " + result);
     }
 }

@@ -59,12 +59,19 @@ public sealed class OverlayAdServiceTests
         t.Advance(1);
         t.Tap(video.FindDeep("SkipButton")!);
         Assert.False(video.ActiveSelf);
+        // A skip says that nothing was paid, for a moment.
+        var notice = ads.Overlay.skippedNotice;
+        Assert.True(notice.ActiveSelf);
+        Assert.Contains("no hints", notice.FindDeep("Line")!.Require<Text>().Value);
+        t.Advance(3);
+        Assert.False(notice.ActiveSelf);
 
         ads.Show("rewardedVideo");
         t.Advance(4.5);
         Assert.Equal("1", ads.Overlay.countdown.Value);
         t.Advance(0.6);
         Assert.False(video.ActiveSelf);
+        Assert.False(notice.ActiveSelf);
         Assert.Equal(["ready rewardedVideo", "start rewardedVideo", "finish rewardedVideo Skipped", "start rewardedVideo", "finish rewardedVideo Finished"], notices.Heard);
     }
 }

@@ -111,7 +111,7 @@ public sealed class RewardedAdsTests
         f.T.Advance(0.5);
         Assert.DoesNotContain(f.Game.uiManager.popups, p => p.ActiveSelf && p.Name is "CollectPopup" or "DoubleRewardPopup");
         Assert.Equal(before, HintsManager.hintsCount);
-        Assert.Contains(logLine, f.T.Log.Infos.Concat(f.T.Log.Warnings));
+        Assert.Contains(logLine, f.T.Log.Debugs.Concat(f.T.Log.Warnings));
     }
 
     [Fact]

@@ -114,8 +114,8 @@ public class AudioManagerTests
         audio.PlayMusic("MAIN");
         f.T.Frame();
         audio.PlayMusicSequence(1);
-        Assert.Contains("++++++initialMusicVolume =0", f.T.Log.Infos);
-        Assert.Contains("++++++musicVolume =0", f.T.Log.Infos);
+        Assert.Contains("++++++initialMusicVolume =0", f.T.Log.Debugs);
+        Assert.Contains("++++++musicVolume =0", f.T.Log.Debugs);
         f.T.Advance(0.12);
         mixer.GetFloat("musicVolume", out float halfway);
         Assert.InRange(halfway, -79, -1);

@@ -62,7 +62,7 @@ public class AnswerHintTests
         Assert.Equal("-5", f.Label());
         Assert.Equal(
             ["currentQuestion = 5", "questionsManager.questionsObject.questions.Count = 101", "i=5", "i=6", "i=7"],
-            f.T.Log.Infos.Where(l => l.StartsWith("currentQuestion") || l.StartsWith("questionsManager") || l.StartsWith("i=")));
+            f.T.Log.Debugs.Where(l => l.StartsWith("currentQuestion") || l.StartsWith("questionsManager") || l.StartsWith("i=")));
         var skip = f.Game.skipRiddleAnimation;
         Assert.True(skip.ActiveInHierarchy);
 
@@ -77,7 +77,7 @@ public class AnswerHintTests
         Assert.True(layoutHidden);
         Assert.True(f.World.GameScreen.ActiveSelf);
         Assert.False(f.HintsPopup().ActiveSelf);
-        Assert.Single(f.T.Log.Infos, l => l.StartsWith("Start Game -> currentQuestion"));
+        Assert.Single(f.T.Log.Debugs, l => l.StartsWith("Start Game -> currentQuestion"));
         Assert.Equal("#008", f.Game.questionNumber.Value);
     }
 
@@ -117,7 +117,7 @@ public class AnswerHintTests
         Assert.Equal(100, GameManager.currentQuestion);
         Assert.Equal(15, HintsManager.hintsCount);
         Assert.True(f.HintsPopup().ActiveSelf);
-        Assert.Contains("i=100", f.T.Log.Infos);
+        Assert.Contains("i=100", f.T.Log.Debugs);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class AnswerHintTests
         Assert.False(f.Game.answerLettersLayout.ActiveSelf);
         var (_, parameters) = Assert.Single(f.T.Analytics.Events, e => e.Name == "Share");
         Assert.Equal(new Dictionary<string, string> { ["Location"] = "HintPopup" }, parameters);
-        Assert.Contains("analyticsResult: Ok", f.T.Log.Infos);
+        Assert.Contains("analyticsResult: Ok", f.T.Log.Debugs);
         Assert.True(f.HintsPopup().ActiveSelf);
         Assert.False(f.Game.notEnoughHintsPopup.ActiveSelf);
         Assert.Equal(0, HintsManager.hintsCount);

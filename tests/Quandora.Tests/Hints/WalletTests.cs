@@ -27,7 +27,7 @@ public class WalletTests
         f.UseHint("RevealALetterHintButton");
         Assert.Equal(0, HintsManager.hintsCount);
         Assert.Equal(0, f.Saved().savedHints);
-        Assert.Contains("Hints Count negatif", f.T.Log.Infos);
+        Assert.Contains("Hints Count negatif", f.T.Log.Debugs);
         Assert.Equal("0", f.Counter());
         Assert.Equal("-3", f.Label());
         Assert.Single(f.RevealedSlots());
@@ -100,7 +100,7 @@ public class WalletTests
 
         f.T.Log.Clear();
         f.OpenHints();
-        Assert.Equal(["InitializeHintPopupUI", "COUNT HINTS = 0"], f.T.Log.Infos.Where(l => l.StartsWith("InitializeHintPopupUI") || l.StartsWith("COUNT HINTS")));
+        Assert.Equal(["InitializeHintPopupUI", "COUNT HINTS = 0"], f.T.Log.Debugs.Where(l => l.StartsWith("InitializeHintPopupUI") || l.StartsWith("COUNT HINTS")));
         Assert.False(remove.Require<Button>().Interactable);
         Assert.Equal(0.5f, remove.Require<GroupAlpha>().Alpha);
         f.T.Tap(remove);
@@ -112,7 +112,7 @@ public class WalletTests
         Assert.True(remove.Require<Button>().Interactable);
         Assert.Equal(1f, remove.Require<GroupAlpha>().Alpha);
         f.OpenHints();
-        Assert.Contains("COUNT HINTS <> 0", f.T.Log.Infos);
+        Assert.Contains("COUNT HINTS <> 0", f.T.Log.Debugs);
         Assert.True(remove.Require<Button>().Interactable);
     }
 

@@ -37,7 +37,7 @@ public class SolveTests
         var (name, parameters) = Assert.Single(f.T.Analytics.Events);
         Assert.Equal("LevelCompleted", name);
         Assert.Equal("7", parameters["Level"]);
-        Assert.Contains("analyticsResult: Ok", f.T.Log.Infos);
+        Assert.Contains("analyticsResult: Ok", f.T.Log.Debugs);
         Assert.Equal(before + f.Game.rewardAmount, Quandora.Hints.HintsManager.hintsCount);
     }
 

@@ -43,7 +43,7 @@ public class EntranceAnimationTests
         var grid = stage.WithChildren("Grid", 7);
         grid.AddComponent(new QuestionsAnimation());
         double start = stage.Now;
-        Assert.Contains(stage.T.Log.Infos, line => line.Contains("Grid"));
+        Assert.Contains(stage.T.Log.Debugs, line => line.Contains("Grid"));
 
         // Children still waiting at each instant: pairs start at 0.1, 0.15 and 0.2 s, the seventh at 0.25 s.
         (double At, int Waiting)[] table = [(0.09, 7), (0.14, 5), (0.19, 3), (0.24, 1), (0.26, 0)];

@@ -133,7 +133,7 @@ public class VisualUtilityTests
         stage.Object("Starter").AddComponent(new SocialSdkStarter());
         Assert.Equal(inits, sdk.InitCalls);
         Assert.Equal(activations, sdk.ActivateCalls);
-        Assert.Equal(failureLogged, stage.T.Log.Infos.Any(l => l.Contains("Social SDK")));
+        Assert.Equal(failureLogged, stage.T.Log.Debugs.Any(l => l.Contains("Social SDK")));
     }
 
     [Fact]

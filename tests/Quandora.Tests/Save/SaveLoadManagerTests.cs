@@ -25,7 +25,7 @@ public sealed class SaveLoadManagerTests : IDisposable
             "Start InitializeQuestions()", "End InitializeQuestions()",
             "notificationsAllowed = 0",
             "Start Load()", "notificationsAllowed = 0", "notificationsAllowed = 1",
-        ], folder.Log.Infos);
+        ], folder.Log.Debugs);
         Assert.Empty(folder.Log.Warnings);
 
         Assert.Equal(15, HintsManager.hintsCount);
@@ -62,8 +62,8 @@ public sealed class SaveLoadManagerTests : IDisposable
 
         var restarted = folder.Start(Catalogue);
 
-        Assert.DoesNotContain("Start InitializeQuestions()", folder.Log.Infos);
-        Assert.Equal("notificationsAllowed = 0", folder.Log.Infos.Last());
+        Assert.DoesNotContain("Start InitializeQuestions()", folder.Log.Debugs);
+        Assert.Equal("notificationsAllowed = 0", folder.Log.Debugs.Last());
         Assert.Equal(3, HintsManager.hintsCount);
         Assert.False(TutorialsManager.tutorial4WasDisplayed);
         Assert.True(TutorialsManager.tutorial5WasDisplayed);
@@ -119,7 +119,7 @@ public sealed class SaveLoadManagerTests : IDisposable
         folder.Start(Catalogue);
 
         Assert.Equal(40, HintsManager.hintsCount);
-        Assert.DoesNotContain("Start InitializeQuestions()", folder.Log.Infos);
+        Assert.DoesNotContain("Start InitializeQuestions()", folder.Log.Debugs);
         Assert.Contains(folder.Log.Warnings, w => w.Contains(folder.BackupPath));
     }
 
@@ -179,7 +179,7 @@ public sealed class SaveLoadManagerTests : IDisposable
         folder.Start(Catalogue);
 
         Assert.Equal(15, HintsManager.hintsCount);
-        Assert.Contains("Start InitializeQuestions()", folder.Log.Infos);
+        Assert.Contains("Start InitializeQuestions()", folder.Log.Debugs);
         Assert.Equal(15, folder.ReadSave().savedHints);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, Assert.Single(folder.DamagedFiles()))));
         Assert.Contains(reason, Assert.Single(folder.Log.Warnings));

@@ -83,7 +83,7 @@ public sealed class ScreenshotShareTests
             Assert.Equal(f.Game.answerGrid.Layout!.Columns, grid.Layout!.Columns);
             f.T.Advance(1);
         }
-        Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Infos);
+        Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Debugs);
         Assert.DoesNotContain(grid.GetComponentsInChildren<Text>(includeInactive: true), t => t.Value.Length > 0);
     }
 

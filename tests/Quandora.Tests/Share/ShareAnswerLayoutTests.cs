@@ -65,7 +65,7 @@ public sealed class ShareAnswerLayoutTests
         string Location(string button) => button == "ShareAnswerButton" ? "ShareAnswer" : "ShareRiddle";
         Assert.Equal([Location(first), Location(second)], f.T.Analytics.Events.Select(e => Assert.Single(e.Parameters, p => p.Key == "Location").Value));
         Assert.All(f.T.Analytics.Events, e => Assert.Equal("Share", e.Name));
-        Assert.Contains("analyticsResult: Ok", f.T.Log.Infos);
+        Assert.Contains("analyticsResult: Ok", f.T.Log.Debugs);
     }
 
     [Fact]

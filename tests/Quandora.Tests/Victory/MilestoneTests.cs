@@ -109,7 +109,7 @@ public class MilestoneTests
         Assert.Equal("Rate", name);
         Assert.Equal("15", Assert.Single(parameters).Value);
         Assert.Equal("Level", parameters.Keys.Single());
-        Assert.Contains("analyticsResult: Ok", f.T.Log.Infos);
+        Assert.Contains("analyticsResult: Ok", f.T.Log.Debugs);
         Assert.True(f.SavedOnDisk().rateUs);
         f.T.Advance(0.35);
         Assert.False(f.Game.rateUsPopup.ActiveSelf);

@@ -24,7 +24,7 @@ public class NextRiddleTests
         f.T.Advance(0.35);
         Assert.True(f.World.GameScreen.ActiveInHierarchy);
         Assert.False(f.VictoryScreen().ActiveSelf);
-        Assert.Contains("Start Game -> currentQuestion =" + expected, f.T.Log.Infos);
+        Assert.Contains("Start Game -> currentQuestion =" + expected, f.T.Log.Debugs);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class NextRiddleTests
             "i=98", "questionsManager.questionsPlayMode [i].state =Unlocked", "nextUnlockedQuestion = 98",
             "currentQuestion =99",
         ];
-        Assert.Equal(expected, f.T.Log.Infos.Take(expected.Length));
+        Assert.Equal(expected, f.T.Log.Debugs.Take(expected.Length));
 
         GameManager.currentQuestion = 100;
         f.States[98].state = Quandora.Data.State.Completed;
@@ -74,7 +74,7 @@ public class NextRiddleTests
             "i=2", "questionsManager.questionsPlayMode [i].state =Unlocked", "nextUnlockedQuestion = 2",
             "currentQuestion =3",
         ];
-        Assert.Equal(secondPass, f.T.Log.Infos.Skip(3).Take(secondPass.Length));
+        Assert.Equal(secondPass, f.T.Log.Debugs.Skip(3).Take(secondPass.Length));
     }
 
     [Theory]

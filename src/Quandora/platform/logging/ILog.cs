@@ -1,8 +1,12 @@
 namespace Quandora.Platform;
 
-/// <summary>The host's log: information and warning lines.</summary>
+/// <summary>
+/// The host's log: debug lines trace what the game does, information lines tell the player
+/// something worth knowing, warning lines something that went wrong.
+/// </summary>
 public interface ILog
 {
+    void Debug(string line);
     void Info(string line);
     void Warning(string line);
 }

@@ -3,6 +3,11 @@ namespace Quandora.Platform;
 /// <summary>Writes lines at or above a level to a text writer.</summary>
 public sealed class WriterLog(TextWriter writer, LogLevel level) : ILog
 {
+    public void Debug(string line)
+    {
+        if (level <= LogLevel.Debug) writer.WriteLine(line);
+    }
+
     public void Info(string line)
     {
         if (level <= LogLevel.Information) writer.WriteLine(line);
