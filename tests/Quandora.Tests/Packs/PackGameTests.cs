@@ -136,6 +136,23 @@ public class PackGameTests
         Assert.False(f.Find("Popups/WelcomePopup").ActiveSelf);
     }
 
+    [Fact]
+    public void A_pack_in_play_without_a_save_starts_with_the_player_settings_of_the_newest_save()
+    {
+        using var f = Game(t =>
+        {
+            var classic = FirstRunSave.Record(FirstRunSave.PlayModes(GameFixture.Catalogue().questions));
+            (classic.termsAccepted, classic.musicVolume, classic.savedHints) = (true, -25, 40);
+            Directory.CreateDirectory(DataOf(t));
+            new SaveFileStore(DataOf(t), new RecordingLog()).Write(classic);
+            CurrentPackFile.Write(DataOf(t), "garden");
+        });
+
+        var garden = SaveOf(f, "garden");
+        Assert.Equal((true, -25f, FirstRunSave.StartingHints), (garden.termsAccepted, garden.musicVolume, garden.savedHints));
+        Assert.True(f.World.Refs.Save.termsAccepted);
+    }
+
     [Theory]
     [InlineData("garden", "garden", "PLUM")]
     [InlineData("broken", "classic", "ECHO")]
