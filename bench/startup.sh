@@ -1,13 +1,22 @@
 #!/usr/bin/env bash
-# Start-up of the game against a bare Raylib window (bench/BareWindow): wall time and peak memory
-# (RSS), each the median of RUNS runs (default 10) taken in turns, under one virtual screen.
+# The game against a bare Raylib window (bench/BareWindow) in one run, under one virtual screen, the
+# sound device open in both (ALSA writes what is played to a file). Every figure is the median of
+# the runs taken in turns, and is given as a ratio against the bare window measured beside it:
 #
-#   bench/startup.sh                 the game with an empty script (it exits after its first drawn
-#                                    frame), built in Release and also published ReadyToRun
-#   bench/startup.sh CMD [ARGS...]   that command as the game, against the Release bare window
+#   1. start-up to the first frame (the game runs an empty script, which exits after its first drawn
+#      frame): wall time and peak memory, built with dotnet build -c Release (JIT) and published
+#      ReadyToRun; RUNS runs (default 10)
+#   2. process CPU over 12 s on the home screen, against the bare window drawing every frame, both
+#      silent; IDLE_RUNS runs (default 3); with STILL=1 also 12 s after the background's drift has ended
+#   3. peak memory playing riddle 1 from the first start to its victory (bench/scripts), against
+#      the bare window drawing for as long; IDLE_RUNS runs
+#
+#   bench/startup.sh                 all of the above
+#   bench/startup.sh CMD [ARGS...]   only 1, with that command as the game, against the Release bare window
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${RUNS:-10}
+idle_runs=${IDLE_RUNS:-3}
 
 need=()
 [ -x /usr/bin/time ] || need+=(time)
@@ -27,29 +36,45 @@ fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 : > "$work/empty.script"
-game_args=(--script "$work/empty.script" --data-dir "$work/data" --log-level Warning)
+# A home of their own for the measured programs, whose ALSA configuration sends sound to a file.
+# That sink takes sound as fast as it is given, so the CPU measurements run without it, silent.
+mkdir -p "$work/home" "$work/silent"
+cat > "$work/home/.asoundrc" <<EOF
+pcm.!default {
+  type file
+  slave.pcm "null"
+  file "$work/audio.raw"
+  format "raw"
+}
+EOF
+measured() { env HOME="$work/home" "$@"; }
+
 build() { dotnet build -c Release -v quiet -nologo "$1" >/dev/null; }
 publish() {
   dotnet publish -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
     -v quiet -nologo -o "$2" "$1" >/dev/null
 }
 
+# A fresh data folder for each game run.
+fresh() { rm -rf "$work/data"; mkdir -p "$work/data"; }
+
 # One run: appends "seconds kilobytes" to the file named first.
 run() {
   local into=$1; shift
-  /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
+  fresh
+  measured /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
     echo "failed: $*" >&2; cat "$work/one" "$work/stderr" >&2; exit 1; }
   tail -n 1 "$work/one" >> "$into"
 }
 
-median() { sort -g | sed -n "$(( (runs + 1) / 2 ))p"; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
-# Measures a bare command line (first argument, split on spaces) against a game command; prints one table.
+# Start-up: a bare command line (first argument, split on spaces) against a game command; prints one table.
 compare() {
   local title=$1 bare_cmd=$2; shift 2
   read -r -a bare <<< "$bare_cmd"
-  "${bare[@]}" >/dev/null 2>&1 || true
-  "$@" >/dev/null 2>&1 || true
+  measured "${bare[@]}" >/dev/null 2>&1 || true
+  fresh; measured "$@" >/dev/null 2>&1 || true
   : > "$work/bare"; : > "$work/game"
   for _ in $(seq "$runs"); do
     run "$work/bare" "${bare[@]}"
@@ -58,22 +83,79 @@ compare() {
   awk -v title="$title" -v n="$runs" \
       -v bs="$(cut -d' ' -f1 "$work/bare" | median)" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" \
       -v gs="$(cut -d' ' -f1 "$work/game" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
-    printf "%s, median of %d runs   wall time   peak RSS\n", title, n
+    printf "start-up, %s, median of %d runs   wall time   peak RSS\n", title, n
     printf "  bare Raylib window        %6.2f s   %6.1f MiB\n", bs, bk / 1024
     printf "  game, first frame         %6.2f s   %6.1f MiB\n", gs, gk / 1024
-    printf "  ratio game / bare         %6.2f     %6.2f      (targets: at most 1.5 and 1.3)\n", gs / bs, gk / bk
+    printf "  ratio game / bare         %6.2f     %6.2f\n", gs / bs, gk / bk
+  }'
+}
+
+# CPU seconds a command uses from FROM seconds after its start to 12 s later; the command is then stopped.
+cpu_over_12s() {
+  local from=$1; shift
+  fresh
+  env HOME="$work/silent" "$@" >/dev/null 2>&1 &
+  local pid=$! before after
+  sleep "$from"
+  before=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+  sleep 12
+  after=$(awk '{ print $14 + $15 }' "/proc/$pid/stat")
+  kill "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  awk -v t="$((after - before))" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.3f\n", t / hz }'
+}
+
+# Idle CPU: the bare window drawing every frame against the game on a screen; prints one table.
+idle() {
+  local title=$1 from=$2 count=$3 bare=$4; shift 4
+  : > "$work/bare"; : > "$work/game"
+  for _ in $(seq "$count"); do
+    cpu_over_12s "$from" "$bare" --seconds 1000 >> "$work/bare"
+    cpu_over_12s "$from" "$@" >> "$work/game"
+  done
+  awk -v title="$title" -v n="$count" -v b="$(median < "$work/bare")" -v g="$(median < "$work/game")" 'BEGIN {
+    printf "CPU over 12 s, %s, median of %d runs\n", title, n
+    printf "  bare Raylib window, every frame drawn   %6.2f s\n", b
+    printf "  game                                    %6.2f s\n", g
+    printf "  ratio game / bare                       %6.2f\n", g / b
+  }'
+}
+
+# Peak memory playing riddle 1 to its victory, against the bare window drawing for as long.
+playing_memory() {
+  local bare=$1; shift
+  : > "$work/bare"; : > "$work/game"
+  for _ in $(seq "$idle_runs"); do
+    run "$work/bare" "$bare" --seconds 25 --audio
+    run "$work/game" "$@" --script bench/scripts/play-riddle-1.script
+  done
+  awk -v n="$idle_runs" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
+    printf "peak RSS playing riddle 1 to its victory, median of %d runs\n", n
+    printf "  bare Raylib window        %6.1f MiB\n", bk / 1024
+    printf "  game                      %6.1f MiB\n", gk / 1024
+    printf "  ratio game / bare         %6.2f\n", gk / bk
   }'
 }
 
 build bench/BareWindow
 bare_build=bench/BareWindow/bin/Release/net10.0/BareWindow
 if [ $# -gt 0 ]; then
-  compare "given command" "$bare_build" "$@"
+  compare "given command" "$bare_build --audio" "$@"
   exit 0
 fi
 
 build src/Quandora.Desktop
-compare "dotnet build -c Release" "$bare_build" src/Quandora.Desktop/bin/Release/net10.0/Quandora.Desktop "${game_args[@]}"
+game_build=src/Quandora.Desktop/bin/Release/net10.0/Quandora.Desktop
+game_args=(--data-dir "$work/data" --log-level Warning)
+compare "dotnet build -c Release" "$bare_build --audio" "$game_build" --script "$work/empty.script" "${game_args[@]}"
 publish bench/BareWindow "$work/bare-r2r"
 publish src/Quandora.Desktop "$work/game-r2r"
-compare "published ReadyToRun" "$work/bare-r2r/BareWindow" "$work/game-r2r/Quandora.Desktop" "${game_args[@]}"
+compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/Quandora.Desktop" --script "$work/empty.script" "${game_args[@]}"
+
+idle "home screen (Release)" 14 "$idle_runs" "$bare_build" "$game_build" --script bench/scripts/idle-home.script "${game_args[@]}"
+if [ "${STILL:-0}" = 1 ]; then
+  idle "home screen after the drift (Release)" 75 1 "$bare_build" "$game_build" --script bench/scripts/idle-home.script "${game_args[@]}"
+fi
+playing_memory "$bare_build" "$game_build" "${game_args[@]}"
+[ -s "$work/audio.raw" ] && echo "(the sound device was open in the start-up and memory runs)"
+exit 0

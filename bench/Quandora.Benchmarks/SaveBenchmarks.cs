@@ -45,8 +45,13 @@ public class SaveBenchmarks
     [Benchmark(Baseline = true), BenchmarkCategory("Decode")]
     public object OldSerializerDeserialize() => OldSerializer.Deserialize(oldEncoded);
 
+    /// <summary>What a load does: our own layout, read directly.</summary>
     [Benchmark, BenchmarkCategory("Decode")]
     public SaveData Decode() => SaveDataReader.Read(encoded);
+
+    /// <summary>The general decoder, which reads files of other layouts.</summary>
+    [Benchmark, BenchmarkCategory("Decode")]
+    public SaveData GeneralDecode() => SaveDataReader.Decode(encoded);
 }
 
 /// <summary>

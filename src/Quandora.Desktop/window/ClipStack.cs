@@ -20,7 +20,7 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>Nested clipping rectangles, each inside the one before, applied as the scissor.</summary>
-internal sealed class ClipStack
+internal sealed class ClipStack(QuadBatch batch)
 {
     private readonly Stack<PixelRect> rects = new();
 
@@ -38,9 +38,14 @@ internal sealed class ClipStack
     public void Pop()
     {
         rects.Pop();
+        batch.Flush();
         if (rects.Count > 0) Apply(rects.Peek());
         else Raylib.EndScissorMode();
     }
 
-    private static void Apply(PixelRect rect) => Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+    private void Apply(PixelRect rect)
+    {
+        batch.Flush();
+        Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+    }
 }

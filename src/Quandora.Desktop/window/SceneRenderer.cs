@@ -19,22 +19,26 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly FontLibrary fonts;
     private readonly SpriteLibrary sprites;
-    private readonly ShapeShader shapes;
+    private readonly QuadBatch batch;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
-    private readonly ClipStack clips = new();
+    private readonly ClipStack clips;
     private bool settledText;
     private float overhangPixels;
     private int targetWidth, targetHeight;
 
     public SceneRenderer(string assetsFolder)
     {
-        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
+        batch = new QuadBatch();
+        clips = new ClipStack(batch);
+        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"), batch);
         sprites = new SpriteLibrary(Path.Combine(assetsFolder, "images"));
-        shapes = new ShapeShader();
-        images = new ImageDrawer(shapes, sprites);
-        texts = new TextDrawer(fonts);
+        images = new ImageDrawer(batch, sprites);
+        texts = new TextDrawer(fonts, batch);
     }
+
+    /// <summary>Draw calls the last <see cref="Render"/> sent.</summary>
+    public int DrawCalls => batch.DrawCalls;
 
     /// <summary>Draws the canvas into the <paramref name="frame"/> of a <paramref name="width"/> x <paramref name="height"/> target.</summary>
     /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
@@ -51,8 +55,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
+        batch.Begin(width, height);
         if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         if (!oneOff) fonts.EndFrame();
@@ -139,6 +144,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         fonts.Dispose();
         sprites.Dispose();
-        shapes.Dispose();
+        batch.Dispose();
     }
 }

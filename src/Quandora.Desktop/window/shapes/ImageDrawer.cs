@@ -6,10 +6,10 @@ namespace Quandora.Desktop.Window;
 /// <summary>Draws an <see cref="Image"/>: its soft shadow, the rim band below it, the face and the outline, or its sprite.</summary>
 internal sealed class ImageDrawer
 {
-    private readonly ShapeShader shapes;
+    private readonly QuadBatch shapes;
     private readonly SpriteLibrary sprites;
 
-    public ImageDrawer(ShapeShader shapes, SpriteLibrary sprites)
+    public ImageDrawer(QuadBatch shapes, SpriteLibrary sprites)
     {
         this.shapes = shapes;
         this.sprites = sprites;
@@ -27,7 +27,7 @@ internal sealed class ImageDrawer
         if (image.Sprite is { } name && sprites.Get(name) is { } texture)
         {
             var tint = Colour(image.Color, alpha);
-            shapes.Draw(toPixels, centre, new ShapeStyle(half, 0, tint, tint, Fill: fill, Amount: amount, Texture: texture.Id), 0);
+            shapes.Shape(toPixels, centre, new ShapeStyle(half, 0, tint, tint, Fill: fill, Amount: amount, Texture: texture.Id), 0);
             return;
         }
 
@@ -45,23 +45,23 @@ internal sealed class ImageDrawer
             float blur = MathF.Max(image.ShadowBlur, pixel);
             var shadowHalf = new Vec2(half.X, half.Y + rim / 2);
             var shadowCentre = new Vec2(centre.X, centre.Y - rim / 2) + image.ShadowOffset;
-            shapes.Draw(toPixels, shadowCentre, new ShapeStyle(shadowHalf, radius, shadow, shadow, blur, Fill: fill, Amount: amount), blur + pixel);
+            shapes.Shape(toPixels, shadowCentre, new ShapeStyle(shadowHalf, radius, shadow, shadow, blur, Fill: fill, Amount: amount), blur + pixel);
         }
         if (rim > 0)
         {
             var band = Colour(image.Rim, alpha);
-            shapes.Draw(toPixels, new Vec2(centre.X, centre.Y - rim), new ShapeStyle(half, radius, band, band, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, new Vec2(centre.X, centre.Y - rim), new ShapeStyle(half, radius, band, band, Fill: fill, Amount: amount), pixel);
         }
         if (image.Color.A > 0 || image.GradientBottom is { A: > 0 })
         {
             var top = Colour(image.Color, alpha);
             var bottom = image.GradientBottom is { } g ? Colour(g, alpha) : top;
-            shapes.Draw(toPixels, centre, new ShapeStyle(half, radius, top, bottom, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, top, bottom, Fill: fill, Amount: amount), pixel);
         }
         if (image.Outline.A > 0 && image.OutlineWidth > 0)
         {
             var line = Colour(image.Outline, alpha);
-            shapes.Draw(toPixels, centre, new ShapeStyle(half, radius, line, line, Outline: image.OutlineWidth, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, line, line, Outline: image.OutlineWidth, Fill: fill, Amount: amount), pixel);
         }
     }
 

@@ -1,46 +1,57 @@
-using System.Numerics;
-using Quandora.Platform;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
 
-/// <summary>How one layer of an image is drawn: a rounded box (or a texture) with its colours, edge and fill.</summary>
-internal readonly record struct ShapeStyle(
-    Vec2 HalfSize, float Radius, Vector4 Top, Vector4 Bottom,
-    float Softness = 0, float Outline = 0, FillMethod Fill = FillMethod.Horizontal, float Amount = 1, uint Texture = 0);
-
 /// <summary>
-/// Draws rounded boxes from their distance field: anti-aliased edges at any scale or rotation,
-/// blurred edges for soft shadows, inner outlines, vertical gradients and fill amounts. Each
-/// shape is its own draw call, as its parameters are uniforms.
+/// The one shader every quad of the scene is drawn with. A quad's vertices carry how it is drawn:
+/// a rounded box from its distance field (anti-aliased at any scale or rotation, blurred for soft
+/// shadows, inner outlines, vertical gradients, fill amounts), a picture with the same fills, or a
+/// glyph from a font atlas. So a whole screen goes out in a few draw calls, one per texture run.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
+    public const int Box = 0;
+    public const int Picture = 1;
+    public const int Glyph = 2;
+
     private const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
+        layout(location = 0) in vec2 position;
+        layout(location = 1) in vec2 coordinate;
+        layout(location = 2) in vec2 halfSizeIn;
+        layout(location = 3) in vec4 edgeIn;
+        layout(location = 4) in vec2 fillIn;
+        layout(location = 5) in vec4 colorTopIn;
+        layout(location = 6) in vec4 colorBottomIn;
+        uniform vec2 target;
         out vec2 local;
+        flat out vec2 halfSize;
+        flat out vec4 edge;
+        flat out vec2 fill;
+        flat out vec4 colorTop;
+        flat out vec4 colorBottom;
         void main()
         {
-            local = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            local = coordinate;
+            halfSize = halfSizeIn;
+            edge = edgeIn;
+            fill = fillIn;
+            colorTop = colorTopIn;
+            colorBottom = colorBottomIn;
+            gl_Position = vec4(position.x / target.x * 2.0 - 1.0, 1.0 - position.y / target.y * 2.0, 0.0, 1.0);
         }
         """;
 
+    // edge: radius, softness, outline, kind (0 box, 1 picture, 2 glyph).
     private const string FragmentSource = """
         #version 330
         in vec2 local;
+        flat in vec2 halfSize;
+        flat in vec4 edge;
+        flat in vec2 fill;
+        flat in vec4 colorTop;
+        flat in vec4 colorBottom;
         uniform sampler2D texture0;
-        uniform vec2 halfSize;
-        uniform float radius;
-        uniform float softness;
-        uniform float outline;
-        uniform vec4 colorTop;
-        uniform vec4 colorBottom;
-        uniform vec2 fill;
-        uniform float textured;
         out vec4 finalColor;
 
         const float TURN = 6.28318531;
@@ -75,22 +86,27 @@ internal sealed class ShapeShader : IDisposable
         void main()
         {
             vec2 p = local;
+            if (edge.w > 1.5)
+            {
+                finalColor = colorTop * texture(texture0, p);
+                return;
+            }
             vec4 texel = vec4(1.0);
             float alpha = 1.0;
-            if (textured > 0.5)
+            if (edge.w > 0.5)
             {
                 vec2 uv = vec2((p.x + halfSize.x) / (2.0 * halfSize.x), (halfSize.y - p.y) / (2.0 * halfSize.y));
                 texel = texture(texture0, uv);
             }
             else
             {
-                float d = roundedBox(p, halfSize, radius);
-                if (softness > 0.0) alpha = 1.0 - smoothstep(-softness, softness, d);
+                float d = roundedBox(p, halfSize, edge.x);
+                if (edge.y > 0.0) alpha = 1.0 - smoothstep(-edge.y, edge.y, d);
                 else
                 {
                     float pixel = max(fwidth(d), 1e-5);
                     alpha = inside(d, pixel);
-                    if (outline > 0.0) alpha *= 1.0 - inside(d + outline, pixel);
+                    if (edge.z > 0.0) alpha *= 1.0 - inside(d + edge.z, pixel);
                 }
             }
             alpha *= filled(p);
@@ -101,54 +117,38 @@ internal sealed class ShapeShader : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly int halfSize, radius, softness, outline, colorTop, colorBottom, fill, textured;
+    private readonly int target;
+    private readonly int texture;
 
     public ShapeShader()
     {
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the shape shader did not compile");
-        halfSize = Raylib.GetShaderLocation(shader, "halfSize");
-        radius = Raylib.GetShaderLocation(shader, "radius");
-        softness = Raylib.GetShaderLocation(shader, "softness");
-        outline = Raylib.GetShaderLocation(shader, "outline");
-        colorTop = Raylib.GetShaderLocation(shader, "colorTop");
-        colorBottom = Raylib.GetShaderLocation(shader, "colorBottom");
-        fill = Raylib.GetShaderLocation(shader, "fill");
-        textured = Raylib.GetShaderLocation(shader, "textured");
+        target = Raylib.GetShaderLocation(shader, "target");
+        texture = Raylib.GetShaderLocation(shader, "texture0");
     }
 
-    /// <summary>Draws a shape centred at <paramref name="centre"/> of the object's space, its quad grown by <paramref name="margin"/> for the soft edge.</summary>
-    public void Draw(Affine toPixels, Vec2 centre, ShapeStyle style, float margin)
+    /// <summary>Binds the shader for a target of this many pixels, with <paramref name="textureId"/> on its sampler.</summary>
+    public unsafe void Begin(int width, int height, uint textureId)
     {
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, halfSize, new Vector2(style.HalfSize.X, style.HalfSize.Y), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, radius, style.Radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, softness, style.Softness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, outline, style.Outline, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, colorTop, style.Top, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, colorBottom, style.Bottom, ShaderUniformDataType.Vec4);
-        float fillMode = style.Amount >= 1 ? 0 : 1 + (int)style.Fill;
-        Raylib.SetShaderValue(shader, fill, new Vector2(fillMode, style.Amount), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, textured, style.Texture != 0 ? 1f : 0f, ShaderUniformDataType.Float);
-
-        float hx = style.HalfSize.X + margin, hy = style.HalfSize.Y + margin;
-        Rlgl.SetTexture(style.Texture != 0 ? style.Texture : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(toPixels, centre, -hx, hy);
-        Corner(toPixels, centre, -hx, -hy);
-        Corner(toPixels, centre, hx, -hy);
-        Corner(toPixels, centre, hx, hy);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
+        Rlgl.EnableShader(shader.Id);
+        var size = new System.Numerics.Vector2(width, height);
+        Rlgl.SetUniform(target, &size, (int)ShaderUniformDataType.Vec2, 1);
+        int slot = 0;
+        Rlgl.SetUniform(texture, &slot, (int)ShaderUniformDataType.Int, 1);
+        Bind(textureId);
     }
 
-    private static void Corner(Affine toPixels, Vec2 centre, float x, float y)
+    public static void Bind(uint textureId)
     {
-        var p = toPixels.Apply(new Vec2(centre.X + x, centre.Y + y));
-        Rlgl.TexCoord2f(x, y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textureId);
+    }
+
+    public static void End()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

@@ -17,10 +17,16 @@ internal sealed class FontLibrary : IDisposable
     private static readonly int[] CoarseSizes = [12, 16, 20, 24, 30, 36, 44, 52, 64, 76, 92, 110, 132, 160, 192, 232, 280];
 
     private readonly string folder;
+    private readonly QuadBatch pending;
     private readonly Dictionary<FontFace, Face> faces = new();
     private long frame;
 
-    public FontLibrary(string fontsFolder) => folder = fontsFolder;
+    /// <param name="pending">The quads queued this frame, drawn before an atlas they may use is unloaded.</param>
+    public FontLibrary(string fontsFolder, QuadBatch pending)
+    {
+        folder = fontsFolder;
+        this.pending = pending;
+    }
 
     public static string FileOf(FontFace face) => face switch
     {
@@ -115,7 +121,7 @@ internal sealed class FontLibrary : IDisposable
     {
         var own = FaceOf(face);
         if (own.IsWide) return false;
-        Rlgl.DrawRenderBatchActive();
+        pending.Flush();
         own.UnloadUnused(long.MaxValue);
         own.IsWide = true;
         return true;
@@ -160,10 +166,11 @@ internal sealed class FontLibrary : IDisposable
 
         public void UnloadUnused(long olderThan)
         {
-            foreach (var (size, font) in Sizes.ToArray())
+            foreach (var (size, font) in Sizes)
             {
                 if (font.LastUsed >= olderThan) continue;
                 Raylib.UnloadFont(font.Font);
+                // Removing the current entry does not end the enumeration.
                 Sizes.Remove(size);
             }
         }

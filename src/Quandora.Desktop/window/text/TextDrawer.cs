@@ -1,6 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quandora.Platform;
-using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
 
@@ -15,9 +15,14 @@ internal sealed class TextDrawer
     private const float ShadowSharpness = 0.35f;
 
     private readonly FontLibrary fonts;
+    private readonly QuadBatch batch;
     private readonly ConditionalWeakTable<Text, State> states = new();
 
-    public TextDrawer(FontLibrary fonts) => this.fonts = fonts;
+    public TextDrawer(FontLibrary fonts, QuadBatch batch)
+    {
+        this.fonts = fonts;
+        this.batch = batch;
+    }
 
     /// <param name="toPixels">Maps the object's own space to target pixels (y down).</param>
     /// <param name="settled">Use exact sizes at once (a one-off picture) instead of waiting for the size to settle.</param>
@@ -43,12 +48,11 @@ internal sealed class TextDrawer
             var source = new GlyphSource(fonts, text.Font, pixelSize, exact);
             Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
         }
-        Rlgl.SetTexture(0);
     }
 
-    private static Color Tint(Rgba c, float alpha) => new(c.R, c.G, c.B, Rgba.ToByte(c.Alpha * alpha));
+    private static Vector4 Tint(Rgba c, float alpha) => new(c.R / 255f, c.G / 255f, c.B / 255f, Rgba.ToByte(c.Alpha * alpha) / 255f);
 
-    private static void Emit(TextLayout layout, Text text, RectF rect, Affine m, GlyphSource source, Color color, bool snap)
+    private void Emit(TextLayout layout, Text text, RectF rect, Affine m, GlyphSource source, Vector4 color, bool snap)
     {
         float block = layout.BlockHeight;
         float top = text.VerticalAlign switch
@@ -88,14 +92,14 @@ internal sealed class TextDrawer
         return MathF.Abs(sx - 1) < 0.03f && MathF.Abs(sy - 1) < 0.03f;
     }
 
-    private static void EmitSnapped(Affine m, Vec2 pen, LoadedFont font, AtlasGlyph g, Color color)
+    private void EmitSnapped(Affine m, Vec2 pen, LoadedFont font, AtlasGlyph g, Vector4 color)
     {
         var p = m.Apply(pen);
         float x = MathF.Round(p.X + g.OffsetX), y = MathF.Round(p.Y + g.OffsetY);
         Quad(font, g, color, new Vec2(x, y), new Vec2(x, y + g.Height), new Vec2(x + g.Width, y + g.Height), new Vec2(x + g.Width, y));
     }
 
-    private static void EmitTransformed(Affine m, Vec2 pen, float k, LoadedFont font, AtlasGlyph g, Color color)
+    private void EmitTransformed(Affine m, Vec2 pen, float k, LoadedFont font, AtlasGlyph g, Vector4 color)
     {
         float left = pen.X + g.OffsetX * k, right = left + g.Width * k;
         float top = pen.Y - g.OffsetY * k, bottom = top - g.Height * k;
@@ -103,19 +107,11 @@ internal sealed class TextDrawer
             m.Apply(new Vec2(right, bottom)), m.Apply(new Vec2(right, top)));
     }
 
-    private static void Quad(LoadedFont font, AtlasGlyph g, Color color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
+    private void Quad(LoadedFont font, AtlasGlyph g, Vector4 color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
     {
         float u0 = g.X / font.TextureWidth, v0 = g.Y / font.TextureHeight;
         float u1 = (g.X + g.Width) / font.TextureWidth, v1 = (g.Y + g.Height) / font.TextureHeight;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(font.TextureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
+        batch.Glyph(font.TextureId, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
     }
 
     /// <summary>The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins.</summary>
@@ -152,13 +148,16 @@ internal sealed class TextDrawer
                 rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
             if (layout is null || wanted != request || face != text.Font)
             {
-                var f = text.Font;
-                layout = TextLayout.Build(wanted, cp => fonts.Advance(f, cp));
+                layout = Build(wanted, fonts, text.Font);
                 request = wanted;
-                face = f;
+                face = text.Font;
             }
             return layout;
         }
+
+        // Apart from Layout, so that the advance closure is made only when a text is laid out again.
+        private static TextLayout Build(TextLayoutRequest request, FontLibrary fonts, FontFace face) =>
+            TextLayout.Build(request, cp => fonts.Advance(face, cp));
 
         /// <summary>Counts the frames the drawn size has stayed the same, this one included.</summary>
         public int Settle(float pixelSize)

@@ -9,19 +9,19 @@ namespace Quandora.Data.Save;
 /// </summary>
 public sealed class NrbfRecordWriter
 {
-    private const byte SerializedStreamHeader = 0;
-    private const byte ClassWithId = 1;
-    private const byte SystemClassWithMembersAndTypes = 4;
-    private const byte ClassWithMembersAndTypes = 5;
-    private const byte BinaryArray = 7;
-    private const byte MemberReference = 9;
-    private const byte MessageEnd = 11;
-    private const byte BinaryLibrary = 12;
-    private const byte ObjectNull = 10;
-    private const byte ObjectNullMultiple256 = 13;
-    private const byte ObjectNullMultiple = 14;
-    private const byte ArraySinglePrimitive = 15;
-    private const byte SingleDimension = 0;
+    internal const byte SerializedStreamHeader = 0;
+    internal const byte ClassWithId = 1;
+    internal const byte SystemClassWithMembersAndTypes = 4;
+    internal const byte ClassWithMembersAndTypes = 5;
+    internal const byte BinaryArray = 7;
+    internal const byte MemberReference = 9;
+    internal const byte MessageEnd = 11;
+    internal const byte BinaryLibrary = 12;
+    internal const byte ObjectNull = 10;
+    internal const byte ObjectNullMultiple256 = 13;
+    internal const byte ObjectNullMultiple = 14;
+    internal const byte ArraySinglePrimitive = 15;
+    internal const byte SingleDimension = 0;
 
     private readonly BinaryWriter output;
 

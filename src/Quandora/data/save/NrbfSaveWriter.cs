@@ -9,13 +9,13 @@ namespace Quandora.Data.Save;
 /// </summary>
 public static class NrbfSaveWriter
 {
-    private const int RootId = 1;
-    private const int LibraryId = 2;
-    private const int ListId = 3;
-    private const int ItemsId = 4;
-    private const int FirstPlayModeId = 5;
+    internal const int RootId = 1;
+    internal const int LibraryId = 2;
+    internal const int ListId = 3;
+    internal const int ItemsId = 4;
+    internal const int FirstPlayModeId = 5;
 
-    private static readonly NrbfMember[] SaveDataMembers =
+    internal static readonly NrbfMember[] SaveDataMembers =
     [
         SystemClass(SaveFormat.SavedQuestions, SaveFormat.ListClass),
         Of(SaveFormat.SavedHints, NrbfPrimitive.Int32),
@@ -23,21 +23,21 @@ public static class NrbfSaveWriter
         .. SaveDataFields.Settings.Select(f => Of(f.Name, NrbfPrimitive.Single)),
     ];
 
-    private static readonly NrbfMember[] ListMembers =
+    internal static readonly NrbfMember[] ListMembers =
     [
         Class(SaveFormat.ListItems, SaveFormat.PlayModeArrayClass, LibraryId),
         Of(SaveFormat.ListSize, NrbfPrimitive.Int32),
         Of(SaveFormat.ListVersion, NrbfPrimitive.Int32),
     ];
 
-    private static readonly NrbfMember[] PlayModeMembers =
+    internal static readonly NrbfMember[] PlayModeMembers =
     [
         ArrayOf(SaveFormat.RevealedLetters, NrbfPrimitive.Int32),
         ArrayOf(SaveFormat.RemovedInputs, NrbfPrimitive.Int32),
         Class(SaveFormat.PlayState, SaveFormat.StateClass, LibraryId),
     ];
 
-    private static readonly NrbfMember[] StateMembers = [Of(SaveFormat.EnumValue, NrbfPrimitive.Int32)];
+    internal static readonly NrbfMember[] StateMembers = [Of(SaveFormat.EnumValue, NrbfPrimitive.Int32)];
 
     public static byte[] Encode(SaveData data)
     {

@@ -6,16 +6,21 @@ using System.Text;
 namespace Quandora.Data.Save;
 
 /// <summary>
-/// Reads a save file's MS-NRBF stream with the safe decoder, which creates none of the types the
-/// stream names, and fills a <see cref="SaveData"/> from its records. Any library name and any list
-/// capacity are accepted, and bytes after the end record are ignored.
+/// Reads a save file's MS-NRBF stream: our own writer's layout directly, any other with the safe
+/// decoder, which creates none of the types the stream names, and fills a <see cref="SaveData"/> from
+/// its records. Any library name and any list capacity are accepted, and bytes after the end record
+/// are ignored.
 /// </summary>
 public static class SaveDataReader
 {
     private static readonly PayloadOptions Options = new();
 
     /// <exception cref="DamagedSaveException">The bytes are not a readable save stream.</exception>
-    public static SaveData Read(byte[] bytes)
+    public static SaveData Read(byte[] bytes) => DirectSaveReader.TryRead(bytes) ?? Decode(bytes);
+
+    /// <summary>The general decoder alone, whatever the layout.</summary>
+    /// <exception cref="DamagedSaveException">The bytes are not a readable save stream.</exception>
+    internal static SaveData Decode(byte[] bytes)
     {
         try
         {
