@@ -59,14 +59,13 @@ public static class HomeScreenBuilder
         var audio = refs.Audio;
         var ui = refs.UI;
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
+        // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
+        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
+        packs.AddListener(() => audio.PlaySound(Sound.Click));
 
         var play = MenuButton(scene, column, "PlayButton", 300, new Vec2(620, 170), "PLAY", Icons.Play, primary: true, 80);
         play.AddListener(() => audio.PlaySound(Sound.Click));
         play.AddListener(ui.GoToSelectScreen);
-
-        // The packs popup is made later too; its builder shows the current pack's title here and binds the button.
-        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
-        packs.AddListener(() => audio.PlaySound("CLICK"));
 
         var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
         rate.AddListener(() => audio.PlaySound(Sound.Click));
