@@ -14,7 +14,7 @@ SCREEN="-screen 0 1280x1024x24"
 out=out/guide
 pictures=docs/screenshots
 
-rm -rf "$out"
+rm -rf "$out" "$pictures"
 mkdir -p "$out/shots" "$out/scripts" "$pictures"
 dotnet build -nodeReuse:false -v q src/Quandora.Desktop >/dev/null
 game() { dotnet run --no-build --project src/Quandora.Desktop -- "$@"; }
@@ -58,8 +58,8 @@ window() {
     wait $game' _ dotnet "$data" "$shots" "$IMPORT" "$out"
   rm -rf "$data"
   # The window stands alone on the virtual screen: cut away the empty screen around it.
-  "$CONVERT" "$out/window-default.png" -trim +repage -strip "$pictures/window-default.png"
-  "$CONVERT" "$out/window-fullscreen.png" -resize 960x -strip "$pictures/window-fullscreen.png"
+  "$CONVERT" "$out/window-default.png" -trim +repage -strip -colors 200 "PNG8:$pictures/window-default.png"
+  "$CONVERT" "$out/window-fullscreen.png" -resize 960x -strip -colors 200 "PNG8:$pictures/window-fullscreen.png"
 }
 
 play first-play
@@ -69,12 +69,15 @@ play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
 window
 
-# The guide's pictures: every named shot, at a third of the canvas.
+# The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas.
+small() { "$CONVERT" "$1" -resize 360x640 -strip -colors 200 "PNG8:$pictures/$2.png"; }
 for shot in "$out"/shots/*/*.png; do
   name=$(basename "$shot" .png)
   case $name in *-[0-9][0-9] | *-ready) continue ;; esac
-  "$CONVERT" "$shot" -resize 360x640 -strip "$pictures/$name.png"
+  small "$shot" "$name"
 done
+small "$out/shots/first-play/splash-11.png" splash
+small "$out/shots/first-play/correct-06.png" correct
 
 # Contact sheets: every screen, and every entrance as a row of its tenths of a second.
 "$MONTAGE" -label '%t' "$pictures"/*.png -tile 8x -geometry 216x384+6+6 -background '#1a2036' -fill white "$out/screens.png"
