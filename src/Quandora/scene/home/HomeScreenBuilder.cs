@@ -66,7 +66,7 @@ public static class HomeScreenBuilder
 
         // The packs popup is made later too; its builder shows the current pack's title here and binds the button.
         var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
-        packs.AddListener(() => audio.PlaySound("CLICK"));
+        packs.AddListener(() => audio.PlaySound(Sound.Click));
 
         var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
         rate.AddListener(() => audio.PlaySound(Sound.Click));

@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Screens;
@@ -43,7 +44,7 @@ public static class PacksPopupBuilder
         controller.cardStep = PackCardSize.Y + CardSpacing;
         foreach (var pack in packs.Packs) controller.cards.Add(Card(scene, list, pack, refs, controller));
         var close = PopupCard.CloseControl(scene, parts);
-        close.AddListener(() => refs.Audio.PlaySound("BACK"));
+        close.AddListener(() => refs.Audio.PlaySound(Sound.Back));
         close.AddListener(controller.ClosePacks);
         return parts.Popup;
     }
@@ -104,7 +105,7 @@ public static class PacksPopupBuilder
         var button = card.AddComponent(new Button { Interactable = pack.IsPlayable });
         if (pack.IsPlayable)
         {
-            button.AddListener(() => refs.Audio.PlaySound("CLICK"));
+            button.AddListener(() => refs.Audio.PlaySound(Sound.Click));
             button.AddListener(() => popup.ChoosePack(pack.Id));
         }
 
