@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Screens;
@@ -15,7 +16,7 @@ public static class PacksPopupBuilder
     private static readonly Vec2 PackCardSize = new(820, 230);
     private const float CardSpacing = 28;
     private static readonly Rgba Track = new(228, 233, 242);
-    private static readonly Rgba Faint = new(140, 148, 166);
+    private static readonly Rgba Faint = Palette.Muted;
     private static readonly Rgba CardFace = new(244, 247, 251);
     private static readonly Rgba BrokenFace = new(234, 237, 242);
 
@@ -43,7 +44,7 @@ public static class PacksPopupBuilder
         controller.cardStep = PackCardSize.Y + CardSpacing;
         foreach (var pack in packs.Packs) controller.cards.Add(Card(scene, list, pack, refs, controller));
         var close = PopupCard.CloseControl(scene, parts);
-        close.AddListener(() => refs.Audio.PlaySound("BACK"));
+        close.AddListener(() => refs.Audio.PlaySound(Sound.Back));
         close.AddListener(controller.ClosePacks);
         return parts.Popup;
     }
@@ -104,7 +105,7 @@ public static class PacksPopupBuilder
         var button = card.AddComponent(new Button { Interactable = pack.IsPlayable });
         if (pack.IsPlayable)
         {
-            button.AddListener(() => refs.Audio.PlaySound("CLICK"));
+            button.AddListener(() => refs.Audio.PlaySound(Sound.Click));
             button.AddListener(() => popup.ChoosePack(pack.Id));
         }
 
