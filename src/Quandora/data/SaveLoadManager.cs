@@ -41,6 +41,9 @@ public sealed class SaveLoadManager : Controller
     /// <summary>The latest save the disk refused; loads use it in place of the older file until a save goes through.</summary>
     private byte[]? refused;
 
+    /// <summary>The disk refused the latest save, which the next save tries again.</summary>
+    public bool HasRefusedSave => refused is not null;
+
     /// <summary>How many saves the disk refused since the start; the save notice shows each new one.</summary>
     public int FailedSaves { get; private set; }
 

@@ -62,6 +62,8 @@ public sealed class PopupPacks : Controller
     public void PlayPack(RiddlePack pack)
     {
         packs.RecordSolved(packs.Current.Id, SolvedInPlay());
+        // One more try for the pack left behind; what the disk still refuses then is lost with it.
+        if (saveLoadManager.HasRefusedSave) saveLoadManager.Save();
         var player = PlayerSettings.Of(saveLoadManager);
         questionsManager.questionsObject = pack.Riddles!;
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));

@@ -18,7 +18,8 @@ public class PackGameTests
 
     private static string DataOf(TestHost t) => t.Host.Services.Files.PersistentDataPath;
 
-    private static GameFixture Game(Action<TestHost>? before = null) => new(
+    private static GameFixture Game(Action<TestHost>? before = null, IDisk? disk = null) => new(
+        disk: disk,
         beforeStart: t =>
         {
             Write(Path.Combine(t.DataFolder, "shipped"), "garden", Pack(riddle: n => Riddle(n, "PLUM")));
@@ -108,6 +109,23 @@ public class PackGameTests
 
         Assert.Equal("garden", f.World.Packs.Current.Id);
         Assert.False(f.Find("Popups/PacksPopup").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_save_the_disk_refused_is_tried_again_for_its_own_pack_and_never_reaches_the_next()
+    {
+        var disk = new FailingDisk();
+        using var f = Game(disk: disk);
+        OpenPacks(f);
+        disk.Fault = DiskFault.PermissionDenied;
+        f.SaveStates(s => s[0].state = s[1].state = State.Completed);
+        disk.Fault = DiskFault.None;
+
+        Choose(f, "garden");
+
+        Assert.Equal(2, SaveProgress.Solved(SaveOf(f, "classic")));
+        Assert.Equal(0, SaveProgress.Solved(SaveOf(f, "garden")));
+        Assert.Equal(0, f.States.Count(s => s.state == State.Completed));
     }
 
     [Fact]
