@@ -76,8 +76,7 @@ internal static class TutorialPieces
     {
         var arrow = Ui.Node(scene, "Arrow", spot, new Vec2(0.5f, 0), new Vec2(0, -6), new Vec2(160, 160));
         arrow.Pivot = new Vec2(0.5f, 1);
-        var icon = Ui.Icon(scene, "Icon", arrow, Icons.Back, 150, Palette.Gold);
-        icon.Owner.LocalEulerAngles = new Vec3(0, 0, -90);
+        var icon = Ui.Icon(scene, "Icon", arrow, Icons.ArrowUpBold, 150, Palette.Gold);
         icon.Shadow = new Rgba(0, 0, 0, 140);
         return arrow;
     }
