@@ -147,7 +147,7 @@ internal sealed class FontLibrary : IDisposable
     {
         var own = FaceOf(face);
         if (own.IsWide) return false;
-        pending.Flush();
+        pending.DrawNow();
         own.UnloadUnused(long.MaxValue);
         own.IsWide = true;
         return true;
