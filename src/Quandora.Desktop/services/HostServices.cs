@@ -64,6 +64,10 @@ public sealed class HostServices
         var world = GameScene.Build(scene, packs);
         Ads.Attach(scene);
         ShareSheet.Attach(scene);
+        // Over everything: the back key waits while they show, and Escape closes the sheet or skips the video.
+        foreach (var overlay in new[] { Ads.Overlay?.video, ShareSheet.Overlay?.Owner })
+            if (overlay is not null)
+                world.Refs.UI.AddTopOverlay(overlay, (overlay.FindDeep("CloseButton") ?? overlay.FindDeep("SkipButton"))?.GetComponent<Button>());
         return world;
     }
 }

@@ -69,9 +69,9 @@ public sealed class AudioManager : Controller
         Host.Log.Debug("++++++initialMusicVolume =" + Format(GetMusicVolume()));
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
-        timeline.Append(tweens.MixerFloat(audioMixer, "musicVolume", -80, 0.25f).OnComplete(StopAllMusic));
+        timeline.Append(tweens.MixerFloat(audioMixer, AudioMixer.MusicVolume, -80, 0.25f).OnComplete(StopAllMusic));
         timeline.AppendCallback(() => PlayMusicAudioSource(index));
-        timeline.Append(tweens.MixerFloat(audioMixer, "musicVolume", savedLevel, 0));
+        timeline.Append(tweens.MixerFloat(audioMixer, AudioMixer.MusicVolume, savedLevel, 0));
         Host.Log.Debug("++++++musicVolume =" + Format(GetMusicVolume()));
     }
 
@@ -79,10 +79,10 @@ public sealed class AudioManager : Controller
     {
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
-        timeline.Append(tweens.MixerFloat(audioMixer, "musicVolume", -80, 0.25f).OnComplete(StopAllMusic));
+        timeline.Append(tweens.MixerFloat(audioMixer, AudioMixer.MusicVolume, -80, 0.25f).OnComplete(StopAllMusic));
     }
 
-    public float GetMusicVolume() => audioMixer.GetFloat("musicVolume", out float value) ? value : 0;
+    public float GetMusicVolume() => audioMixer.GetFloat(AudioMixer.MusicVolume, out float value) ? value : 0;
 
     private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quandora.Data;
 using Quandora.Platform;
+using Quandora.Platform.Audio;
 
 namespace Quandora.Audio;
 
@@ -38,7 +39,7 @@ public sealed class SettingsManager : Controller
         Host.Log.Debug("Load Settings");
         SetMusicVolume(saveLoadManager.musicVolume);
         musicSlider.Value = saveLoadManager.musicVolume;
-        audioMixer.SetFloat("SFXVolume", saveLoadManager.soundVolume);
+        audioMixer.SetFloat(AudioMixer.SfxVolume, saveLoadManager.soundVolume);
         soundSlider.Value = saveLoadManager.soundVolume;
         notificationSlider.Value = saveLoadManager.notificationsAllowed;
         Host.Log.Debug("notificationsAllowed = " + saveLoadManager.notificationsAllowed.ToString(CultureInfo.InvariantCulture));
@@ -46,20 +47,20 @@ public sealed class SettingsManager : Controller
 
     public void SetMusicVolume(float volume)
     {
-        audioMixer.SetFloat("musicVolume", volume);
+        audioMixer.SetFloat(AudioMixer.MusicVolume, volume);
         musicImage.Value = volume == Silent ? musicOff : musicOn;
     }
 
     public void SetSFXVolume(float volume)
     {
-        audioMixer.SetFloat("SFXVolume", volume);
+        audioMixer.SetFloat(AudioMixer.SfxVolume, volume);
         soundImage.Value = volume == Silent ? soundOff : soundOn;
     }
 
     public void SaveSettings()
     {
-        saveLoadManager.musicVolume = audioMixer.GetFloat("musicVolume", out float music) ? music : 0;
-        saveLoadManager.soundVolume = audioMixer.GetFloat("SFXVolume", out float sound) ? sound : 0;
+        saveLoadManager.musicVolume = audioMixer.GetFloat(AudioMixer.MusicVolume, out float music) ? music : 0;
+        saveLoadManager.soundVolume = audioMixer.GetFloat(AudioMixer.SfxVolume, out float sound) ? sound : 0;
         saveLoadManager.notificationsAllowed = notificationSlider.Value;
         saveLoadManager.Save();
         // A player who turned the reminders off must not get the ones already scheduled.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Hints;
 using Quandora.Platform;
@@ -32,10 +33,16 @@ public sealed class SaveLoadManager : Controller
     /// <summary>The folder of the save file: the pack in play's; the data folder itself when null.</summary>
     public string? saveFolder;
 
+    /// <summary>The player's settings that a new save file takes in place of the first-run ones, when there are any.</summary>
+    public PlayerSettings? newSaveSettings;
+
     private SaveFileStore? store;
 
     /// <summary>The latest save the disk refused; loads use it in place of the older file until a save goes through.</summary>
     private byte[]? refused;
+
+    /// <summary>The disk refused the latest save, which the next save tries again.</summary>
+    public bool HasRefusedSave => refused is not null;
 
     /// <summary>How many saves the disk refused since the start; the save notice shows each new one.</summary>
     public int FailedSaves { get; private set; }
@@ -52,7 +59,7 @@ public sealed class SaveLoadManager : Controller
     {
         Log.Debug("Start CreateSave()");
         LogNotificationsAllowed();
-        if (!Store.HasFile) TryWrite(FirstRunSave.Record(InitializedQuestionsPlayModes()));
+        if (!Store.HasFile) TryWrite(NewSave());
         LogNotificationsAllowed();
         Load();
     }
@@ -80,7 +87,7 @@ public sealed class SaveLoadManager : Controller
         if (!Store.HasFile) return null;
         // Damaged files are moved aside by the read, so the first-run save that follows cannot loop;
         // one that cannot even be moved leaves the game on a first-run save in memory.
-        return Store.Read() ?? (Store.HasFile ? FirstRunSave.Record(InitializedQuestionsPlayModes()) : null);
+        return Store.Read() ?? (Store.HasFile ? NewSave() : null);
     }
 
     public void Save()
@@ -182,6 +189,13 @@ public sealed class SaveLoadManager : Controller
         soundVolume = soundVolume,
         notificationsAllowed = notificationsAllowed,
     };
+
+    private SaveData NewSave()
+    {
+        var record = FirstRunSave.Record(InitializedQuestionsPlayModes());
+        newSaveSettings?.ApplyTo(record);
+        return record;
+    }
 
     private SaveFileStore OpenStore(string folder)
     {

@@ -82,7 +82,10 @@ public static class GameScene
     {
         var managers = scene.Create("Managers", root);
         var questions = managers.AddComponent(new QuestionsManager { questionsObject = packs.Current.Riddles! });
-        var save = managers.AddComponent(new SaveLoadManager { questionsManager = questions, saveFolder = packs.SaveFolderOf(packs.Current) });
+        var save = managers.AddComponent(new SaveLoadManager
+        {
+            questionsManager = questions, saveFolder = packs.SaveFolderOf(packs.Current), newSaveSettings = packs.SettingsForFirstSave,
+        });
         var hints = managers.AddComponent(new HintsManager { saveLoadManager = save });
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));

@@ -22,7 +22,7 @@ public static class SaveNoticeBuilder
             Shadow = Palette.CardShadow,
         });
         var alpha = card.AddComponent(new GroupAlpha { BlocksTaps = false });
-        Ui.Icon(scene, "Icon", card, Icons.Alert, 80, Palette.Wrong, new Vec2(-370, 0));
+        Ui.Icon(scene, "Icon", card, Icons.Info, 80, Palette.Wrong, new Vec2(-370, 0));
         var text = Ui.Node(scene, "Text", card, Ui.Center, new Vec2(55, 0), new Vec2(760, 150));
         Ui.Label(text, Message, 44, Rgba.White, FontFace.BodyBold, HAlign.Left);
         card.SetActive(false);

@@ -18,6 +18,10 @@ public sealed class PopupPacks : Controller
     public Text packsButtonTitle = null!;
     public List<PackCard> cards = new();
 
+    /// <summary>The list's scrolling, and the distance from one card to the next in it.</summary>
+    public ScrollArea? scrollArea;
+    public float cardStep;
+
     // Set while the list plays its closing animation, so that a second tap chooses nothing more.
     private bool closing;
 
@@ -27,13 +31,16 @@ public sealed class PopupPacks : Controller
         ShowPacks();
     }
 
+    /// <summary>Every card's progress, and the list scrolled to the pack in play.</summary>
     public void ShowPacks()
     {
         packs.RecordSolved(packs.Current.Id, SolvedInPlay());
-        foreach (var card in cards)
+        for (int i = 0; i < cards.Count; i++)
         {
-            var pack = packs.Find(card.packId)!;
-            card.Show(packs.SolvedIn(pack.Id), pack.Riddles?.questions.Count ?? CatalogueCheck.RiddleCount, pack == packs.Current);
+            var pack = packs.Find(cards[i].packId)!;
+            bool current = pack == packs.Current;
+            cards[i].Show(packs.SolvedIn(pack.Id), pack.Riddles?.questions.Count ?? CatalogueCheck.RiddleCount, current);
+            if (current && scrollArea is not null) scrollArea.Offset = i * cardStep;
         }
     }
 
@@ -55,16 +62,26 @@ public sealed class PopupPacks : Controller
     public void PlayPack(RiddlePack pack)
     {
         packs.RecordSolved(packs.Current.Id, SolvedInPlay());
+        // One more try for the pack left behind; what the disk still refuses then is lost with it.
+        if (saveLoadManager.HasRefusedSave) saveLoadManager.Save();
         var player = PlayerSettings.Of(saveLoadManager);
         questionsManager.questionsObject = pack.Riddles!;
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
+        saveLoadManager.newSaveSettings = player;
         saveLoadManager.Load();
         if (PlayerSettings.Of(saveLoadManager) != player)
         {
             player.ApplyTo(saveLoadManager);
             saveLoadManager.Save();
         }
-        packs.MakeCurrent(pack);
+        try
+        {
+            packs.MakeCurrent(pack);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Warning($"could not remember the pack {pack.Id} for the next start: {e.Message}");
+        }
         packs.RecordSolved(pack.Id, SolvedInPlay());
         packsButtonTitle.Value = pack.Title;
 

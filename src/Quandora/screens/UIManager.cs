@@ -45,6 +45,16 @@ public sealed class UIManager : Controller
         if ((FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
     }
 
+    /// <summary>
+    /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown, and
+    /// Escape presses <paramref name="cancel"/>.
+    /// </summary>
+    public void AddTopOverlay(SceneObject overlay, Button? cancel)
+    {
+        modalOverlays.Insert(0, overlay);
+        if (cancel is not null) keyControls.BindCancel(overlay, cancel);
+    }
+
     /// <summary>The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.</summary>
     public SceneObject? FrontOverlayOrPopup()
     {

@@ -9,10 +9,14 @@ namespace Quandora.Tests.CommandLine;
 [Collection(GameStaticsCollection.Name)]
 public sealed class CommandLineTests
 {
+    private const string QuitFromHome = "wait 5\ntap **/AcceptTermsButton\nwait 1\nkey back\nwait 1\ntap **/QuitGameButton";
+
     [Theory]
     [InlineData("wait 0.5\nexpect SplashScreen active\nshot splash", ScriptRunner.Passed, "shot splash: no picture without a window")]
     [InlineData("wait 0.5\nexpect HomeScreen active", ScriptRunner.Failed, "line 2: HomeScreen is not active")]
     [InlineData("tap **/NoSuchButton", ScriptRunner.Failed, "line 1: no object at **/NoSuchButton")]
+    [InlineData(QuitFromHome, ScriptRunner.Passed, "")]
+    [InlineData(QuitFromHome + "\nexpect HomeScreen active\nwait 1", ScriptRunner.Failed, "line 8: the game quit before this line ran")]
     public void A_headless_run_exits_with_the_status_of_its_script(string script, int status, string line)
     {
         using var run = new CommandLineRun();

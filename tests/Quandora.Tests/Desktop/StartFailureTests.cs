@@ -41,6 +41,17 @@ public sealed class StartFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_folder_that_cannot_be_made_does_not_stop_the_start()
+    {
+        string cache = Path.Combine(folder, "cache");
+        File.WriteAllText(cache, "");
+
+        var files = new FolderStore(Path.Combine(folder, "data"), cache);
+
+        Assert.True(Directory.Exists(files.PersistentDataPath));
+    }
+
+    [Fact]
     public void An_error_nothing_handled_gives_status_4_one_line_and_the_trace_in_the_crash_log()
     {
         var errors = new StringWriter();

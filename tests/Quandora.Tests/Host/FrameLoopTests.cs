@@ -79,4 +79,19 @@ public class FrameLoopTests
         Assert.Equal(ScriptRunner.Passed, loop.Run(null, () => quits && t.Host.Clock.FrameCount > 0));
         Assert.Equal(frames, t.Host.Clock.FrameCount);
     }
+
+    [Theory]
+    [InlineData("key back\nwait 1", false, ScriptRunner.Failed, "line 2: the game quit before this line ran")]
+    [InlineData("key back\nwait 1", true, ScriptRunner.Failed, "line 2: the window was closed before this line ran")]
+    [InlineData("key back\nexpect Watcher active", false, ScriptRunner.Passed, "")]
+    public void A_script_the_game_ends_under_runs_its_remaining_checks_and_fails_at_a_line_that_needed_a_frame(
+        string script, bool windowCloses, int status, string output)
+    {
+        var (loop, window, _, t) = Fixture();
+        using var __ = t;
+        if (windowCloses) window.FramesUntilClosed = 2;
+        var lines = new StringWriter();
+        Assert.Equal(status, loop.Run(loop.Script(ScriptParser.Parse(script), lines, null), () => !windowCloses && t.Host.Clock.FrameCount >= 2));
+        Assert.Equal(output, lines.ToString().Trim());
+    }
 }

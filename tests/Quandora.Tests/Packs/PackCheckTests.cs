@@ -17,7 +17,7 @@ public sealed class PackCheckTests : IDisposable
         { "no title", Without(Pack(), "title"), "the field title is missing" },
         { "no riddles", Without(Pack(), "riddles"), "the field riddles is missing" },
         { "a riddle without its answer", WithBrokenRiddle("questionAnswer", null).ToJsonString(), "riddle 17: the field questionAnswer is missing" },
-        { "100 riddles", Pack(count: 100).ToJsonString(), "the catalogue has 100 riddles, 101 expected" },
+        { "100 riddles", Pack(count: 100).ToJsonString(), "the pack has 100 riddles, 101 expected" },
         { "a number out of place", WithBrokenRiddle("questionNumber", "18").ToJsonString(), "riddle 17: questionNumber is 18, expected 17 (its place in the catalogue)" },
         { "a level out of its band", WithBrokenRiddle("questionDifficulty", "\"MASTER\"").ToJsonString(), "riddle 17: questionDifficulty is MASTER, but riddles 1 to 20 are BEGINNER" },
         { "an empty statement", WithBrokenRiddle("questionStatement", "\" \"").ToJsonString(), "riddle 17: questionStatement is empty" },

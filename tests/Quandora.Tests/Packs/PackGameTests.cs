@@ -18,7 +18,8 @@ public class PackGameTests
 
     private static string DataOf(TestHost t) => t.Host.Services.Files.PersistentDataPath;
 
-    private static GameFixture Game(Action<TestHost>? before = null) => new(
+    private static GameFixture Game(Action<TestHost>? before = null, IDisk? disk = null) => new(
+        disk: disk,
         beforeStart: t =>
         {
             Write(Path.Combine(t.DataFolder, "shipped"), "garden", Pack(riddle: n => Riddle(n, "PLUM")));
@@ -111,6 +112,23 @@ public class PackGameTests
     }
 
     [Fact]
+    public void A_save_the_disk_refused_is_tried_again_for_its_own_pack_and_never_reaches_the_next()
+    {
+        var disk = new FailingDisk();
+        using var f = Game(disk: disk);
+        OpenPacks(f);
+        disk.Fault = DiskFault.PermissionDenied;
+        f.SaveStates(s => s[0].state = s[1].state = State.Completed);
+        disk.Fault = DiskFault.None;
+
+        Choose(f, "garden");
+
+        Assert.Equal(2, SaveProgress.Solved(SaveOf(f, "classic")));
+        Assert.Equal(0, SaveProgress.Solved(SaveOf(f, "garden")));
+        Assert.Equal(0, f.States.Count(s => s.state == State.Completed));
+    }
+
+    [Fact]
     public void The_terms_the_volumes_and_the_reminders_switch_follow_the_player_into_every_pack()
     {
         using var f = Game();
@@ -134,6 +152,23 @@ public class PackGameTests
         Assert.Equal(-30f, classic.musicVolume);
         Assert.Equal(3, classic.savedHints);
         Assert.False(f.Find("Popups/WelcomePopup").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pack_in_play_without_a_save_starts_with_the_player_settings_of_the_newest_save()
+    {
+        using var f = Game(t =>
+        {
+            var classic = FirstRunSave.Record(FirstRunSave.PlayModes(GameFixture.Catalogue().questions));
+            (classic.termsAccepted, classic.musicVolume, classic.savedHints) = (true, -25, 40);
+            Directory.CreateDirectory(DataOf(t));
+            new SaveFileStore(DataOf(t), new RecordingLog()).Write(classic);
+            CurrentPackFile.Write(DataOf(t), "garden");
+        });
+
+        var garden = SaveOf(f, "garden");
+        Assert.Equal((true, -25f, FirstRunSave.StartingHints), (garden.termsAccepted, garden.musicVolume, garden.savedHints));
+        Assert.True(f.World.Refs.Save.termsAccepted);
     }
 
     [Theory]

@@ -60,6 +60,23 @@ public sealed class FailedSaveTests
     }
 
     [Fact]
+    public void The_notice_takes_no_taps_from_the_controls_below_it()
+    {
+        var disk = new FailingDisk();
+        using var f = new GameFixture(disk: disk);
+        f.Start(1);
+        disk.Fault = DiskFault.Full;
+        f.World.Refs.Save.Save();
+        f.T.Frame();
+        Assert.True(f.T.Scene.Find("SaveNotice/Card")!.ActiveInHierarchy);
+
+        f.T.Tap(f.T.Scene.Find("GameScreen")!.FindDeep("BackButton")!);
+        f.T.Advance(0.5);
+
+        Assert.True(f.T.Scene.Find("SelectScreen")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_first_start_on_a_disk_that_refuses_plays_on_a_first_run_save_in_memory()
     {
         using var folder = new SaveFolder();

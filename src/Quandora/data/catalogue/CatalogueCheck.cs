@@ -21,12 +21,13 @@ public static class CatalogueCheck
             throw new CatalogueException(problems);
     }
 
-    public static List<string> FindProblems(QuestionsObject catalogue)
+    /// <param name="whole">What the riddles make up, as the count fault names it.</param>
+    public static List<string> FindProblems(QuestionsObject catalogue, string whole = "the catalogue")
     {
         var problems = new List<string>();
         var riddles = catalogue.questions;
         if (riddles.Count != RiddleCount)
-            problems.Add($"the catalogue has {riddles.Count} riddles, {RiddleCount} expected");
+            problems.Add($"{whole} has {riddles.Count} riddles, {RiddleCount} expected");
         for (var position = 0; position < riddles.Count; position++)
         {
             var number = position + 1;

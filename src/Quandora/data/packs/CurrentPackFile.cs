@@ -1,3 +1,6 @@
+using System.Text;
+using Quandora.Platform;
+
 namespace Quandora.Data.Packs;
 
 /// <summary>The id of the pack in play, kept in a small file beside the save so that it survives a restart.</summary>
@@ -19,12 +22,11 @@ public static class CurrentPackFile
         }
     }
 
+    /// <exception cref="IOException">The disk refused it; the file is as it was.</exception>
+    /// <exception cref="UnauthorizedAccessException">Likewise.</exception>
     public static void Write(string dataFolder, string id)
     {
         Directory.CreateDirectory(dataFolder);
-        var path = Path.Combine(dataFolder, FileName);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, id + "\n");
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(SystemDisk.Instance, Path.Combine(dataFolder, FileName), stream => stream.Write(Encoding.UTF8.GetBytes(id + "\n")));
     }
 }

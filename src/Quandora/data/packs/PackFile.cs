@@ -77,7 +77,7 @@ public static class PackFile
             var reader = new CatalogueJson(shapeFaults, tilesOptional: true);
             var riddles = reader.ReadRiddles(riddlesElement);
             // The rules are checked once every riddle has its fields, as in the catalogue.
-            faults.AddRange(shapeFaults.Count > 0 ? shapeFaults : CatalogueCheck.FindProblems(riddles));
+            faults.AddRange(shapeFaults.Count > 0 ? shapeFaults : CatalogueCheck.FindProblems(riddles, "the pack"));
             return new PackReport(fileName, title, author, faults.Count == 0 ? riddles : null, faults, reader.MadeTiles);
         }
     }

@@ -53,13 +53,26 @@ public sealed class PackShelf
             }
         }
 
-        var solved = packs.ToDictionary(p => p.Id, p => SaveProgress.Solved(SaveProgress.Peek(PackPaths.SaveFolder(dataFolder, p.Id))));
+        var saves = packs.ToDictionary(p => p.Id, p => SaveProgress.PeekWritten(PackPaths.SaveFolder(dataFolder, p.Id)));
+        var solved = saves.ToDictionary(s => s.Key, s => SaveProgress.Solved(s.Value?.Save));
         var remembered = CurrentPackFile.Read(dataFolder);
         var current = packs.Find(p => p.Id == remembered && p.IsPlayable);
         if (remembered is not null && current is null)
             notes.Add($"the pack {remembered} cannot be played now; playing the {PackPaths.ClassicId} riddles");
-        return new PackShelf(dataFolder, packs, solved, current ?? packs[0], notes);
+        current ??= packs[0];
+
+        var shelf = new PackShelf(dataFolder, packs, solved, current, notes);
+        // The player's settings were last written into the newest save of all.
+        if (saves[current.Id] is null && saves.Values.Where(s => s is not null).MaxBy(s => s!.Value.WrittenUtc) is { } newest)
+            shelf.SettingsForFirstSave = PlayerSettings.Of(newest.Save);
+        return shelf;
     }
+
+    /// <summary>
+    /// The player's settings from the other packs' saves, when the pack in play has no save yet (it was
+    /// never played, or its save was deleted), so that its first save does not ask for the terms again.
+    /// </summary>
+    public PlayerSettings? SettingsForFirstSave { get; private set; }
 
     public RiddlePack? Find(string id) => Packs.FirstOrDefault(p => p.Id == id);
 

@@ -6,14 +6,17 @@ namespace Quandora.Data.Packs;
 public static class SaveProgress
 {
     /// <summary>The save in <paramref name="folder"/> (else its backup), or null when there is none that can be read.</summary>
-    public static SaveData? Peek(string folder)
+    public static SaveData? Peek(string folder) => PeekWritten(folder)?.Save;
+
+    /// <summary>As <see cref="Peek"/>, with the time the file read was last written.</summary>
+    public static (SaveData Save, DateTime WrittenUtc)? PeekWritten(string folder)
     {
         var path = Path.Combine(folder, SaveFormat.FileName);
         foreach (var file in new[] { path, path + ".bak" })
         {
             try
             {
-                if (File.Exists(file)) return SaveDataReader.Read(File.ReadAllBytes(file));
+                if (File.Exists(file)) return (SaveDataReader.Read(File.ReadAllBytes(file)), File.GetLastWriteTimeUtc(file));
             }
             catch (Exception e) when (e is DamagedSaveException or IOException or UnauthorizedAccessException)
             {

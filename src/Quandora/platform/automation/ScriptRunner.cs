@@ -18,6 +18,7 @@ public sealed class ScriptRunner
     private readonly string? shotsFolder;
     private readonly Func<RgbImage?> capture;
     private readonly IEnumerator<InputFrame> steps;
+    private int line;
 
     /// <param name="capture">The last drawn frame, or null when nothing is drawn (headless).</param>
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host, TextWriter output, string? shotsFolder, Func<RgbImage?> capture)
@@ -52,10 +53,25 @@ public sealed class ScriptRunner
         return false;
     }
 
+    /// <summary>
+    /// The game ended before the script: the lines that need no frame still run, and the first one
+    /// that needs a frame fails with <paramref name="reason"/>. Returns the exit status.
+    /// </summary>
+    public int Stop(string reason)
+    {
+        if (Advance(new InputFrame()))
+        {
+            output.WriteLine($"line {line}: {reason}");
+            ExitCode = Failed;
+        }
+        return ExitCode!.Value;
+    }
+
     private IEnumerable<InputFrame> Run(IReadOnlyList<ScriptCommand> commands)
     {
         foreach (var command in commands)
         {
+            line = command.Line;
             switch (command)
             {
                 case ScriptCommand.WaitSeconds wait:
@@ -136,6 +152,7 @@ public sealed class ScriptRunner
                 var alpha when MathF.Abs(alpha.Value - a.Value) <= 0.01f => null,
                 var alpha => string.Create(CultureInfo.InvariantCulture, $"has alpha {alpha:0.###}, not {a.Value:0.###}"),
             },
+            Expectation.ScaleIs or Expectation.RotationIs or Expectation.PositionIs => PoseCheck.Problem(obj, expect.Expectation),
             _ => "cannot be checked",
         };
         if (problem is not null) throw new ScriptFailure(expect.Line, $"{expect.Path} {problem}");

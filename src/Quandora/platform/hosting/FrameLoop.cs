@@ -30,16 +30,18 @@ public sealed class FrameLoop(GameHost host, IFrameDriver driver)
 
     /// <summary>
     /// Runs frames until the window closes, <paramref name="quit"/> says so or the script ends;
-    /// returns the script's exit status (passed without a script).
+    /// returns the script's exit status (passed without a script). A script still waiting for a
+    /// frame when the game ends has failed.
     /// </summary>
     public int Run(ScriptRunner? script, Func<bool> quit)
     {
         while (!Driver.CloseRequested && !quit())
         {
             Step();
-            if (script is not null && !script.Advance(queued)) break;
+            if (script is not null && !script.Advance(queued)) return script.ExitCode ?? ScriptRunner.Passed;
         }
-        return script?.ExitCode ?? ScriptRunner.Passed;
+        if (script is null) return ScriptRunner.Passed;
+        return script.Stop(Driver.CloseRequested ? "the window was closed before this line ran" : "the game quit before this line ran");
     }
 
     /// <summary>A script runner whose shots are the frames this loop draws.</summary>

@@ -1,5 +1,6 @@
 namespace Quandora.Platform;
 
+/// <summary>The data folder and the cache folder on this machine; the data folder is made if missing.</summary>
 public sealed class FolderStore : IFileStore
 {
     public FolderStore(string persistent, string cache, IDisk? disk = null)
@@ -8,7 +9,14 @@ public sealed class FolderStore : IFileStore
         TemporaryCachePath = cache;
         Disk = disk ?? SystemDisk.Instance;
         Directory.CreateDirectory(persistent);
-        Directory.CreateDirectory(cache);
+        try
+        {
+            Directory.CreateDirectory(cache);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only shared pictures go there, and a share tells when its picture cannot be written.
+        }
     }
 
     public string PersistentDataPath { get; }

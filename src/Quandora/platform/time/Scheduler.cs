@@ -13,12 +13,10 @@ public sealed class Scheduler
     private static readonly ConcurrentDictionary<(Type, string), Action<Controller>?> Methods = new();
 
     private readonly GameClock clock;
-    /// <summary>Kept in due order: by due time, then by the order the calls were asked for.</summary>
+    /// <summary>Kept in due order: by due time, and calls due together in the order they were asked for.</summary>
     private readonly List<Pending> pending = new();
 
-    private readonly record struct Pending(Controller Target, string Name, Action<Controller> Call, double Due, long DueFrame, long Order);
-
-    private long order;
+    private readonly record struct Pending(Controller Target, string Name, Action<Controller> Call, double Due, long DueFrame);
 
     public Scheduler(GameClock clock) => this.clock = clock;
 
@@ -26,7 +24,7 @@ public sealed class Scheduler
     {
         var call = Resolve(target.GetType(), methodName)
             ?? throw new MissingMethodException(target.GetType().Name, methodName);
-        var entry = new Pending(target, methodName, call, clock.Time + Math.Max(0, seconds), clock.FrameCount + 1, order++);
+        var entry = new Pending(target, methodName, call, clock.Time + Math.Max(0, seconds), clock.FrameCount + 1);
         int at = pending.Count;
         while (at > 0 && pending[at - 1].Due > entry.Due) at--;
         pending.Insert(at, entry);

@@ -34,7 +34,6 @@ public static class Icons
     public const string Camera = "\U000F0100";
     public const string Help = "\U000F02D7";
     public const string Info = "\U000F02FC";
-    public const string Alert = "\U000F0026";
     public const string HandPointingUp = "\U000F0A55";
     public const string HandPointingDown = "\U000F0A53";
     public const string Eye = "\U000F0208";
@@ -53,7 +52,7 @@ public static class Icons
     [
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
         Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Play, Video, Skip, Close,
-        Check, Cross, Camera, Help, Info, Alert, HandPointingUp, HandPointingDown, Eye, Eraser, AccountGroup,
+        Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, Eye, Eraser, AccountGroup,
         Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy,
     ];
 }

@@ -59,14 +59,13 @@ public static class HomeScreenBuilder
         var audio = refs.Audio;
         var ui = refs.UI;
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
+        // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
+        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
+        packs.AddListener(() => audio.PlaySound(Sound.Click));
 
         var play = MenuButton(scene, column, "PlayButton", 300, new Vec2(620, 170), "PLAY", Icons.Play, primary: true, 80);
         play.AddListener(() => audio.PlaySound(Sound.Click));
         play.AddListener(ui.GoToSelectScreen);
-
-        // The packs popup is made later too; its builder shows the current pack's title here and binds the button.
-        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
-        packs.AddListener(() => audio.PlaySound("CLICK"));
 
         var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
         rate.AddListener(() => audio.PlaySound(Sound.Click));
@@ -92,7 +91,7 @@ public static class HomeScreenBuilder
         var obj = button.Owner;
         Ui.Icon(scene, "Icon", obj, icon, fontSize * 0.95f, Rgba.White, new Vec2(-size.X / 2 + size.Y * 0.62f, 0));
         var text = Ui.Node(scene, "Label", obj, Ui.Center, new Vec2(size.Y * 0.3f, 0), new Vec2(size.X - size.Y * 1.3f, size.Y * 0.8f));
-        Ui.Label(text, label, fontSize, Rgba.White).Shadow = new Rgba(0, 0, 0, 50);
+        Ui.Label(text, label, fontSize, Rgba.White);
         button.AddListener(obj.AddComponent(new ButtonPressedAnimation()).AnimateButton);
         return button;
     }

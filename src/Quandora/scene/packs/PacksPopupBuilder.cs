@@ -1,3 +1,4 @@
+using Quandora.Audio;
 using Quandora.Data.Packs;
 using Quandora.Platform;
 using Quandora.Screens;
@@ -15,8 +16,9 @@ public static class PacksPopupBuilder
     private static readonly Vec2 PackCardSize = new(820, 230);
     private const float CardSpacing = 28;
     private static readonly Rgba Track = new(228, 233, 242);
-    private static readonly Rgba Faint = new(140, 148, 166);
+    private static readonly Rgba Faint = Palette.Muted;
     private static readonly Rgba CardFace = new(244, 247, 251);
+    private static readonly Rgba BrokenFace = new(234, 237, 242);
 
     public static SceneObject Build(Scene scene, SceneObject popups, SceneRefs refs, PackShelf packs)
     {
@@ -38,9 +40,11 @@ public static class PacksPopupBuilder
         button.Require<Button>().AddListener(() => refs.UI.OpenPopup2(parts.Popup));
 
         var list = List(scene, parts.Body);
+        controller.scrollArea = list.Parent!.Require<ScrollArea>();
+        controller.cardStep = PackCardSize.Y + CardSpacing;
         foreach (var pack in packs.Packs) controller.cards.Add(Card(scene, list, pack, refs, controller));
         var close = PopupCard.CloseControl(scene, parts);
-        close.AddListener(() => refs.Audio.PlaySound("BACK"));
+        close.AddListener(() => refs.Audio.PlaySound(Sound.Back));
         close.AddListener(controller.ClosePacks);
         return parts.Popup;
     }
@@ -65,20 +69,23 @@ public static class PacksPopupBuilder
     private static PackCard Card(Scene scene, SceneObject list, RiddlePack pack, SceneRefs refs, PopupPacks popup)
     {
         var card = Ui.Node(scene, "Pack_" + pack.Id, list, Ui.Top, Vec2.Zero, PackCardSize);
-        Ui.Panel(card, CardFace, radius: 32).Rim = new Rgba(214, 221, 232);
-        card.Require<Image>().RimHeight = 8;
-        var alpha = card.AddComponent(new GroupAlpha());
+        var face = Ui.Panel(card, pack.IsPlayable ? CardFace : BrokenFace, radius: 32);
+        if (pack.IsPlayable)
+        {
+            face.Rim = new Rgba(214, 221, 232);
+            face.RimHeight = 8;
+        }
 
         var badge = Ui.Node(scene, "Badge", card, new Vec2(0, 0.5f), new Vec2(90, 10), new Vec2(112, 112));
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = pack.IsPlayable ? Palette.Gold : Faint, Rim = pack.IsPlayable ? Palette.GoldRim : Faint });
         Ui.Icon(scene, "Icon", badge, pack.IsPlayable ? Icons.Puzzle : Icons.Cross, 62, Rgba.White);
 
         var titleNode = Ui.Node(scene, "Title", card, Ui.TopLeft, new Vec2(430, -50), new Vec2(500, 64));
-        var title = Ui.Label(titleNode, pack.Title, 52, Palette.TileLetter, FontFace.Display, HAlign.Left);
+        var title = Ui.Label(titleNode, pack.Title, 52, pack.IsPlayable ? Palette.TileLetter : Faint, FontFace.Display, HAlign.Left);
         var authorNode = Ui.Node(scene, "Author", card, Ui.TopLeft, new Vec2(480, pack.IsPlayable ? -104 : -130), new Vec2(600, pack.IsPlayable ? 44 : 100));
         var author = pack.IsPlayable
             ? Ui.Label(authorNode, "by " + pack.Author, 36, Faint, FontFace.Body, HAlign.Left)
-            : Ui.Label(authorNode, pack.Fault!, 30, Palette.Wrong, FontFace.Body, HAlign.Left);
+            : Ui.Label(authorNode, pack.Fault!, 34, Palette.Wrong, FontFace.Body, HAlign.Left);
 
         var bar = Ui.Node(scene, "ProgressBar", card, Ui.TopLeft, new Vec2(415, -170), new Vec2(470, 30));
         Ui.Panel(bar, Track, radius: 15);
@@ -94,16 +101,12 @@ public static class PacksPopupBuilder
         Ui.Icon(scene, "Icon", mark, Icons.Check, 44, Rgba.White);
         mark.SetActive(false);
 
-        var button = card.AddComponent(new Button());
+        // A broken pack is greyed rather than faded, so that its fault stays easy to read.
+        var button = card.AddComponent(new Button { Interactable = pack.IsPlayable });
         if (pack.IsPlayable)
         {
-            button.AddListener(() => refs.Audio.PlaySound("CLICK"));
+            button.AddListener(() => refs.Audio.PlaySound(Sound.Click));
             button.AddListener(() => popup.ChoosePack(pack.Id));
-        }
-        else
-        {
-            button.Interactable = false;
-            alpha.Alpha = 0.5f;
         }
 
         return card.AddComponent(new PackCard
