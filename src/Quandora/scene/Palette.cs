@@ -22,4 +22,14 @@ public static class Palette
     public static readonly Rgba Secondary = new(105, 167, 195);
     public static readonly Rgba SecondaryRim = new(72, 128, 156);
     public static readonly Rgba Backdrop = new(0, 0, 0, 150);
+
+    /// <summary>The soft dark shadow under white words and icons, which keeps them readable on gold, amber, green and blue.</summary>
+    public static readonly Rgba TextShadow = new(0, 0, 0, 150);
+
+    /// <summary>Quiet words on white or light cards: captions, locked cells, minor buttons.</summary>
+    public static readonly Rgba Muted = new(106, 114, 134);
+
+    /// <summary>Gold and green deep enough for words and letters on white.</summary>
+    public static readonly Rgba GoldText = new(176, 116, 0);
+    public static readonly Rgba CorrectText = new(26, 140, 102);
 }

@@ -9,6 +9,9 @@ public sealed class ScrollKeys : Controller
     public ScrollArea scrollArea = null!;
     public float rowStep = 254;
 
+    /// <summary>Where the rows' gaps lie past a whole number of rows: the keys stop there, so that no row shows a sliver.</summary>
+    public float rowPhase;
+
     private Tween? glide;
     private float target;
 
@@ -27,11 +30,18 @@ public sealed class ScrollKeys : Controller
         if (delta is { } step) GlideTo(step);
     }
 
+    /// <summary>The stop nearest to an offset: the top, or a gap between two rows at the top edge.</summary>
+    private float RowStop(float offset)
+    {
+        float rows = MathF.Round((offset - rowPhase) / rowStep);
+        return rows <= 0 ? 0 : rows * rowStep + rowPhase;
+    }
+
     private void GlideTo(float step)
     {
         bool gliding = glide is { IsActive: true };
         float from = gliding ? target : scrollArea.Offset;
-        float to = float.IsInfinity(step) ? from + step : MathF.Round((from + step) / rowStep) * rowStep;
+        float to = float.IsInfinity(step) ? from + step : RowStop(from + step);
         target = Math.Clamp(to, 0, scrollArea.MaxOffset);
         if (gliding) Host.Tweens.Kill(glide);
         glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);

@@ -160,8 +160,8 @@ public class GridTests
     }
 
     [Theory]
-    [InlineData(Key.Down, 256f)]
-    [InlineData(Key.PageDown, 5 * 256f)]   // whole rows: six show, one stays in view
+    [InlineData(Key.Down, 256f + 27)]
+    [InlineData(Key.PageDown, 5 * 256f + 27)]   // five whole rows, stopping in the gap above the next one
     [InlineData(Key.End, -1f)]
     public void The_keys_scroll_the_grid_by_a_row_a_screenful_or_to_its_end(Key key, float offset)
     {

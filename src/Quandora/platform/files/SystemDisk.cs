@@ -7,6 +7,8 @@ public sealed class SystemDisk : IDisk
 {
     public static readonly SystemDisk Instance = new();
 
+    private bool canFlushFolders = true;
+
     private SystemDisk()
     {
     }
@@ -36,11 +38,18 @@ public sealed class SystemDisk : IDisk
     public void FlushFolder(string folder)
     {
         // Windows makes a rename durable by itself and opens no folder for flushing.
-        if (OperatingSystem.IsWindows()) return;
-        int handle = Native.open(folder, Native.ReadOnly);
-        if (handle < 0) return;
-        Native.fsync(handle);
-        Native.close(handle);
+        if (OperatingSystem.IsWindows() || !canFlushFolders) return;
+        try
+        {
+            int handle = Native.open(folder, Native.ReadOnly);
+            if (handle < 0) return;
+            Native.fsync(handle);
+            Native.close(handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canFlushFolders = false;
+        }
     }
 
     private static class Native

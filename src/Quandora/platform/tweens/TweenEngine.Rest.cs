@@ -8,14 +8,14 @@ public sealed partial class TweenEngine
     /// </summary>
     public int StopAnimating(SceneObject obj, Pose parts)
     {
-        bool Moves(Playable p) => p.Channel != Pose.None && p.Moves(obj, parts);
+        Predicate<Playable>? moves = null;
         int killed = 0;
         for (int i = 0; i < playing.Count; i++)
         {
             var playable = playing[i];
-            if (!playable.IsPlayedByEngine) continue;
-            if (Moves(playable)) { playable.Kill(); killed++; }
-            else if (playable is Timeline timeline) killed += timeline.KillItemsWhere(Moves);
+            if (!playable.IsPlayedByEngine || !playable.Moves(obj, parts)) continue;
+            if (playable is Timeline timeline) killed += timeline.KillItemsWhere(moves ??= p => p is not Timeline && p.Moves(obj, parts));
+            else { playable.Kill(); killed++; }
         }
         return killed;
     }

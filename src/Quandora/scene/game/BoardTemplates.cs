@@ -23,7 +23,7 @@ public static class BoardTemplates
         var hintLetter = Ui.Fill(scene, "HintLetterObject", slot);
         Ui.Panel(hintLetter, Rgba.White, radius: 24, shadow: true).Outline = Palette.Gold;
         hintLetter.Require<Image>().OutlineWidth = 6;
-        Ui.Label(hintLetter, "", 70, Palette.GoldRim);
+        Ui.Label(hintLetter, "", 70, Palette.GoldText);
         Ui.Icon(scene, "Bulb", hintLetter, Icons.Bulb, 26, Palette.Gold, new Vec2(36, 36));
         hintLetter.SetActive(false);
 

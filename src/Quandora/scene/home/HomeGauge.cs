@@ -5,7 +5,7 @@ namespace Quandora.Scenes.Home;
 /// <summary>One gauge of the home screen: a card with a round icon badge, a caption, a figure and a bar.</summary>
 public static class HomeGauge
 {
-    private static readonly Rgba Caption = new(140, 148, 166);
+    private static readonly Rgba Caption = Palette.Muted;
     private static readonly Rgba Track = new(228, 233, 242);
 
     /// <returns>The bar's track, the badge, the bar and the figure.</returns>

@@ -91,7 +91,7 @@ public static class HomeScreenBuilder
         var obj = button.Owner;
         Ui.Icon(scene, "Icon", obj, icon, fontSize * 0.95f, Rgba.White, new Vec2(-size.X / 2 + size.Y * 0.62f, 0));
         var text = Ui.Node(scene, "Label", obj, Ui.Center, new Vec2(size.Y * 0.3f, 0), new Vec2(size.X - size.Y * 1.3f, size.Y * 0.8f));
-        Ui.Label(text, label, fontSize, Rgba.White).Shadow = new Rgba(0, 0, 0, 50);
+        Ui.Label(text, label, fontSize, Rgba.White);
         button.AddListener(obj.AddComponent(new ButtonPressedAnimation()).AnimateButton);
         return button;
     }

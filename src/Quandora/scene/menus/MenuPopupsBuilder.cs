@@ -59,9 +59,9 @@ public static class MenuPopupsBuilder
     {
         var link = Ui.Node(scene, name, row, Ui.Center, new Vec2(x, 0), new Vec2(340, 90));
         Ui.Panel(link, Palette.Secondary with { A = 40 }, radius: 45);
-        Ui.Icon(scene, "Icon", link, Icons.Info, 40, Palette.Secondary, new Vec2(-110, 0));
+        Ui.Icon(scene, "Icon", link, Icons.Info, 40, Palette.SecondaryRim, new Vec2(-110, 0));
         var text = Ui.Node(scene, "Label", link, Ui.Center, new Vec2(26, 0), new Vec2(220, 80));
-        Ui.Label(text, label, 44, Palette.Secondary, FontFace.BodyBold);
+        Ui.Label(text, label, 44, Palette.SecondaryRim, FontFace.BodyBold);
         link.AddComponent(new Button()).AddListener(open);
     }
 }

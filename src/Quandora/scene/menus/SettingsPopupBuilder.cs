@@ -65,7 +65,7 @@ public static class SettingsPopupBuilder
         var badge = badgeNode.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Secondary, Rim = Palette.SecondaryRim, RimHeight = 6 });
         var icon = Ui.Icon(scene, "Icon", badgeNode, glyph, 64, Rgba.White);
         var captionNode = Ui.Node(scene, "Caption", row, Ui.TopLeft, new Vec2(370, -26), new Vec2(440, 50));
-        Ui.Label(captionNode, caption, 40, new Rgba(140, 148, 166), FontFace.DisplaySemiBold, HAlign.Left).LetterSpacing = 3;
+        Ui.Label(captionNode, caption, 40, Palette.Muted, FontFace.DisplaySemiBold, HAlign.Left).LetterSpacing = 3;
         return new SettingRow(row, badge, icon);
     }
 

@@ -16,7 +16,7 @@ public static class PacksPopupBuilder
     private static readonly Vec2 PackCardSize = new(820, 230);
     private const float CardSpacing = 28;
     private static readonly Rgba Track = new(228, 233, 242);
-    private static readonly Rgba Faint = new(140, 148, 166);
+    private static readonly Rgba Faint = Palette.Muted;
     private static readonly Rgba CardFace = new(244, 247, 251);
     private static readonly Rgba BrokenFace = new(234, 237, 242);
 

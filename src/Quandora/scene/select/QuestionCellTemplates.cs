@@ -12,8 +12,9 @@ public static class QuestionCellTemplates
 
     /// <summary>What every text keeps clear of the cell's edges.</summary>
     private const float TextPadding = 22;
+
+    private static readonly Rgba EmptySlotBar = new(178, 186, 204);
     private static readonly Rgba LockedFace = new(226, 231, 241);
-    private static readonly Rgba Muted = new(140, 148, 166);
 
     public static Template Current() => new("CurrentQuestion", scene =>
     {
@@ -21,11 +22,10 @@ public static class QuestionCellTemplates
         var face = cell.Require<Image>();
         face.Outline = Palette.Gold;
         face.OutlineWidth = 7;
-        var number = NumberLabel(scene, cell, Palette.Secondary);
-        var letters = Ui.Node(scene, "RevealedLetters", cell, Ui.Center, new Vec2(0, -8), new Vec2(200, 80));
+        var number = NumberLabel(scene, cell, Palette.SecondaryRim);
+        var letters = Ui.Node(scene, "RevealedLetters", cell, Ui.Center, new Vec2(0, -6), new Vec2(CellSize.X - 2 * TextPadding, 96));
         var revealed = Ui.Label(letters, "", 50, Palette.TileLetter);
-        revealed.LetterSpacing = 4;
-        revealed.MinFontSize = 22;
+        letters.AddComponent(new RevealedLettersView { source = revealed, letterColor = Palette.TileLetter, barColor = EmptySlotBar });
         Ui.Icon(scene, "PlayIcon", cell, Icons.Play, 44, Palette.Gold, new Vec2(0, -78));
         cell.AddComponent(new CurrentQuestionComponents { questionNumber = number, revealedLetters = revealed });
         var question = cell.AddComponent(new ThisQuestion());
@@ -67,10 +67,10 @@ public static class QuestionCellTemplates
     public static Template Locked() => new("LockedQuestion", scene =>
     {
         var cell = Cell(scene, "LockedQuestion", LockedFace, new Rgba(190, 198, 214));
-        var number = NumberLabel(scene, cell, Muted);
-        Ui.Icon(scene, "Lock", cell, Icons.Lock, 64, Muted, new Vec2(0, 4));
+        var number = NumberLabel(scene, cell, Palette.Muted);
+        Ui.Icon(scene, "Lock", cell, Icons.Lock, 64, Palette.Muted, new Vec2(0, 4));
         var levelNode = Ui.Node(scene, "DifficultyLevel", cell, Ui.Bottom, new Vec2(0, 40), new Vec2(206, 44));
-        var level = Ui.Label(levelNode, "", 30, Muted, FontFace.DisplaySemiBold);
+        var level = Ui.Label(levelNode, "", 30, Palette.Muted, FontFace.DisplaySemiBold);
         level.MinFontSize = 18;
         var shade = Ui.Fill(scene, "DarkBg", cell);
         var darkBg = shade.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = Radius, Color = Rgba.Black.WithAlpha(0.3f) });

@@ -11,6 +11,7 @@ public static class SelectScreenBuilder
     public const int Columns = 4;
     public static readonly Vec2 Spacing = new(26, 26);
     private const float HeaderHeight = 240;
+    private const float GridTop = 40;
 
     public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs)
     {
@@ -26,10 +27,13 @@ public static class SelectScreenBuilder
         layout.AddComponent(new LayoutGroup
         {
             Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
-            Padding = new Padding(0, 0, 40, 80), Alignment = new Vec2(0.5f, 1), FitHeight = true,
+            Padding = new Padding(0, 0, GridTop, 80), Alignment = new Vec2(0.5f, 1), FitHeight = true,
         });
         var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
-        viewport.AddComponent(new ScrollKeys { scrollArea = scroll, rowStep = QuestionCellTemplates.CellSize.Y + Spacing.Y });
+        viewport.AddComponent(new ScrollKeys
+        {
+            scrollArea = scroll, rowStep = QuestionCellTemplates.CellSize.Y + Spacing.Y, rowPhase = GridTop - Spacing.Y / 2,
+        });
 
         BuildHeader(scene, screen, refs);
 

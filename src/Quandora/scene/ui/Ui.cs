@@ -42,6 +42,18 @@ public static class Ui
         var text = obj.AddComponent(new Text { Value = value, FontSize = size, Color = color, Font = font, Align = align });
         if (font is FontFace.Body or FontFace.BodyBold) text.Wrap = true;
         text.MinFontSize = size * 0.6f;
+        return Legible(text);
+    }
+
+    /// <summary>Gives a white text the soft dark shadow that keeps it readable on any of the game's colours.</summary>
+    public static Text Legible(Text text)
+    {
+        var c = text.Color;
+        if (c.R >= 245 && c.G >= 245 && c.B >= 245 && text.Shadow.A == 0)
+        {
+            text.Shadow = Palette.TextShadow;
+            text.ShadowOffset = new Vec2(0, -5);
+        }
         return text;
     }
 
@@ -53,7 +65,7 @@ public static class Ui
     public static Text Icon(Scene scene, string name, SceneObject parent, string glyph, float size, Rgba color, Vec2? position = null)
     {
         var obj = Node(scene, name, parent, Center, position ?? Vec2.Zero, new Vec2(size * 1.2f, size * 1.2f));
-        return obj.AddComponent(new Text { Value = glyph, FontSize = size, Color = color, Font = FontFace.Icon });
+        return Legible(obj.AddComponent(new Text { Value = glyph, FontSize = size, Color = color, Font = FontFace.Icon }));
     }
 
     /// <summary>A pill button with the darker rim below it and a group alpha for fading.</summary>

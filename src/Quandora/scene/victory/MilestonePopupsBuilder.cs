@@ -81,7 +81,7 @@ public static class MilestonePopupsBuilder
         more.AddListener(game.TryNewGames);
 
         var notNow = Ui.Node(scene, "NotNowButton", parts.Body, Ui.Bottom, new Vec2(0, 60), new Vec2(400, 90));
-        Ui.Label(notNow, "NOT NOW", 46, new Rgba(150, 156, 172), FontFace.DisplaySemiBold);
+        Ui.Label(notNow, "NOT NOW", 46, Palette.Muted, FontFace.DisplaySemiBold);
         var notNowButton = notNow.AddComponent(new Button());
         notNowButton.AddListener(() =>
         {

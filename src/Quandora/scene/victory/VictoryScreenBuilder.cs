@@ -20,12 +20,14 @@ public static class VictoryScreenBuilder
         screen.SetActive(false);
         VictoryRays.Build(scene, screen, new Vec2(0, -560));
 
-        var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(1000, 200));
-        var headlineText = Ui.Label(headline, "FANTASTIC!", 150, Palette.Gold);
+        // The entrance's punch doubles the headline at its peak: at rest it takes under half the width, so it never meets the edges.
+        var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(480, 170));
+        var headlineText = Ui.Label(headline, "FANTASTIC!", 112, Palette.Gold);
         headlineText.Shadow = new Rgba(0, 0, 0, 110);
         headlineText.ShadowOffset = new Vec2(0, -10);
 
-        var grid = Ui.Node(scene, "AnswerGrid", screen, Ui.Top, new Vec2(0, -620), new Vec2(1020, LetterSize.Y));
+        // Long answers shrink to this width, which keeps a margin at both edges.
+        var grid = Ui.Node(scene, "AnswerGrid", screen, Ui.Top, new Vec2(0, -620), new Vec2(940, LetterSize.Y));
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = new Vec2(14, 0) });
         game.victoryScreenAnswerGrid = grid;
         game.victoryScreenAnswerLetterTemplate = LetterTemplate();

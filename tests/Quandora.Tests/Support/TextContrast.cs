@@ -1,0 +1,142 @@
+using Quandora.Platform;
+
+namespace Quandora.Tests.Support;
+
+/// <summary>
+/// Finds the texts drawn on screen that a player cannot read: it walks the scene in drawing order,
+/// as the renderer does, and for each shown text mixes the images drawn before it under its centre
+/// into the colour behind it. A text passes with a contrast of at least 3:1 against that colour,
+/// or with a dark shadow of a few canvas units that has that contrast with the text.
+/// </summary>
+public static class TextContrast
+{
+    public const double Least = 3;
+
+    /// <summary>Texts fainter than this are decoration (the background's pattern) or half-way through a fade.</summary>
+    private const float Faintest = 0.5f;
+
+    private const float ShadowReach = 3;
+
+    public sealed record Finding(string Path, string Text, Rgba Colour, Rgba Behind, double Ratio)
+    {
+        public override string ToString() => $"{Path} \"{Text}\" {Colour} on {Behind}: {Ratio:0.00}";
+    }
+
+    private sealed record Paint(Image Image, Affine ToLocal, RectF Rect, float Alpha);
+
+    public static List<Finding> Unreadable(Scene scene)
+    {
+        var paints = new List<Paint>();
+        var findings = new List<Finding>();
+        if (scene.Root.ActiveSelf) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), paints, findings);
+        return findings;
+    }
+
+    /// <summary>The WCAG contrast ratio of two opaque colours.</summary>
+    public static double Ratio(Rgba a, Rgba b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static void Visit(SceneObject obj, Affine world, float alpha, List<Paint> paints, List<Finding> findings)
+    {
+        if (alpha <= 0.001f) return;
+        // A control that takes no taps is shown dimmed on purpose, and is not for reading.
+        if (obj.GetComponent<Button>() is { Interactable: false }) return;
+        foreach (var component in obj.Components)
+        {
+            if (component is Image { Visible: true } image && world.TryInvert(out var toLocal))
+                paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha));
+            else if (component is Text { Visible: true } text && text.Value.Trim().Length > 0)
+                Check(obj, text, world, alpha, paints, findings);
+        }
+        foreach (var child in obj.Children)
+            if (child.ActiveSelf) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), paints, findings);
+    }
+
+    private static void Check(SceneObject obj, Text text, Affine world, float alpha, List<Paint> paints, List<Finding> findings)
+    {
+        float shown = text.Color.Alpha * alpha;
+        if (shown < Faintest || (text.Font == FontFace.Icon && !CarriesTheMeaning(obj))) return;
+        var centre = world.Apply(obj.LocalRect.Center);
+        if (centre.X < 0 || centre.X > Scene.CanvasWidth || centre.Y < 0 || centre.Y > Scene.CanvasHeight) return;
+        if (Behind(paints, centre) is not { } behind) return;
+        var colour = Over(behind, text.Color, shown);
+        double ratio = Ratio(colour, behind);
+        if (ratio >= Least) return;
+        float shadowAlpha = text.Shadow.Alpha * alpha;
+        if (shadowAlpha >= Faintest && text.ShadowOffset.Length >= ShadowReach && Ratio(colour, Over(behind, text.Shadow, shadowAlpha)) >= Least) return;
+        findings.Add(new Finding(obj.Path, text.Value, text.Color, behind, ratio));
+    }
+
+    /// <summary>
+    /// Whether an icon is what tells the player what a control does: it is on a button that has no
+    /// words. Icons beside words, in badges or as ornaments only dress the words up.
+    /// </summary>
+    private static bool CarriesTheMeaning(SceneObject icon)
+    {
+        var control = icon;
+        while (control is not null && control.GetComponent<Button>() is null) control = control.Parent;
+        if (control is null) return false;
+        return !control.GetComponentsInChildren<Text>().Any(t => t.Font != FontFace.Icon && t.Value.Trim().Length > 0);
+    }
+
+    /// <summary>The colour the images drawn so far leave at a point; null over a picture, whose colours are unknown here.</summary>
+    private static Rgba? Behind(List<Paint> paints, Vec2 point)
+    {
+        var colour = new Rgba(0, 0, 0);
+        foreach (var paint in paints)
+        {
+            var image = paint.Image;
+            var local = paint.ToLocal.Apply(point);
+            if (!Covers(image, paint.Rect, local)) continue;
+            if (image.Sprite is not null) return null;
+            var face = image.Color;
+            if (image.GradientBottom is { } bottom)
+                face = Rgba.Lerp(face, bottom, Math.Clamp((paint.Rect.YMax - local.Y) / paint.Rect.Height, 0, 1));
+            colour = Over(colour, face, face.Alpha * paint.Alpha);
+        }
+        return colour;
+    }
+
+    private static bool Covers(Image image, RectF rect, Vec2 p)
+    {
+        if (image.FillsWindow) return true;
+        if (!rect.Contains(p) || image.FillAmount <= 0) return false;
+        if (image.Color.A == 0 && image.GradientBottom is null && image.Sprite is null) return false;
+        if (image.Shape == ImageShape.Circle)
+        {
+            var d = p - rect.Center;
+            float rx = rect.Width / 2, ry = rect.Height / 2;
+            if (d.X * d.X / (rx * rx) + d.Y * d.Y / (ry * ry) > 1) return false;
+        }
+        if (image.FillAmount >= 1) return true;
+        return image.Fill switch
+        {
+            FillMethod.Horizontal => p.X <= rect.X + image.FillAmount * rect.Width,
+            FillMethod.Vertical => p.Y <= rect.Y + image.FillAmount * rect.Height,
+            _ => false,
+        };
+    }
+
+    private static Rgba Over(Rgba below, Rgba paint, float alpha) =>
+        Rgba.Lerp(below with { A = 255 }, paint with { A = 255 }, Math.Clamp(alpha, 0, 1));
+
+    private static float AlphaOf(SceneObject obj)
+    {
+        float alpha = obj.GetComponent<GroupAlpha>()?.Alpha ?? 1;
+        if (obj.GetComponent<Button>() is { Interactable: false, DimWhenDisabled: true }) alpha *= 0.5f;
+        return alpha;
+    }
+
+    private static double Luminance(Rgba c)
+    {
+        static double Channel(byte v)
+        {
+            double s = v / 255.0;
+            return s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+}
