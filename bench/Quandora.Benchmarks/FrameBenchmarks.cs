@@ -3,7 +3,11 @@ using Quandora.Platform;
 
 namespace Quandora.Benchmarks;
 
-/// <summary>One full headless frame (controllers, routines, delayed calls, tweens, layout) of a 2,000-object tree.</summary>
+/// <summary>
+/// One full headless frame (controllers, routines, delayed calls, tweens, layout) of a 2,000-object tree
+/// in which every cell has a controller that turns it and every row's layout is dirty each frame. Frames
+/// that draw are in <see cref="WindowFrameBenchmarks"/>, the game's own screens in <see cref="LoopBenchmarks"/>.
+/// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -13,7 +17,12 @@ public class FrameBenchmarks
 
     private sealed class Spinner : Controller
     {
-        protected internal override void OnFrame() => Owner.LocalEulerAngles += new Vec3(0, 0, 1);
+        protected internal override void OnFrame()
+        {
+            Owner.LocalEulerAngles += new Vec3(0, 0, 1);
+            // A cell that grows and shrinks: its row lays out again.
+            Owner.SizeDelta = new Vec2(100 + Owner.LocalEulerAngles.Z % 2, 100);
+        }
     }
 
 
@@ -24,7 +33,8 @@ public class FrameBenchmarks
         host = BenchmarkHost.Create();
         var scene = host.Scene;
         var list = new List<SceneObject>();
-        // 20 screens of 10 rows of 9 cells, each cell with a label: 2,000 objects with 200 spinning controllers.
+        // 20 screens of 10 rows of 4 cells and a spacer, each cell with a label: 2,020 objects, 800 of them
+        // with a controller.
         for (int s = 0; s < 20; s++)
         {
             var screen = scene.Create($"Screen{s}", scene.Root);
@@ -38,7 +48,7 @@ public class FrameBenchmarks
                 {
                     var cell = scene.Create($"Cell{c}", row);
                     cell.AddComponent(new Image { Shape = ImageShape.Rounded });
-                    if (c == 0) cell.AddComponent(new Spinner());
+                    cell.AddComponent(new Spinner());
                     var label = scene.Create("Label", cell);
                     label.AddComponent(new Text { Value = "A" });
                     list.Add(cell);

@@ -56,7 +56,9 @@ public class SaveBenchmarks
 
 /// <summary>
 /// The manager's whole Save (atomic, flushed to the disk, with backup) and Load, beside the old
-/// game's way: the old serializer written over the file in place, without a flush, and read back.
+/// game's way: the old serializer written over the file in place, without a flush, and read back;
+/// and beside the old serializer written the manager's way, so that the save's peer does the same
+/// disk work.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -88,14 +90,26 @@ public class SaveDiskBenchmarks
 
     private string OldPath => Path.Combine(folder, "old-save.dat");
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Save")]
+    [Benchmark(Baseline = true, Description = "old serializer, overwritten in place, unflushed"), BenchmarkCategory("Save")]
     public void OldSave()
     {
         using var file = File.Open(OldPath, FileMode.OpenOrCreate, FileAccess.Write);
         OldSerializer.Formatter().Serialize(file, old);
     }
 
-    [Benchmark, BenchmarkCategory("Save")]
+    [Benchmark(Description = "old serializer, atomic, flushed, with backup"), BenchmarkCategory("Save")]
+    public void OldSaveAtomic()
+    {
+        string temporary = OldPath + ".tmp";
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            OldSerializer.Formatter().Serialize(file, old);
+            file.Flush(flushToDisk: true);
+        }
+        File.Replace(temporary, OldPath, OldPath + ".bak", ignoreMetadataErrors: true);
+    }
+
+    [Benchmark(Description = "save: atomic, flushed, with backup"), BenchmarkCategory("Save")]
     public void Save() => manager.Save();
 
     [Benchmark(Baseline = true), BenchmarkCategory("Load")]

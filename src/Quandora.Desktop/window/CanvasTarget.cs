@@ -14,20 +14,19 @@ internal sealed class CanvasTarget : IDisposable
     public int Height => loaded ? target.Texture.Height : 0;
     public Texture2D Texture => target.Texture;
 
-    public void EnsureSize(int width, int height)
+    /// <returns>Whether the target is new, and so holds no picture yet.</returns>
+    public bool EnsureSize(int width, int height)
     {
-        if (loaded && Width == width && Height == height) return;
+        if (loaded && Width == width && Height == height) return false;
         Dispose();
         target = Raylib.LoadRenderTexture(width, height);
         if (!Raylib.IsRenderTextureValid(target)) throw new InvalidOperationException($"could not make a {width} x {height} render target");
         loaded = true;
+        return true;
     }
 
-    public void Begin(Color clear)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(clear);
-    }
+    /// <summary>Binds the target; what is drawn then clears it first.</summary>
+    public void Begin() => Raylib.BeginTextureMode(target);
 
     public void End() => Raylib.EndTextureMode();
 

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Quandora.Desktop.Window;
 
 /// <summary>A rectangle of whole target pixels, y down.</summary>
@@ -19,7 +17,7 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
         maxX > X && minX < XMax && maxY > Y && minY < YMax;
 }
 
-/// <summary>Nested clipping rectangles, each inside the one before, applied as the scissor.</summary>
+/// <summary>Nested clipping rectangles, each inside the one before, given to the batch as its clip.</summary>
 internal sealed class ClipStack(QuadBatch batch)
 {
     private readonly Stack<PixelRect> rects = new();
@@ -32,20 +30,12 @@ internal sealed class ClipStack(QuadBatch batch)
         var clipped = rects.Count > 0 ? rects.Peek().Intersect(rect) : rect;
         if (clipped.IsEmpty) clipped = clipped with { Width = 0, Height = 0 };
         rects.Push(clipped);
-        Apply(clipped);
+        batch.Clip(clipped);
     }
 
     public void Pop()
     {
         rects.Pop();
-        batch.Flush();
-        if (rects.Count > 0) Apply(rects.Peek());
-        else Raylib.EndScissorMode();
-    }
-
-    private void Apply(PixelRect rect)
-    {
-        batch.Flush();
-        Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+        batch.Clip(rects.Count > 0 ? rects.Peek() : null);
     }
 }

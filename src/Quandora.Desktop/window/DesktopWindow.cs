@@ -85,20 +85,13 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     public void Draw(Scene scene, PointerRouter pointer)
     {
-        lastScene = scene;
         RememberWindowedSize();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        frame = Letterbox.Fit(width, height);
-        if (!IsMinimized && width > 0 && height > 0)
-        {
-            canvas.EnsureSize(width, height);
-            canvas.Begin(BackgroundBottom);
-            renderer.Render(scene.Root, frame, width, height, oneOff: false);
-            canvas.End();
-        }
+        RenderCanvas(scene, width, height, redraw: false);
 
         Raylib.BeginDrawing();
-        Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
+        // The canvas spans the window once drawn; the gradient shows only before that.
+        if (canvas.Width < width || canvas.Height < height) Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
         if (canvas.Width > 0)
         {
             var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
@@ -109,6 +102,23 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         UpdateCursor(pointer.Hovered is not null);
     }
 
+    /// <summary>
+    /// Draws the scene into the window-sized canvas, unless it would be the picture the canvas holds.
+    /// Nothing is drawn while minimised.
+    /// </summary>
+    /// <returns>Whether the canvas was drawn.</returns>
+    internal bool RenderCanvas(Scene scene, int width, int height, bool redraw)
+    {
+        lastScene = scene;
+        frame = Letterbox.Fit(width, height);
+        if (IsMinimized || width <= 0 || height <= 0) return false;
+        bool fresh = canvas.EnsureSize(width, height);
+        canvas.Begin();
+        bool drawn = renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw || fresh);
+        canvas.End();
+        return drawn;
+    }
+
     /// <summary>The last drawn canvas at its full 1080 x 1920, RGB, rows from the top.</summary>
     public RgbImage Capture()
     {
@@ -117,8 +127,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (frame == whole && canvas.Width == width && canvas.Height == height) return canvas.ReadRgb();
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
-        full.Begin(BackgroundBottom);
-        if (lastScene is not null) renderer.Render(lastScene.Root, whole, width, height, oneOff: true);
+        full.Begin();
+        if (lastScene is not null) renderer.Render(lastScene.Root, whole, width, height, BackgroundBottom, oneOff: true, redraw: true);
+        else Raylib.ClearBackground(BackgroundBottom);
         full.End();
         return full.ReadRgb();
     }

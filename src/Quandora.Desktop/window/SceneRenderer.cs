@@ -40,9 +40,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls the last <see cref="Render"/> sent.</summary>
     public int DrawCalls => batch.DrawCalls;
 
-    /// <summary>Draws the canvas into the <paramref name="frame"/> of a <paramref name="width"/> x <paramref name="height"/> target.</summary>
+    /// <summary>
+    /// Draws the canvas into the <paramref name="frame"/> of the bound <paramref name="width"/> x <paramref name="height"/>
+    /// target, cleared to <paramref name="background"/> first, unless the target already holds this very picture.
+    /// </summary>
     /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
-    public void Render(SceneObject root, Letterbox frame, int width, int height, bool oneOff)
+    /// <param name="redraw">Draw even a picture the same as the last: the target is new or another one.</param>
+    /// <returns>Whether the target was drawn.</returns>
+    public bool Render(SceneObject root, Letterbox frame, int width, int height, Color background, bool oneOff, bool redraw)
     {
         settledText = oneOff;
         targetWidth = width;
@@ -55,12 +60,16 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
-        batch.Begin(width, height);
+        batch.Begin(width, height, background, redraw || oneOff);
         if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
-        batch.Flush();
+        if (sprites.Reloaded) batch.Invalidate();
+        // The window's own canvas must see a reload too, so a one-off picture leaves it for the next frame.
+        if (!oneOff) sprites.Reloaded = false;
+        bool drawn = batch.Finish();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         if (!oneOff) fonts.EndFrame();
+        return drawn;
     }
 
     private void Visit(SceneObject obj, Affine toPixels, float alpha)

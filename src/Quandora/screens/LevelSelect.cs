@@ -24,6 +24,8 @@ public sealed class LevelSelect : Controller
     public TutorialsManager tutorialManager = null!;
     public SceneObject? tutorial;
 
+    protected override bool TimersOutliveObject => false;
+
     protected internal override void OnBecameActive()
     {
         saveLoadManager.Load();

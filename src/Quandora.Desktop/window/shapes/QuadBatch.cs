@@ -27,21 +27,30 @@ internal struct QuadVertex
 }
 
 /// <summary>
-/// Collects the quads of a frame in drawing order and sends them to the GPU in as few draw calls as
-/// it can: a call ends only when a quad needs another texture than the run so far (boxes need none),
-/// when the clipping changes, or when the buffer is full.
+/// Records the quads of a frame in drawing order, then draws them in as few calls as it can: a call
+/// ends only where a quad needs another texture than the run so far (boxes need none) or where the
+/// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
+/// target still holds it.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
-    private const int Capacity = 4096;
+    /// <summary>Quads a frame can hold: the index buffer's 16-bit indices reach 65,536 corners.</summary>
+    private const int Capacity = 16384;
     private const int FloatType = 0x1406;
 
     private readonly ShapeShader shader = new();
-    private readonly QuadVertex[] vertices = new QuadVertex[Capacity * 4];
     private readonly uint vertexArray, vertexBuffer, indexBuffer;
-    private int quads;
-    private uint texture;
-    private int width = 1, height = 1;
+    private QuadVertex[] vertices = new QuadVertex[1024 * 4];
+    private QuadVertex[] drawn = new QuadVertex[1024 * 4];
+    private Run[] runs = new Run[64];
+    private Run[] drawnRuns = new Run[64];
+    private int quads, runCount, drawnQuads = -1, drawnRunCount;
+    private int width = 1, height = 1, drawnWidth, drawnHeight;
+    private PixelRect? clip;
+    private Color clear;
+    private bool force;
+    private int executedRuns;
+    private bool cleared;
 
     public QuadBatch()
     {
@@ -59,7 +68,7 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        vertexBuffer = Rlgl.LoadVertexBuffer(null, vertices.Length * sizeof(QuadVertex), true);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(QuadVertex), true);
         Attribute(0, 2, nameof(QuadVertex.Position));
         Attribute(1, 2, nameof(QuadVertex.Local));
         Attribute(2, 2, nameof(QuadVertex.HalfSize));
@@ -71,23 +80,27 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
+    /// <summary>Draw calls the last frame sent; 0 when it was the same as the one before.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a frame into a target of this many pixels.</summary>
-    public void Begin(int targetWidth, int targetHeight)
+    /// <summary>Starts recording a frame for a target of this many pixels, which is cleared to <paramref name="background"/> when drawn.</summary>
+    /// <param name="redraw">Draw it even if it is the same as the last (the target is new, or another one).</param>
+    public void Begin(int targetWidth, int targetHeight, Color background, bool redraw)
     {
         width = Math.Max(1, targetWidth);
         height = Math.Max(1, targetHeight);
-        quads = 0;
-        texture = 0;
+        clear = background;
+        force = redraw;
+        quads = runCount = executedRuns = 0;
+        cleared = false;
+        clip = null;
         DrawCalls = 0;
     }
 
     /// <summary>A shape centred at <paramref name="centre"/> of the object's space, its quad grown by <paramref name="margin"/> for the soft edge.</summary>
     public void Shape(in Affine toPixels, Vec2 centre, in ShapeStyle style, float margin)
     {
-        Reserve(style.Texture);
+        if (!Reserve(style.Texture)) return;
         float hx = style.HalfSize.X + margin, hy = style.HalfSize.Y + margin;
         var template = new QuadVertex
         {
@@ -102,43 +115,122 @@ internal sealed unsafe class QuadBatch : IDisposable
         Corner(v + 1, template, toPixels, centre, -hx, -hy);
         Corner(v + 2, template, toPixels, centre, hx, -hy);
         Corner(v + 3, template, toPixels, centre, hx, hy);
-        quads++;
+        Added();
     }
 
     /// <summary>A glyph of the atlas <paramref name="atlas"/>: corners in target pixels, atlas coordinates from (u0, v0) to (u1, v1).</summary>
     public void Glyph(uint atlas, Vector4 colour, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight,
         float u0, float v0, float u1, float v1)
     {
-        Reserve(atlas);
+        if (!Reserve(atlas)) return;
         var template = new QuadVertex { Edge = new Vector4(0, 0, 0, ShapeShader.Glyph), Top = colour, Bottom = colour };
         int v = quads * 4;
         Put(v, template, topLeft, u0, v0);
         Put(v + 1, template, bottomLeft, u0, v1);
         Put(v + 2, template, bottomRight, u1, v1);
         Put(v + 3, template, topRight, u1, v0);
-        quads++;
+        Added();
     }
 
-    /// <summary>Draws what is queued; call before anything else touches the target, the scissor or a queued texture.</summary>
-    public void Flush()
+    /// <summary>Quads from now on are clipped to <paramref name="rect"/> (target pixels, y down), or not at all.</summary>
+    public void Clip(PixelRect? rect)
     {
-        if (quads == 0) return;
+        clip = rect;
+        if (runCount > executedRuns && runs[runCount - 1].Quads == 0) runs[runCount - 1].Clip = rect;
+    }
+
+    /// <summary>This frame is drawn even if it records what the last one drew (a texture's pixels changed).</summary>
+    public void Invalidate() => force = true;
+
+    /// <summary>Draws what is recorded so far at once, as an atlas it uses is about to be unloaded.</summary>
+    public void DrawNow()
+    {
+        force = true;
+        Execute();
+    }
+
+    /// <summary>Ends the frame: draws it into the bound target unless it is the frame the target already holds.</summary>
+    /// <returns>Whether anything was drawn.</returns>
+    public bool Finish()
+    {
+        bool same = !force && width == drawnWidth && height == drawnHeight && quads == drawnQuads &&
+                    runs.AsSpan(0, runCount).SequenceEqual(drawnRuns.AsSpan(0, drawnRunCount)) &&
+                    MemoryMarshal.AsBytes(vertices.AsSpan(0, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(drawn.AsSpan(0, quads * 4)));
+        if (same) return false;
+        Execute();
+        Keep();
+        return true;
+    }
+
+    private void Execute()
+    {
         Rlgl.DrawRenderBatchActive();
-        shader.Begin(width, height, texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.EnableVertexArray(vertexArray);
-        fixed (QuadVertex* data = vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, data, quads * 4 * sizeof(QuadVertex), 0);
-        Rlgl.DrawVertexArrayElements(0, quads * 6, null);
-        Rlgl.DisableVertexArray();
-        ShapeShader.End();
-        quads = 0;
-        texture = 0;
-        DrawCalls++;
+        if (!cleared)
+        {
+            Raylib.ClearBackground(clear);
+            cleared = true;
+        }
+        if (runCount > executedRuns)
+        {
+            shader.Begin(width, height, Rlgl.GetTextureIdDefault());
+            Rlgl.EnableVertexArray(vertexArray);
+            int from = runs[executedRuns].FirstQuad;
+            fixed (QuadVertex* data = &vertices[from * 4])
+                Rlgl.UpdateVertexBuffer(vertexBuffer, data, (quads - from) * 4 * sizeof(QuadVertex), from * 4 * sizeof(QuadVertex));
+            for (int r = executedRuns; r < runCount; r++)
+            {
+                var run = runs[r];
+                if (run.Quads == 0) continue;
+                if (run.Clip is { } rect) Rlgl.Scissor(rect.X, height - rect.YMax, rect.Width, rect.Height);
+                if (run.Clip is null) Rlgl.DisableScissorTest();
+                else Rlgl.EnableScissorTest();
+                ShapeShader.Bind(run.Texture != 0 ? run.Texture : Rlgl.GetTextureIdDefault());
+                Rlgl.DrawVertexArrayElements(run.FirstQuad * 6, run.Quads * 6, null);
+                DrawCalls++;
+            }
+            Rlgl.DisableScissorTest();
+            Rlgl.DisableVertexArray();
+            ShapeShader.End();
+        }
+        executedRuns = runCount;
+        // What was drawn before the frame ends is not the whole frame: the next one is drawn in full.
+        drawnQuads = -1;
     }
 
-    private void Reserve(uint wanted)
+    /// <summary>Keeps the frame just drawn to compare the next one with.</summary>
+    private void Keep()
     {
-        if (quads == Capacity || (wanted != 0 && texture != 0 && wanted != texture)) Flush();
-        if (wanted != 0) texture = wanted;
+        (drawn, vertices) = (vertices, drawn);
+        (drawnRuns, runs) = (runs, drawnRuns);
+        drawnQuads = quads;
+        drawnRunCount = runCount;
+        drawnWidth = width;
+        drawnHeight = height;
+        if (vertices.Length < drawn.Length) vertices = new QuadVertex[drawn.Length];
+        if (runs.Length < drawnRuns.Length) runs = new Run[drawnRuns.Length];
+    }
+
+    /// <summary>Makes room for a quad of this texture (0: any), starting a run where it must; false when the frame is full.</summary>
+    private bool Reserve(uint texture)
+    {
+        if (quads == Capacity) return false;
+        if (vertices.Length < (quads + 1) * 4) Array.Resize(ref vertices, vertices.Length * 2);
+        bool open = runCount > executedRuns;
+        ref var last = ref open ? ref runs[runCount - 1] : ref runs[0];
+        bool fits = open && last.Clip == clip && (texture == 0 || last.Texture == 0 || last.Texture == texture);
+        if (!fits)
+        {
+            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = new Run(quads, 0, texture, clip);
+        }
+        else if (texture != 0) last.Texture = texture;
+        return true;
+    }
+
+    private void Added()
+    {
+        runs[runCount - 1].Quads++;
+        quads++;
     }
 
     private void Corner(int index, in QuadVertex template, in Affine toPixels, Vec2 centre, float x, float y)
@@ -171,4 +263,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(indexBuffer);
         shader.Dispose();
     }
+
+    /// <summary>Quads drawn in one call: the same texture (0 while only boxes) and the same clip.</summary>
+    private record struct Run(int FirstQuad, int Quads, uint Texture, PixelRect? Clip);
 }

@@ -16,6 +16,8 @@ internal sealed class FontLibrary : IDisposable
     private const int UnusedFramesBeforeUnload = 600;
     private static readonly int[] CoarseSizes = [12, 16, 20, 24, 30, 36, 44, 52, 64, 76, 92, 110, 132, 160, 192, 232, 280];
 
+    private static readonly int[] Steps = StepSizes(1.08f);
+
     private readonly string folder;
     private readonly QuadBatch pending;
     private readonly Dictionary<FontFace, Face> faces = new();
@@ -64,6 +66,22 @@ internal sealed class FontLibrary : IDisposable
         return Use(FaceOf(face).Load(size));
     }
 
+    /// <summary>
+    /// The nearest of sizes a few percent apart, for a settled text drawn turned: its glyphs are resampled
+    /// anyway, and a background of marks in many sizes then shares a few atlases.
+    /// </summary>
+    public LoadedFont Stepped(FontFace face, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), SmallestSize, LargestSize);
+        int index = Array.BinarySearch(Steps, size);
+        if (index < 0)
+        {
+            int above = Math.Min(~index, Steps.Length - 1), below = Math.Max(~index - 1, 0);
+            index = size - Steps[below] <= Steps[above] - size ? below : above;
+        }
+        return Use(FaceOf(face).Load(Steps[index]));
+    }
+
     /// <summary>A loaded size close to <paramref name="pixelSize"/>, else the nearest coarse step.</summary>
     public LoadedFont Near(FontFace face, float pixelSize)
     {
@@ -96,6 +114,14 @@ internal sealed class FontLibrary : IDisposable
         faces.Clear();
     }
 
+    private static int[] StepSizes(float ratio)
+    {
+        var sizes = new List<int>();
+        for (float size = SmallestSize; size <= LargestSize; size *= ratio)
+            if (sizes.Count == 0 || (int)MathF.Round(size) != sizes[^1]) sizes.Add((int)MathF.Round(size));
+        return sizes.ToArray();
+    }
+
     private LoadedFont Use(LoadedFont font)
     {
         font.LastUsed = frame;
@@ -121,7 +147,7 @@ internal sealed class FontLibrary : IDisposable
     {
         var own = FaceOf(face);
         if (own.IsWide) return false;
-        pending.Flush();
+        pending.DrawNow();
         own.UnloadUnused(long.MaxValue);
         own.IsWide = true;
         return true;
@@ -160,8 +186,19 @@ internal sealed class FontLibrary : IDisposable
             var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded = new LoadedFont(font);
+            DropGlyphImages(font);
             Sizes[size] = loaded;
             return loaded;
+        }
+
+        /// <summary>Frees each glyph's own bitmap, which the loader keeps beside the atlas; only the atlas is drawn from.</summary>
+        private static unsafe void DropGlyphImages(Raylib_cs.Font font)
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
         }
 
         public void UnloadUnused(long olderThan)

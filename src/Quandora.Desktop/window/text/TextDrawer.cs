@@ -11,7 +11,7 @@ namespace Quandora.Desktop.Window;
 /// </summary>
 internal sealed class TextDrawer
 {
-    private const int FramesToSettle = 2;
+    private const int FramesToSettle = 8;
     private const float ShadowSharpness = 0.35f;
 
     private readonly FontLibrary fonts;
@@ -34,18 +34,20 @@ internal sealed class TextDrawer
         float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
         float pixelSize = layout.FontSize * scale;
         if (pixelSize < 1 || layout.Lines.Count == 0) return;
-        bool exact = settled || state.Settle(pixelSize) >= FramesToSettle;
+        bool still = settled || state.Settle(pixelSize) >= FramesToSettle;
+        bool turned = MathF.Abs(toPixels.B) > 1e-4f || MathF.Abs(toPixels.C) > 1e-4f;
+        var choice = !still ? AtlasChoice.Near : turned ? AtlasChoice.Stepped : AtlasChoice.Exact;
 
         if (text.Shadow.A > 0)
         {
             var shadowAt = toPixels.Then(Affine.Trs(text.ShadowOffset, 0, Vec2.One));
-            var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, exact: false);
+            var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, AtlasChoice.Near);
             // The shadow fades with the text, so a text faded out leaves no shadow behind.
             Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha * text.Color.Alpha), snap: false);
         }
         if (text.Color.A > 0)
         {
-            var source = new GlyphSource(fonts, text.Font, pixelSize, exact);
+            var source = new GlyphSource(fonts, text.Font, pixelSize, choice);
             Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
         }
     }
@@ -114,8 +116,11 @@ internal sealed class TextDrawer
         batch.Glyph(font.TextureId, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
     }
 
+    /// <summary>Which atlas a text is drawn from: its exact size, a size of the steps, or a loaded size near it.</summary>
+    private enum AtlasChoice { Exact, Stepped, Near }
+
     /// <summary>The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins.</summary>
-    private struct GlyphSource(FontLibrary fonts, FontFace face, float pixelSize, bool exact)
+    private struct GlyphSource(FontLibrary fonts, FontFace face, float pixelSize, AtlasChoice choice)
     {
         private LoadedFont? own;
         private LoadedFont? icons;
@@ -130,7 +135,12 @@ internal sealed class TextDrawer
             return TryGlyph(codepoint, out font, out glyph);
         }
 
-        private readonly LoadedFont Load(FontFace f) => exact ? fonts.Exact(f, pixelSize) : fonts.Near(f, pixelSize);
+        private readonly LoadedFont Load(FontFace f) => choice switch
+        {
+            AtlasChoice.Exact => fonts.Exact(f, pixelSize),
+            AtlasChoice.Stepped => fonts.Stepped(f, pixelSize),
+            _ => fonts.Near(f, pixelSize),
+        };
     }
 
     /// <summary>What a text looked like last frame: its layout and how long its drawn size has held still.</summary>

@@ -21,27 +21,33 @@ internal static class MusicRenderer
         int outLength = loops ? length : length + Synth.Frames(RingOut);
         var left = new float[outLength];
         var right = new float[outLength];
-        var send = Rent(outLength);
+        var send = Rent(workers.Buffers, outLength);
 
+        // A few tracks at a time, mixed in track order, so that only as many dry buffers as workers are alive.
         var tracks = piece.Tracks;
-        var dryTracks = new float[tracks.Count][];
-        Parallel.For(0, tracks.Count, workers.Options, i => dryTracks[i] = RenderTrack(tracks[i], piece.SecondsPerBeat, outLength, loops ? length : 0));
-
-        for (int t = 0; t < tracks.Count; t++)
+        int batch = Math.Max(1, workers.Options.MaxDegreeOfParallelism);
+        var dryTracks = new float[batch][];
+        for (int first = 0; first < tracks.Count; first += batch)
         {
-            var track = tracks[t];
-            var dry = dryTracks[t].AsSpan(0, outLength);
-            double angle = (track.Pan + 1) * Math.PI / 4;
-            float toLeft = (float)Math.Cos(angle) * track.Gain, toRight = (float)Math.Sin(angle) * track.Gain;
-            float toReverb = track.ReverbSend * track.Gain;
-            MixInto(left, dry, toLeft);
-            MixInto(right, dry, toRight);
-            MixInto(send, dry, toReverb);
-            ArrayPool<float>.Shared.Return(dryTracks[t]);
+            int count = Math.Min(batch, tracks.Count - first);
+            Parallel.For(0, count, workers.Options, i => dryTracks[i] = RenderTrack(tracks[first + i], piece.SecondsPerBeat, outLength, loops ? length : 0, workers.Buffers));
+            for (int i = 0; i < count; i++)
+            {
+                var track = tracks[first + i];
+                var dry = dryTracks[i].AsSpan(0, outLength);
+                double angle = (track.Pan + 1) * Math.PI / 4;
+                float toLeft = (float)Math.Cos(angle) * track.Gain, toRight = (float)Math.Sin(angle) * track.Gain;
+                float toReverb = track.ReverbSend * track.Gain;
+                MixInto(left, dry, toLeft);
+                MixInto(right, dry, toRight);
+                MixInto(send, dry, toReverb);
+                workers.Buffers.Return(dryTracks[i]);
+                dryTracks[i] = null!;
+            }
         }
 
         AddReverb(send.AsSpan(0, outLength), left, right, loops ? length : 0);
-        ArrayPool<float>.Shared.Return(send);
+        workers.Buffers.Return(send);
         var result = new StereoBuffer(left, right);
         if (!loops) FadeOut(result, FinalFade);
         return result;
@@ -51,11 +57,11 @@ internal static class MusicRenderer
     /// The track's notes in a pooled buffer at least <paramref name="pieceLength"/> long; a loop's notes that ring
     /// past its end (<paramref name="loopLength"/> &gt; 0) are laid over its start.
     /// </summary>
-    private static float[] RenderTrack(Track track, double secondsPerBeat, int pieceLength, int loopLength)
+    private static float[] RenderTrack(Track track, double secondsPerBeat, int pieceLength, int loopLength, ArrayPool<float> pool)
     {
         double end = track.Notes.Count == 0 ? 0 : track.Notes.Max(n => (n.Beat + n.Beats) * secondsPerBeat);
         int length = Synth.Frames(end + track.Instrument.Tail) + 1;
-        var dry = Rent(Math.Max(length, pieceLength));
+        var dry = Rent(pool, Math.Max(length, pieceLength));
         foreach (var note in track.Notes)
             track.Instrument.AddNote(dry, Synth.Frames(note.Beat * secondsPerBeat), Pitch.Hz(note.Midi), note.Beats * secondsPerBeat, note.Velocity);
         if (loopLength > 0) Fold(dry, loopLength);
@@ -63,9 +69,9 @@ internal static class MusicRenderer
     }
 
     /// <summary>A zeroed pooled buffer of at least that many samples.</summary>
-    private static float[] Rent(int length)
+    private static float[] Rent(ArrayPool<float> pool, int length)
     {
-        var buffer = ArrayPool<float>.Shared.Rent(length);
+        var buffer = pool.Rent(length);
         Array.Clear(buffer);
         return buffer;
     }

@@ -10,6 +10,8 @@ public static class SoundLibrary
     /// <summary>One clip, mastered to the common loudness: music in stereo, effects in mono, 44.1 kHz, 16-bit.</summary>
     public static AudioClip Render(string name) => Render(name, SynthesisWorkers.Default);
 
+    private static bool IsMusic(string name) => SoundTable.Find(name) is { IsMusic: true };
+
     private static AudioClip Render(string name, SynthesisWorkers workers)
     {
         var entry = SoundTable.Find(name) ?? throw new ArgumentException($"no sound named {name}", nameof(name));
@@ -28,7 +30,16 @@ public static class SoundLibrary
         var wanted = (names ?? AllNames).ToArray();
         var clips = new AudioClip[wanted.Length];
         var workers = new SynthesisWorkers(threads ?? DefaultThreads);
-        Parallel.For(0, wanted.Length, workers.Options, i => clips[i] = Render(wanted[i], workers));
+        // Pieces of music one after another, each with its tracks over every worker: a piece holds
+        // several seconds-long buffers while it renders, and only one piece's are alive at a time.
+        for (int i = 0; i < wanted.Length; i++)
+        {
+            if (!IsMusic(wanted[i])) continue;
+            clips[i] = Render(wanted[i], workers);
+            // The piece's float buffers are garbage now; collect them in the background before the next piece.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+        Parallel.For(0, wanted.Length, workers.Options, i => clips[i] ??= Render(wanted[i], workers));
         return clips;
     }
 

@@ -1,6 +1,9 @@
 namespace Quandora.Audio.Synthesis;
 
-/// <summary>A cap on the worker threads of one render, shared by its clips and by the tracks inside each piece.</summary>
+/// <summary>
+/// A cap on the worker threads of one render, shared by its clips and by the tracks inside each piece,
+/// and the render's own pool of long buffers, dropped with it when the render is done.
+/// </summary>
 internal sealed class SynthesisWorkers
 {
     public static readonly SynthesisWorkers Default = new(SoundLibrary.DefaultThreads);
@@ -13,4 +16,6 @@ internal sealed class SynthesisWorkers
     }
 
     public ParallelOptions Options { get; }
+
+    public System.Buffers.ArrayPool<float> Buffers { get; } = System.Buffers.ArrayPool<float>.Create(1 << 24, 8);
 }

@@ -60,7 +60,7 @@ public static class HomeScreenBuilder
         var ui = refs.UI;
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
         // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
-        var packs = MenuButton(scene, column, "PacksButton", 448, new Vec2(620, 92), "", Icons.Puzzle, primary: false, 44);
+        var packs = MenuButton(scene, column, "PacksButton", 458, new Vec2(620, 96), "", Icons.Puzzle, primary: false, 46);
         packs.AddListener(() => audio.PlaySound(Sound.Click));
 
         var play = MenuButton(scene, column, "PlayButton", 290, new Vec2(620, 160), "PLAY", Icons.Play, primary: true, 80);

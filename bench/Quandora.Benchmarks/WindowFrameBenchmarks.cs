@@ -1,0 +1,61 @@
+using BenchmarkDotNet.Attributes;
+using Quandora.Data;
+using Quandora.Desktop.Hosts;
+using Quandora.Desktop.Window;
+using Quandora.Platform;
+using Quandora.Platform.Audio;
+using Raylib_cs;
+
+namespace Quandora.Benchmarks;
+
+/// <summary>
+/// Frames of the real window (it needs a display: run under xvfb-run), on the home screen whose
+/// background drifts: a whole frame of the hosts' loop (input, update, canvas, present), the canvas
+/// drawn in full, and the canvas of a frame that shows nothing new, beside a bare Raylib frame in the
+/// same window. Allocated is the bytes a frame allocates.
+/// </summary>
+[MemoryDiagnoser]
+public class WindowFrameBenchmarks
+{
+    private string folder = null!;
+    private WindowHost host = null!;
+    private DesktopWindow window = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null) throw new InvalidOperationException("the window benchmarks need a display: run them under xvfb-run");
+        folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
+        var log = new WriterLog(TextWriter.Null, LogLevel.None);
+        window = new DesktopWindow(log, folder);
+        host = new WindowHost(window, new FolderStore(folder, Path.Combine(folder, "cache")), new DeploymentSettings(), log, 1, new SilentAudioDevice());
+        host.Services.BuildGame(host.Game.Scene, new QuestionsObject { questions = SaveGraphs.Catalogue(101) });
+        // Past the splash, on the home screen with its welcome popup, the background drifting.
+        for (int i = 0; i < 60 * 6; i++) host.Loop.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true, Description = "bare Raylib frame")]
+    public void BareFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(24, 32, 58, 255));
+        Raylib.DrawText("bare", 20, 20, 40, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark(Description = "window frame through the loop")]
+    public void WindowFrame() => host.Loop.Step();
+
+    [Benchmark(Description = "canvas drawn in full")]
+    public bool CanvasDrawn() => window.RenderCanvas(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: true);
+
+    [Benchmark(Description = "canvas with nothing new")]
+    public bool CanvasUnchanged() => window.RenderCanvas(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: false);
+}
