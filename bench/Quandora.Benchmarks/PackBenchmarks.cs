@@ -11,7 +11,8 @@ namespace Quandora.Benchmarks;
 /// <summary>
 /// With 100 packs of 101 riddles installed: opening the list of packs, and putting another pack in play
 /// (its save read), each with the frame that follows, beside opening the settings popup; and reading
-/// one save alone, the part of a switch that no frame can avoid.
+/// one save alone and writing the file that remembers the pack in play, the parts of a switch that no
+/// frame can avoid.
 /// </summary>
 [MemoryDiagnoser]
 public class PackBenchmarks
@@ -26,12 +27,13 @@ public class PackBenchmarks
     private SaveLoadManager save = null!;
     private RiddlePack[] alternate = null!;
     private int turn;
+    private string dataFolder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-bench-packs-").FullName;
-        var data = Path.Combine(folder, "data");
+        var data = dataFolder = Path.Combine(folder, "data");
         var pack = PackJson();
         Directory.CreateDirectory(PackPaths.PlayerPacks(data));
         for (int i = 0; i < Packs; i++) File.WriteAllText(PackPaths.PlayerPackFile(data, $"pack{i:000}"), pack);
@@ -68,6 +70,9 @@ public class PackBenchmarks
 
     [Benchmark(Description = "read one save")]
     public void ReadSave() => save.Load();
+
+    [Benchmark(Description = "remember the pack in play")]
+    public void RememberPack() => CurrentPackFile.Write(dataFolder, alternate[turn++ % 2].Id);
 
     private void OpenAndClose(SceneObject popup)
     {

@@ -68,15 +68,16 @@ public sealed class ShareSheetOverlay : Controller
         var parts = PopupCard.Build(scene, scene.Root, ObjectName, "SHARE", Icons.Share, Palette.Secondary, new Vec2(960, 1780));
         var body = parts.Body;
 
-        var frame = Ui.Node(scene, "PictureFrame", body, Ui.Top, new Vec2(0, -376), new Vec2(429, 744));
+        // The picture as large as the card allows, the words under it, the buttons at the bottom.
+        var frame = Ui.Node(scene, "PictureFrame", body, Ui.Top, new Vec2(0, -452), new Vec2(510, 888));
         Ui.Panel(frame, new Rgba(226, 230, 238), radius: 20);
-        var shot = Ui.Node(scene, "Picture", frame, Ui.Center, Vec2.Zero, new Vec2(405, 720));
+        var shot = Ui.Node(scene, "Picture", frame, Ui.Center, Vec2.Zero, new Vec2(486, 864));
         var picture = shot.AddComponent(new Image { Color = Rgba.White });
 
-        var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -800), new Vec2(860, 70)), "", 56, Palette.TileLetter);
-        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -975), new Vec2(860, 260)), "", 36, Palette.TileLetter, FontFace.Body);
+        var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -945), new Vec2(860, 70)), "", 56, Palette.TileLetter);
+        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1085), new Vec2(860, 200)), "", 36, Palette.TileLetter, FontFace.Body);
         message.MinFontSize = 26;
-        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1140), new Vec2(860, 56)), "", 34, Palette.Correct, FontFace.BodyBold);
+        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1222), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
 
         var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
         {

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Quandora.Desktop.Window;
 
-/// <summary>Sends Raylib's own warnings and errors to the game's log.</summary>
+/// <summary>Sends Raylib's own lines to the game's log: its errors as warnings, its warnings (font and driver details) at Debug.</summary>
 internal static unsafe class RaylibLog
 {
     private static ILog? target;
@@ -37,7 +37,9 @@ internal static unsafe class RaylibLog
         try
         {
             if (muted > 0 || target is null || level < (int)TraceLogLevel.Warning) return;
-            target.Warning("raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)args));
+            string line = "raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
+            if (level >= (int)TraceLogLevel.Error) target.Warning(line);
+            else target.Debug(line);
         }
         catch (Exception)
         {

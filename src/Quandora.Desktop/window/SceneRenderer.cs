@@ -62,6 +62,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         batch.Begin(width, height, background, redraw || oneOff);
         if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
+        if (sprites.Reloaded) batch.Invalidate();
+        // The window's own canvas must see a reload too, so a one-off picture leaves it for the next frame.
+        if (!oneOff) sprites.Reloaded = false;
         bool drawn = batch.Finish();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();

@@ -74,8 +74,9 @@ public sealed class PackCheckTests : IDisposable
     [Fact]
     public void Every_pack_that_ships_with_the_game_passes_the_check()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "data", "packs");
-        foreach (var file in Directory.Exists(shipped) ? Directory.GetFiles(shipped, "*.json") : [])
+        var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "packs"), "*.json");
+        Assert.Contains("lanterns.json", files.Select(Path.GetFileName));
+        foreach (var file in files)
         {
             var (exit, output, _) = Run("pack", "check", file);
             Assert.True(exit == 0, $"{Path.GetFileName(file)}:\n{string.Join("\n", output)}");

@@ -35,8 +35,10 @@ public sealed class PackCommandTests : IDisposable
         Assert.Equal(0, exit);
         Assert.StartsWith("added the pack garden: \"Garden Riddles\" by Ada Green", Assert.Single(output));
         WriteGardenSave(s => s.savedQuestions[0].state = s.savedQuestions[1].state = State.Completed);
+        Write(PackPaths.PlayerPacks(Data), "attic", WithBrokenRiddle("questionAnswer", "\"AP\""));
         var list = Pack("list").Output;
         Assert.Contains(list, l => l.StartsWith("* classic ", StringComparison.Ordinal) && l.EndsWith("  0 of 101 solved", StringComparison.Ordinal));
+        Assert.Contains(list, l => l.StartsWith("  attic ", StringComparison.Ordinal) && l.EndsWith("broken: riddle 17: the answer AP has 2 letters, 3 to 10 expected", StringComparison.Ordinal));
         Assert.Contains(list, l => l.StartsWith("  garden ", StringComparison.Ordinal) && l.Contains("Garden Riddles") && l.EndsWith("  2 of 101 solved", StringComparison.Ordinal));
     }
 

@@ -139,6 +139,9 @@ internal sealed unsafe class QuadBatch : IDisposable
         if (runCount > executedRuns && runs[runCount - 1].Quads == 0) runs[runCount - 1].Clip = rect;
     }
 
+    /// <summary>This frame is drawn even if it records what the last one drew (a texture's pixels changed).</summary>
+    public void Invalidate() => force = true;
+
     /// <summary>Draws what is recorded so far at once, as an atlas it uses is about to be unloaded.</summary>
     public void DrawNow()
     {

@@ -15,6 +15,9 @@ internal sealed class SpriteLibrary : IDisposable
 
     public SpriteLibrary(string imagesFolder) => folder = imagesFolder;
 
+    /// <summary>A picture file was loaded again since this was last cleared.</summary>
+    public bool Reloaded { get; set; }
+
     public Texture2D? Get(string name)
     {
         if (Path.IsPathRooted(name)) return FromFile(name);
@@ -29,6 +32,8 @@ internal sealed class SpriteLibrary : IDisposable
         var written = File.Exists(path) ? File.GetLastWriteTimeUtc(path) : default;
         if (files.TryGetValue(path, out var known) && known.Written == written) return known.Texture;
         if (known.Texture is { } stale) Raylib.UnloadTexture(stale);
+        // The new picture may get the old one's texture id: a frame drawn with it differs all the same.
+        Reloaded = true;
         var texture = Load(path);
         files[path] = (texture, written);
         return texture;

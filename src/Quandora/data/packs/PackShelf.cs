@@ -44,7 +44,7 @@ public sealed class PackShelf
         var ids = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { PackPaths.ClassicId };
         foreach (var (folder, shipped) in new[] { (shippedPacks, true), (PackPaths.PlayerPacks(dataFolder), false) })
         {
-            foreach (var file in PackFiles(folder))
+            foreach (var file in PackFiles(folder, notes))
             {
                 var id = PackPaths.IdOf(file);
                 if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{file}: {idFault}");
@@ -93,7 +93,18 @@ public sealed class PackShelf
         CurrentPackFile.Write(DataFolder, pack.Id);
     }
 
-    private static IEnumerable<string> PackFiles(string folder) => Directory.Exists(folder)
-        ? Directory.EnumerateFiles(folder, "*" + PackPaths.Extension).Order(StringComparer.Ordinal)
-        : [];
+    /// <summary>The pack files in <paramref name="folder"/>; none, with a note, when it cannot be listed.</summary>
+    private static IEnumerable<string> PackFiles(string folder, List<string> notes)
+    {
+        if (!Directory.Exists(folder)) return [];
+        try
+        {
+            return Directory.GetFiles(folder, "*" + PackPaths.Extension).Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notes.Add($"the packs in {folder} cannot be listed: {e.Message}");
+            return [];
+        }
+    }
 }

@@ -60,10 +60,10 @@ public static class HomeScreenBuilder
         var ui = refs.UI;
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
         // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
-        var packs = MenuButton(scene, column, "PacksButton", 450, new Vec2(620, 100), "", Icons.Puzzle, primary: false, 46);
+        var packs = MenuButton(scene, column, "PacksButton", 458, new Vec2(620, 96), "", Icons.Puzzle, primary: false, 46);
         packs.AddListener(() => audio.PlaySound(Sound.Click));
 
-        var play = MenuButton(scene, column, "PlayButton", 300, new Vec2(620, 170), "PLAY", Icons.Play, primary: true, 80);
+        var play = MenuButton(scene, column, "PlayButton", 290, new Vec2(620, 160), "PLAY", Icons.Play, primary: true, 80);
         play.AddListener(() => audio.PlaySound(Sound.Click));
         play.AddListener(ui.GoToSelectScreen);
 

@@ -83,7 +83,8 @@ public static class TutorialBuilder
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         TutorialPieces.FadeIn(backdrop, 0.2f);
         var spot = TutorialPieces.Spotlight(scene, step, "HintButtonSpot", backdrop, () => HintButton(game), TutorialPieces.TilePadding);
-        var arrow = TutorialPieces.ArrowLeft(scene, spot);
+        // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
+        var arrow = TutorialPieces.ArrowBelow(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
 
         // Over the statement, below the points card: clear of the counter and of the hint button.

@@ -71,12 +71,12 @@ internal static class TutorialPieces
 
     private const float HandSize = 150;
 
-    /// <summary>A gold arrow to the right of the spotlight pointing at it; it squashes towards its tip.</summary>
-    public static SceneObject ArrowLeft(Scene scene, SceneObject spot)
+    /// <summary>A gold arrow below the spotlight pointing up at it; it squashes towards its tip.</summary>
+    public static SceneObject ArrowBelow(Scene scene, SceneObject spot)
     {
-        var arrow = Ui.Node(scene, "Arrow", spot, new Vec2(1, 0.5f), new Vec2(6, 0), new Vec2(160, 160));
-        arrow.Pivot = new Vec2(0, 0.5f);
-        var icon = Ui.Icon(scene, "Icon", arrow, Icons.Back, 150, Palette.Gold);
+        var arrow = Ui.Node(scene, "Arrow", spot, new Vec2(0.5f, 0), new Vec2(0, -6), new Vec2(160, 160));
+        arrow.Pivot = new Vec2(0.5f, 1);
+        var icon = Ui.Icon(scene, "Icon", arrow, Icons.ArrowUpBold, 150, Palette.Gold);
         icon.Shadow = new Rgba(0, 0, 0, 140);
         return arrow;
     }
