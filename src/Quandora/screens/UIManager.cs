@@ -31,8 +31,7 @@ public sealed class UIManager : Controller
     public KeyControls keyControls = new();
     public bool fixedUpdateActive = true;
 
-    /// <summary>Popups whose close has begun, with the routine that deactivates them.</summary>
-    private readonly Dictionary<SceneObject, Routine> closing = new();
+    private readonly ClosingPopups closing = new();
 
     protected internal override void OnSceneStart() => InitializePopupList();
 
@@ -124,12 +123,11 @@ public sealed class UIManager : Controller
     /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
     public void ClosePopup2(SceneObject popup)
     {
-        if (closing.ContainsKey(popup)) return;
+        if (closing.Contains(popup)) return;
         if (popup.GetComponent<Animator>() is { } animator)
         {
             animator.Play("Close");
-            HoldTaps(popup, true);
-            closing[popup] = StartRoutine(DisablePopup(popup));
+            closing.Begin(popup, StartRoutine(DisablePopup(popup)));
         }
         else
         {
@@ -140,9 +138,8 @@ public sealed class UIManager : Controller
     public IEnumerator DisablePopup(SceneObject popup)
     {
         yield return Wait.Seconds(0.3f);
-        closing.Remove(popup);
+        closing.Finished(popup);
         popup.SetActive(false);
-        HoldTaps(popup, false);
     }
 
     public void DesactivateAllPopups()
@@ -155,25 +152,9 @@ public sealed class UIManager : Controller
     }
 
     /// <summary>True from the moment the popup's close begins until it is gone.</summary>
-    public bool IsClosing(SceneObject popup) => closing.ContainsKey(popup);
+    public bool IsClosing(SceneObject popup) => closing.Contains(popup);
 
-    /// <summary>A close still under way ends here, so that it cannot deactivate the popup once it is shown again.</summary>
-    private void EndClose(SceneObject popup)
-    {
-        if (closing.Remove(popup, out var routine)) StopRoutine(routine);
-        HoldTaps(popup, false);
-    }
-
-    private static void HoldTaps(SceneObject popup, bool hold)
-    {
-        var group = popup.GetComponent<GroupAlpha>();
-        if (group is null)
-        {
-            if (!hold) return;
-            group = popup.AddComponent(new GroupAlpha());
-        }
-        group.Interactable = !hold;
-    }
+    private void EndClose(SceneObject popup) => closing.End(popup, Host.Routines);
 
     public void OpenHintsPopup() => OpenPopup2(HintsPopup);
 
