@@ -1,4 +1,6 @@
 using Quandora.Platform;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Benchmarks;
 

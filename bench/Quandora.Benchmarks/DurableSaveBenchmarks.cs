@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Quandora.Data;
 using Quandora.Data.Save;
-using Quandora.Platform;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Benchmarks;
 

@@ -1,5 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Quandora.Platform;
+using Quandora.Platform.Input;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Benchmarks;
 
@@ -24,8 +28,6 @@ public class FrameBenchmarks
             Owner.SizeDelta = new Vec2(100 + Owner.LocalEulerAngles.Z % 2, 100);
         }
     }
-
-
 
     [GlobalSetup]
     public void Setup()

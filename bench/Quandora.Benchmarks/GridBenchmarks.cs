@@ -4,6 +4,9 @@ using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Scenes;
 using Quandora.Screens;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Benchmarks;
 
@@ -65,9 +68,6 @@ public class GridBenchmarks
         host.Update(1f / 60f, new InputFrame { Pointer = pointer });
         host.EndFrame();
     }
-
-
-
 
     internal static QuestionsObject Catalogue(int count)
     {

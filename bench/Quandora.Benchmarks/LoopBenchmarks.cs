@@ -3,6 +3,7 @@ using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Hosting;
 using Quandora.Scenes;
+using Quandora.Platform.Input;
 
 namespace Quandora.Benchmarks;
 

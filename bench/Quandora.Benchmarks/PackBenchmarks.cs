@@ -6,6 +6,10 @@ using Quandora.Platform;
 using Quandora.Scenes;
 using Quandora.Screens;
 
+using Quandora.Data.Catalogue;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Benchmarks;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Benchmarks;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Quandora.Platform;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
 
 namespace Quandora.Benchmarks;
 

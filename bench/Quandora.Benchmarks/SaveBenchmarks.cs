@@ -6,7 +6,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Quandora.Data;
 using Quandora.Data.Save;
-using Quandora.Platform;
 using OldPlayMode = oldgame::QuestionPlayMode;
 using OldSave = oldgame::SaveData;
 using OldState = oldgame::State;
@@ -121,9 +120,6 @@ public class SaveDiskBenchmarks
 
     [Benchmark, BenchmarkCategory("Load")]
     public void Load() => manager.Load();
-
-
-
 
 }
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Benchmarks;
 
@@ -65,9 +66,5 @@ public class TweenBenchmarks
         engine.Update(FrameTime, FrameTime);
         return Count;
     }
-
-
-
-
 
 }

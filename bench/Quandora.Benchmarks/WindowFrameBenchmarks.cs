@@ -2,9 +2,10 @@ using BenchmarkDotNet.Attributes;
 using Quandora.Data;
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Raylib_cs;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Benchmarks;
 

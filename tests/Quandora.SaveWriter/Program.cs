@@ -1,6 +1,6 @@
 using Quandora.Data.Save;
-using Quandora.Platform;
 using Game = Quandora.Data;
+using Quandora.Platform.Logging;
 
 namespace Quandora.SaveWriter;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Platform.Automation;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Desktop.Cli;
 

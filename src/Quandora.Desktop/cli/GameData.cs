@@ -1,6 +1,9 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Platform;
+
+using Quandora.Data.Catalogue;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Cli;
 

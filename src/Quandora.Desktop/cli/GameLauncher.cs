@@ -1,9 +1,11 @@
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
-using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Cli;
 

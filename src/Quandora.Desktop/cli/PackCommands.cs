@@ -3,6 +3,8 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Desktop.Services;
 
+using Quandora.Data.Catalogue;
+
 namespace Quandora.Desktop.Cli;
 
 /// <summary>`pack check FILE`, `pack add FILE` and `pack list`: riddle packs from the command line.</summary>

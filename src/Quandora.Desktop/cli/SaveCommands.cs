@@ -1,9 +1,9 @@
 using System.CommandLine;
-using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
-using Quandora.Desktop.Services;
-using Quandora.Platform;
+
+using Quandora.Data.Catalogue;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Desktop.Cli;
 

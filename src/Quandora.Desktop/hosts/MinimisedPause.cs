@@ -1,4 +1,4 @@
-using Quandora.Platform;
+using Quandora.Platform.Time;
 
 namespace Quandora.Desktop.Hosts;
 

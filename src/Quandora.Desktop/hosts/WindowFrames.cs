@@ -3,6 +3,8 @@ using Quandora.Desktop.Window;
 using Quandora.Platform;
 using Quandora.Platform.Hosting;
 using Quandora.Scenes;
+using Quandora.Platform.Input;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Hosts;
 

@@ -5,6 +5,8 @@ using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Hosts;
 

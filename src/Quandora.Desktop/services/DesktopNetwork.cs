@@ -1,5 +1,5 @@
 using System.Net.NetworkInformation;
-using Quandora.Platform;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Services;
 

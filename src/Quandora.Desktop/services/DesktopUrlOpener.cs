@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Quandora.Platform;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Services;
 

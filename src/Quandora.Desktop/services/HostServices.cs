@@ -1,9 +1,12 @@
 using Quandora.Ads;
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Scenes;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Desktop.Services;
 

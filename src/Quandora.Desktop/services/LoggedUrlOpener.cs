@@ -1,4 +1,5 @@
-using Quandora.Platform;
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Services;
 

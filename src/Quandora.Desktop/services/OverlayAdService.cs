@@ -1,4 +1,7 @@
-using Quandora.Platform;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Time;
 
 namespace Quandora.Desktop.Services;
 

@@ -1,5 +1,7 @@
-using Quandora.Platform;
 using Quandora.Scenes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Desktop.Services;
 

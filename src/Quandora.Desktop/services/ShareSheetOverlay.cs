@@ -1,6 +1,8 @@
 using System.Collections;
-using Quandora.Platform;
 using Quandora.Scenes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Desktop.Services;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Quandora.Platform;
 using Raylib_cs;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Window;
 

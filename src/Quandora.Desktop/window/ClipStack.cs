@@ -1,3 +1,5 @@
+using Quandora.Desktop.Window.Shapes;
+
 namespace Quandora.Desktop.Window;
 
 /// <summary>A rectangle of whole target pixels, y down.</summary>

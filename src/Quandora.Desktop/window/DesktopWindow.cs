@@ -1,7 +1,10 @@
 using System.Numerics;
-using Quandora.Platform;
 using Quandora.Scenes;
 using Raylib_cs;
+using Quandora.Platform.Input;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Window;
 

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Raylib_cs;
+using Quandora.Platform.Input;
 
 namespace Quandora.Desktop.Window;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Quandora.Platform;
 using Raylib_cs;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Desktop.Window;
 

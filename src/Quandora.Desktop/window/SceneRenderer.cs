@@ -1,6 +1,10 @@
-using Quandora.Platform;
 using Raylib_cs;
-using Image = Quandora.Platform.Image;
+using Image = Quandora.Platform.Widgets.Image;
+
+using Quandora.Desktop.Window.Fonts;
+using Quandora.Desktop.Window.Shapes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Desktop.Window;
 

@@ -1,5 +1,6 @@
-using Quandora.Platform;
 using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 
 namespace Quandora.Ads;
 

@@ -1,7 +1,8 @@
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 
 namespace Quandora.Audio;
 

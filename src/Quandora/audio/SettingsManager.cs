@@ -1,7 +1,9 @@
 using System.Globalization;
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Audio;
 

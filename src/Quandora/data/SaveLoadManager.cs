@@ -2,8 +2,9 @@ using System.Globalization;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Presentation;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Data;
 

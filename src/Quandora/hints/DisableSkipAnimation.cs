@@ -1,6 +1,6 @@
 using Quandora.Audio;
-using Quandora.Platform;
 using Quandora.Play;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Hints;
 

@@ -1,5 +1,5 @@
 using Quandora.Data;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Hints;
 

@@ -1,5 +1,10 @@
 using Quandora.Platform.Audio;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.Input;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Time;
 
 namespace Quandora.Platform;
 

@@ -1,6 +1,7 @@
 using Quandora.Audio;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

@@ -1,5 +1,7 @@
-using Quandora.Platform;
 using Quandora.Presentation;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

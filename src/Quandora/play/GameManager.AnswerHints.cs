@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Quandora.Data;
-using Quandora.Platform;
+using Quandora.Platform.Time;
 
 namespace Quandora.Play;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Quandora.Data;
-using Quandora.Platform;
 
 namespace Quandora.Play;
 

@@ -2,10 +2,11 @@ using Quandora.Audio;
 using System.Globalization;
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
 using Quandora.Scenes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Quandora.Platform;
+using Quandora.Platform.Time;
 
 namespace Quandora.Play;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quandora.Platform;
+using Quandora.Platform.Services;
 
 namespace Quandora.Play;
 

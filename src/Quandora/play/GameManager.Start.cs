@@ -1,7 +1,9 @@
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Presentation;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

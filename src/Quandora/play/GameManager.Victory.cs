@@ -1,9 +1,11 @@
 using Quandora.Audio;
 using System.Collections;
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

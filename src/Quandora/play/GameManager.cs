@@ -1,11 +1,13 @@
 using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
 using Quandora.Scenes;
 using Quandora.Screens;
+using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
 

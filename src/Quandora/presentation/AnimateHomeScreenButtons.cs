@@ -1,5 +1,4 @@
-using Quandora.Platform;
-using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Presentation;
 

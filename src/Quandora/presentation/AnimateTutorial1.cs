@@ -1,6 +1,7 @@
 using Quandora.Audio;
-using Quandora.Platform;
 using Quandora.Play;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

@@ -1,8 +1,8 @@
 using Quandora.Audio;
-using Quandora.Platform;
-using Quandora.Platform.Tweens;
 using Quandora.Play;
 using Quandora.Scenes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

@@ -1,5 +1,5 @@
 using Quandora.Audio;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Presentation;
 

@@ -1,9 +1,9 @@
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Platform;
-using Quandora.Platform.Tweens;
 using Quandora.Play;
 using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

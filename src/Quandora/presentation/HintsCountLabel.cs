@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quandora.Hints;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

@@ -1,4 +1,5 @@
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 

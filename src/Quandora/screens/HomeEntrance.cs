@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Screens;
 

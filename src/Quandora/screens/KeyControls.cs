@@ -1,4 +1,6 @@
-using Quandora.Platform;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

@@ -1,8 +1,9 @@
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

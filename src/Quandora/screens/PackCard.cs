@@ -1,6 +1,6 @@
 using System.Globalization;
-using Quandora.Data.Packs;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

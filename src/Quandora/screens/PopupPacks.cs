@@ -1,6 +1,10 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Platform;
+
+using Quandora.Data.Catalogue;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

@@ -1,5 +1,6 @@
 using Quandora.Data;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

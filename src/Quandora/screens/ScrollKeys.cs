@@ -1,5 +1,7 @@
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.Input;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Screens;
 

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Play;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Screens;
 

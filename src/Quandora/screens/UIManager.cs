@@ -1,6 +1,9 @@
 using System.Collections;
 using Quandora.Audio;
-using Quandora.Platform;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
 

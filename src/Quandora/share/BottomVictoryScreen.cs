@@ -1,4 +1,4 @@
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Share;
 

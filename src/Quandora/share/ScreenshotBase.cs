@@ -1,6 +1,8 @@
 using System.Collections;
 using Quandora.Audio;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Time;
 
 namespace Quandora.Share;
 

@@ -1,6 +1,6 @@
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Play;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Share;
 

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Presentation;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Share;
 

@@ -1,6 +1,7 @@
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Ads;
 

@@ -1,8 +1,9 @@
 using Quandora.Ads;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Tests.Share;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Ads;
 

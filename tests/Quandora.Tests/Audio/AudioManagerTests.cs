@@ -1,5 +1,4 @@
 using Quandora.Audio;
-using Quandora.Platform.Audio;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Audio;

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Audio;
 

@@ -1,6 +1,6 @@
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Tests.Support;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Quandora.Audio;
 using Quandora.Audio.Synthesis;
-using Quandora.Platform.Audio;
 
 namespace Quandora.Tests.Audio;
 

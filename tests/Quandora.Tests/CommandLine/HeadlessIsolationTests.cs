@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Tests.Support;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.CommandLine;
 

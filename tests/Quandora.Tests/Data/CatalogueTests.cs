@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quandora.Data;
 
+using Quandora.Data.Catalogue;
+
 namespace Quandora.Tests.Data;
 
 public class CatalogueTests

@@ -1,6 +1,7 @@
 using System.Reflection;
-using Quandora.Desktop.Window;
-using Quandora.Platform;
+
+using Quandora.Desktop.Window.Fonts;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using Quandora.Desktop.Window;
-using Quandora.Platform;
 
 namespace Quandora.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Quandora.Desktop.Hosts;
-using Quandora.Platform;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Desktop;
 

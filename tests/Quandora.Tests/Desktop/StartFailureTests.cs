@@ -1,6 +1,8 @@
 using Quandora.Desktop.Cli;
-using Quandora.Platform;
 using Quandora.Tests.Support;
+
+using Quandora.Platform.Files;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Quandora.Desktop.Window;
+using Quandora.Desktop.Window.Fonts;
 
 namespace Quandora.Tests.Desktop;
 

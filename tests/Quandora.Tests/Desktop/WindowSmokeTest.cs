@@ -1,12 +1,14 @@
-using Quandora.Data;
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Scenes;
 using Quandora.Tests.Support;
 using Raylib_cs;
+
+using Quandora.Data.Catalogue;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
 

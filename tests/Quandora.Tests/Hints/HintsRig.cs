@@ -1,9 +1,9 @@
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Platform;
-using Quandora.Play;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Hints;
 

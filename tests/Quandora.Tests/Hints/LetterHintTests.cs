@@ -1,6 +1,6 @@
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Hints;
 

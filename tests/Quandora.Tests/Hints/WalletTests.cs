@@ -1,7 +1,8 @@
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Hints;
 

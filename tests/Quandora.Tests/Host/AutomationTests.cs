@@ -1,6 +1,8 @@
-using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Tests.Support;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Host;
 

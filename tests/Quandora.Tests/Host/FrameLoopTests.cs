@@ -1,8 +1,11 @@
 using System.Collections;
-using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Host;
 

@@ -1,5 +1,6 @@
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Host;
 

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Host;
 

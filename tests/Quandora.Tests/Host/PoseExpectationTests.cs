@@ -1,6 +1,7 @@
-using Quandora.Platform;
 using Quandora.Platform.Automation;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Host;
 

@@ -1,6 +1,7 @@
 using System.Collections;
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Host;
 

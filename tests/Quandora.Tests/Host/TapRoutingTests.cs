@@ -1,5 +1,8 @@
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Host;
 

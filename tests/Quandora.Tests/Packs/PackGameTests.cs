@@ -1,11 +1,12 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
-using Quandora.Platform;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using static Quandora.Tests.Packs.PackText;
+using Quandora.Platform.Files;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Packs;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Quandora.Data;
 using Quandora.Desktop.Cli;
+
+using Quandora.Data.Catalogue;
 
 namespace Quandora.Tests.Packs;
 

@@ -1,6 +1,8 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
 
+using Quandora.Data.Catalogue;
+
 namespace Quandora.Tests.Packs;
 
 public class TileMakerTests

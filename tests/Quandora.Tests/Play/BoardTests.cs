@@ -1,7 +1,8 @@
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Play;
 

@@ -1,5 +1,4 @@
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
 

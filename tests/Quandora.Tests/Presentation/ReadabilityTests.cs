@@ -1,11 +1,12 @@
 using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Presentation;
 using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Presentation;
 

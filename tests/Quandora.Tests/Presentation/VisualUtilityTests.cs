@@ -1,5 +1,6 @@
-using Quandora.Platform;
 using Quandora.Presentation;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Presentation;
 

@@ -1,10 +1,11 @@
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Robustness;
 

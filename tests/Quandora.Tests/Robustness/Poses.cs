@@ -1,5 +1,6 @@
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Robustness;
 

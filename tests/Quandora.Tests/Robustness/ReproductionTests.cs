@@ -1,5 +1,4 @@
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Screens;
@@ -7,6 +6,8 @@ using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
+using Quandora.Platform.Input;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,10 +1,10 @@
-using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Platform.Hosting;
 using Quandora.Screens;
 using Quandora.Tests.Save;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,11 +1,10 @@
-using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Platform;
-using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,7 +1,6 @@
 using Quandora.Hints;
-using Quandora.Platform;
-using Quandora.Play;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,5 +1,4 @@
 using Quandora.Data.Save;
-using Quandora.Platform;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Save;

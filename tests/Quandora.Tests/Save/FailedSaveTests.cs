@@ -1,10 +1,10 @@
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Scenes;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Save;
 

@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quandora.Data;
 using Quandora.Data.Save;
-using Quandora.Platform;
 
 namespace Quandora.Tests.Save;
 

@@ -5,6 +5,8 @@ using Quandora.Hints;
 using Quandora.Platform;
 using Quandora.Presentation;
 using Quandora.Tests.Support;
+using Quandora.Platform.Files;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Save;
 

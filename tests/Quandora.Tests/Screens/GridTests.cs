@@ -1,10 +1,13 @@
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Screens;
 

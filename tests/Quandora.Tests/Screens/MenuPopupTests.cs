@@ -1,9 +1,9 @@
 using Quandora.Audio;
 using Quandora.Data.Save;
-using Quandora.Platform;
 using Quandora.Platform.Audio;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Screens;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quandora.Platform;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Share;
 

@@ -1,6 +1,6 @@
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Share;
 

@@ -1,6 +1,7 @@
-using Quandora.Platform;
 using Quandora.Share;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Share;
 

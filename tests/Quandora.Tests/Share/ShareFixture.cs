@@ -1,6 +1,5 @@
-using Quandora.Platform;
-using Quandora.Scenes;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Share;
 

@@ -1,5 +1,4 @@
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Share;

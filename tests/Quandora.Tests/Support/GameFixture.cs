@@ -1,9 +1,10 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Scenes;
 using Quandora.Tests.Screens;
+using Quandora.Platform.Files;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Support;
 

@@ -1,5 +1,5 @@
-using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Support;
 

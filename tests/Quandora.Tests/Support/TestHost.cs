@@ -3,6 +3,11 @@ using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
 
+using Quandora.Platform.Files;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+
 namespace Quandora.Tests.Support;
 
 /// <summary>The headless host with recording fakes, stepped frame by frame at 60 frames a second.</summary>

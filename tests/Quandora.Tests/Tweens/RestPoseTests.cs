@@ -1,5 +1,6 @@
-using Quandora.Platform;
-using Quandora.Platform.Tweens;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Tweens;
 

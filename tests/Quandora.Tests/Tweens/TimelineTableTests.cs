@@ -1,6 +1,7 @@
 using System.Globalization;
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Tweens;
 

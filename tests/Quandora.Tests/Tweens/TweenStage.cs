@@ -1,6 +1,8 @@
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Time;
 
 namespace Quandora.Tests.Tweens;
 

@@ -1,10 +1,9 @@
-using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Platform.Hosting;
 using Quandora.Play;
 using Quandora.Tests.Save;
 using Quandora.Tests.Support;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Victory;
 

@@ -1,6 +1,6 @@
 using Quandora.Desktop.Services;
-using Quandora.Platform;
 using Quandora.Tests.Support;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Victory;
 

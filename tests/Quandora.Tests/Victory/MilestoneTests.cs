@@ -1,6 +1,5 @@
 using Quandora.Tests.Screens;
 using Quandora.Data;
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Tests.Support;
 

@@ -1,7 +1,7 @@
-using Quandora.Platform;
 using Quandora.Play;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Victory;
 

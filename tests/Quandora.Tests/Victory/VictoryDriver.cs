@@ -1,8 +1,8 @@
 using Quandora.Data;
 using Quandora.Data.Save;
-using Quandora.Platform;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Victory;
 

@@ -1,8 +1,9 @@
-using Quandora.Platform;
 using Quandora.Platform.Tweens;
 using Quandora.Play;
 using Quandora.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Victory;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
-namespace Quandora.Desktop.Window;
+namespace Quandora.Desktop.Window.Shapes;
 
 /// <summary>Draws an <see cref="Image"/>: its soft shadow, the rim band below it, the face and the outline, or its sprite.</summary>
 internal sealed class ImageDrawer

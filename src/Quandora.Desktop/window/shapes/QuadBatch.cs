@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Quandora.Platform;
 using Raylib_cs;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
-namespace Quandora.Desktop.Window;
+namespace Quandora.Desktop.Window.Shapes;
 
 /// <summary>How one layer of an image is drawn: a rounded box (or a texture) with its colours, edge and fill.</summary>
 internal readonly record struct ShapeStyle(

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Quandora.Desktop.Window;
+namespace Quandora.Desktop.Window.Shapes;
 
 /// <summary>
 /// The one shader every quad of the scene is drawn with. A quad's vertices carry how it is drawn:

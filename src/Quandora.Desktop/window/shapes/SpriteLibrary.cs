@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Quandora.Desktop.Window;
+namespace Quandora.Desktop.Window.Shapes;
 
 /// <summary>
 /// Pictures by name from the images folder (NAME.png), loaded on first use; a missing one is

@@ -1,4 +1,4 @@
-namespace Quandora.Data;
+namespace Quandora.Data.Catalogue;
 
 /// <summary>The rules every riddle catalogue keeps; <see cref="Validate"/> reports every rule it breaks.</summary>
 public static class CatalogueCheck

@@ -1,4 +1,4 @@
-namespace Quandora.Data;
+namespace Quandora.Data.Catalogue;
 
 /// <summary>The riddle catalogue breaks a rule; the game cannot start with it.</summary>
 public sealed class CatalogueException : Exception

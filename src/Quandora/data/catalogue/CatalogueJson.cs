@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quandora.Data.Packs;
 
-namespace Quandora.Data;
+namespace Quandora.Data.Catalogue;
 
 /// <summary>Turns JSON riddles into records, checking their shape and the type of every field.</summary>
 internal sealed class CatalogueJson

@@ -1,4 +1,4 @@
-namespace Quandora.Data;
+namespace Quandora.Data.Catalogue;
 
 /// <summary>Loads the riddle catalogue that ships with the game and refuses one that breaks its rules.</summary>
 public static class RiddleCatalogue

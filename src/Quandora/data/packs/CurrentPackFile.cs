@@ -1,5 +1,5 @@
 using System.Text;
-using Quandora.Platform;
+using Quandora.Platform.Files;
 
 namespace Quandora.Data.Packs;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+using Quandora.Data.Catalogue;
+
 namespace Quandora.Data.Packs;
 
 /// <summary>What reading a pack file found: its title and author, and its riddles when it has no fault.</summary>

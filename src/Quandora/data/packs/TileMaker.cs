@@ -1,3 +1,5 @@
+using Quandora.Data.Catalogue;
+
 namespace Quandora.Data.Packs;
 
 /// <summary>

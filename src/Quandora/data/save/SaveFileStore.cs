@@ -1,4 +1,5 @@
-using Quandora.Platform;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Data.Save;
 

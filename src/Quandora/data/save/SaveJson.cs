@@ -1,5 +1,5 @@
 using System.Text;
-using Quandora.Platform;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Data.Save;
 

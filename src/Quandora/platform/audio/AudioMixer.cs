@@ -1,3 +1,5 @@
+using Quandora.Platform.Services;
+
 namespace Quandora.Platform.Audio;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Quandora.Platform.Logging;
+using Quandora.Platform.Time;
+
 namespace Quandora.Platform.Audio;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Platform.Automation;
 

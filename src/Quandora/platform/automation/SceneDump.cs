@@ -1,4 +1,6 @@
 using System.Text;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Platform.Automation;
 

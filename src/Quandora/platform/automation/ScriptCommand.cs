@@ -1,3 +1,6 @@
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Automation;
 
 /// <summary>One line of an automation script.</summary>

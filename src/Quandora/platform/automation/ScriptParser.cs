@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Platform.Automation;
 

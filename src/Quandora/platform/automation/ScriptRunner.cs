@@ -1,4 +1,8 @@
 using System.Globalization;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Platform.Automation;
 

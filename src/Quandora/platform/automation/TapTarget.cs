@@ -1,3 +1,6 @@
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Automation;
 
 /// <summary>Where a tap on an object lands, or why a player could not tap it: one rule for scripts and tests.</summary>

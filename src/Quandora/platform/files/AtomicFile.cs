@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Files;
 
 /// <summary>
 /// Replaces a file so that at every moment either the old or the new content is complete on disk:

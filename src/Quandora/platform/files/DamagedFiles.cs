@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Files;
 
 /// <summary>Keeps a file that cannot be read beside itself as "NAME.damaged-TIME", never overwriting it.</summary>
 public static class DamagedFiles

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Files;
 
 /// <summary>
 /// The file operations behind the game's own files (the save, the reminder schedule), so that a

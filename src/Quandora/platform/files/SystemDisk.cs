@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Files;
 
 /// <summary>The machine's own file system.</summary>
 public sealed class SystemDisk : IDisk

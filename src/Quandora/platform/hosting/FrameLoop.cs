@@ -1,4 +1,5 @@
 using Quandora.Platform.Automation;
+using Quandora.Platform.Input;
 
 namespace Quandora.Platform.Hosting;
 

@@ -1,3 +1,6 @@
+using Quandora.Platform.Logging;
+using Quandora.Platform.Services;
+
 namespace Quandora.Platform.Hosting;
 
 /// <summary>A host without a window: the game on simulated time, with the services it is given.</summary>

@@ -1,3 +1,6 @@
+using Quandora.Platform.Input;
+using Quandora.Platform.Services;
+
 namespace Quandora.Platform.Hosting;
 
 /// <summary>What a host puts around each frame of the loop: where time and input come from, and where the picture goes.</summary>

@@ -1,3 +1,6 @@
+using Quandora.Platform.Input;
+using Quandora.Platform.Services;
+
 namespace Quandora.Platform.Hosting;
 
 /// <summary>Frames without a window: 60 simulated frames a second, as fast as the machine allows, with no player and no picture.</summary>

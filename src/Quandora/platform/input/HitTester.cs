@@ -1,4 +1,7 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Platform.Input;
 
 /// <summary>Finds what a point on the canvas would tap: the topmost button or tap blocker under it.</summary>
 public static class HitTester

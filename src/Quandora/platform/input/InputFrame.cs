@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Input;
 
 public enum Key
 {

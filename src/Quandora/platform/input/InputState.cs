@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Input;
 
 /// <summary>The input of the current frame, as the controllers read it.</summary>
 public sealed class InputState

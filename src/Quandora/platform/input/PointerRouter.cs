@@ -1,4 +1,8 @@
-namespace Quandora.Platform;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// Turns pointer input into taps and scrolling: a button fires on release over the button it was

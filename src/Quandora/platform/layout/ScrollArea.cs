@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Layout;
 
 /// <summary>
 /// A vertical viewport over a taller content child: the mouse wheel, a drag and the keys scroll

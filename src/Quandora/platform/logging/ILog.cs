@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Logging;
 
 /// <summary>
 /// The host's log: debug lines trace what the game does, information lines tell the player

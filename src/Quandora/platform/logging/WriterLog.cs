@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Logging;
 
 /// <summary>Writes lines at or above a level to a text writer.</summary>
 public sealed class WriterLog(TextWriter writer, LogLevel level) : ILog

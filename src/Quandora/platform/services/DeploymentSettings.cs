@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>The settings of a deployment: store, publisher, web pages and the ad service, shipped in data/settings.json.</summary>
 public sealed record DeploymentSettings

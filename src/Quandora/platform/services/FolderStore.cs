@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.Files;
+
+namespace Quandora.Platform.Services;
 
 /// <summary>The data folder and the cache folder on this machine; the data folder is made if missing.</summary>
 public sealed class FolderStore : IFileStore

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>Receives the ad service's four notices.</summary>
 public interface IAdListener

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>An ad service with rewarded placements.</summary>
 public interface IAdService

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>Records named custom events with named text parameters; the result is only logged.</summary>
 public interface IAnalytics

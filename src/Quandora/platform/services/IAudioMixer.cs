@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>The audio mixer's named float parameters (group levels in decibels).</summary>
 public interface IAudioMixer

@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.Files;
+
+namespace Quandora.Platform.Services;
 
 /// <summary>The persistent data folder and the temporary cache folder.</summary>
 public interface IFileStore

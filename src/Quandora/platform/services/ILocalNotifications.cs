@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>The device's local notifications: cancel all, and schedule one after a delay.</summary>
 public interface ILocalNotifications

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>The device's share sheet: a file, a subject and a text handed to it; it reports nothing back.</summary>
 public interface IShareSheet

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>A social SDK: initialised check, initialisation with a completion and a hide callback, app activation.</summary>
 public interface ISocialSdk

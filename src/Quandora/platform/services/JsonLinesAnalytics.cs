@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>Appends one JSON line per event to analytics.jsonl in the data folder.</summary>
 public sealed class JsonLinesAnalytics(string dataFolder, Func<DateTimeOffset> clock) : IAnalytics

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>No local notifications: nothing is scheduled and nothing is shown.</summary>
 public sealed class NoNotifications : ILocalNotifications

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>No share sheet: whatever is handed to it goes nowhere.</summary>
 public sealed class NoShareSheet : IShareSheet

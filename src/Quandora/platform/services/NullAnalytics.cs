@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>No analytics: every event is accepted and forgotten.</summary>
 public sealed class NullAnalytics : IAnalytics

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>A social SDK that never initialises.</summary>
 public sealed class OfflineSocialSdk : ISocialSdk

@@ -1,6 +1,6 @@
 using Quandora.Platform.Audio;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>The host's platform services; each has a desktop layer; the defaults do nothing.</summary>
 public sealed class PlatformServices

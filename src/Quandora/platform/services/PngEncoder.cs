@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>Encodes an RGB picture as an 8-bit truecolour PNG.</summary>
 public static class PngEncoder

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>Uniform random integers in [min, max), from a seedable source.</summary>
 public sealed class RandomSource

@@ -1,3 +1,3 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 public enum Reachability { NotReachable, CarrierData, LocalNetwork }

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>An RGB picture, rows from the top, three bytes a pixel.</summary>
 public sealed class RgbImage

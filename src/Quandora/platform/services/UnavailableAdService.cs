@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Services;
 
 /// <summary>No ad service: nothing is ever ready and nothing is shown.</summary>
 public sealed class UnavailableAdService : IAdService

@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Time;
 
 /// <summary>The host's clocks: scaled game time and unscaled time, advanced by the frame loop.</summary>
 public sealed class GameClock

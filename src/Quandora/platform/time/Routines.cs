@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Time;
 
 /// <summary>What a routine yields to wait.</summary>
 public abstract class Wait

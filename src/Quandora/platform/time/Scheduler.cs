@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Time;
 
 /// <summary>
 /// Delayed calls of a controller's method by its name, on scaled time. A call runs no earlier than the

@@ -1,3 +1,5 @@
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Tweens;
 
 /// <summary>Euler angles, turning the shortest way per axis unless told to go beyond 360 degrees.</summary>

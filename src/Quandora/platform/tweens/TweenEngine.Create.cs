@@ -1,4 +1,7 @@
 using static Quandora.Platform.Tweens.TweenProperties;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Platform.Tweens;
 

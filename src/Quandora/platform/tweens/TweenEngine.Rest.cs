@@ -1,3 +1,5 @@
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Tweens;
 
 public sealed partial class TweenEngine

@@ -1,3 +1,7 @@
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
+
 namespace Quandora.Platform.Tweens;
 
 /// <summary>A property a tween reads once and writes every frame.</summary>

@@ -1,3 +1,5 @@
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Tweens;
 
 internal sealed class Vec2Tween<TProperty>(TweenEngine engine, object? target, TProperty property, Vec2 end, float duration)

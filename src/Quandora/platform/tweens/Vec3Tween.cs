@@ -1,3 +1,5 @@
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Tweens;
 
 internal class Vec3Tween<TProperty>(TweenEngine engine, object? target, TProperty property, Vec3 end, float duration)

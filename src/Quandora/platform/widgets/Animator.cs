@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 /// <summary>One named state of an animator: a clip sampled over its length, with events at times.</summary>
 public sealed class AnimatorState

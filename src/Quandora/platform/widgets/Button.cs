@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 /// <summary>A tappable control: it fires on release over the object it was pressed on.</summary>
 public sealed class Button : Component

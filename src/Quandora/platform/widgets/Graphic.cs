@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 /// <summary>A widget that draws: its <see cref="Visible"/> flag is the renderer flag.</summary>
 public abstract class Graphic : Component

@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 /// <summary>Multiplies the alpha of the object and its subtree.</summary>
 public sealed class GroupAlpha : Component

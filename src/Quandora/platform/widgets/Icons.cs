@@ -1,4 +1,4 @@
-namespace Quandora.Platform;
+namespace Quandora.Platform.Widgets;
 
 /// <summary>
 /// Glyphs of the icon font (Material Design Icons), drawn by a <see cref="Text"/> whose font is

@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 public enum ImageShape { Rectangle, Rounded, Circle, Sprite }
 

@@ -1,4 +1,6 @@
-namespace Quandora.Platform;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Platform.Widgets;
 
 /// <summary>
 /// A horizontal slider made of a track, a fill and a knob. While the pointer holds the track down the

@@ -1,6 +1,7 @@
 using Quandora.Scenes;
+using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Platform;
+namespace Quandora.Platform.Widgets;
 
 public enum FontFace { Display, DisplaySemiBold, Body, BodyBold, Icon }
 

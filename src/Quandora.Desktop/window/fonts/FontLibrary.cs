@@ -1,0 +1,217 @@
+using Raylib_cs;
+
+using Quandora.Desktop.Window.Shapes;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Desktop.Window.Fonts;
+
+/// <summary>
+/// The game's faces: their metrics, and their atlases loaded lazily per pixel size. Settled texts
+/// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
+/// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private const int SmallestSize = 6;
+    private const int LargestSize = 320;
+    private const float BorrowTolerance = 0.15f;
+    private const int UnusedFramesBeforeUnload = 600;
+    private static readonly int[] CoarseSizes = [12, 16, 20, 24, 30, 36, 44, 52, 64, 76, 92, 110, 132, 160, 192, 232, 280];
+
+    private static readonly int[] Steps = StepSizes(1.08f);
+
+    private readonly string folder;
+    private readonly QuadBatch pending;
+    private readonly Dictionary<FontFace, Face> faces = new();
+    private long frame;
+
+    /// <param name="pending">The quads queued this frame, drawn before an atlas they may use is unloaded.</param>
+    public FontLibrary(string fontsFolder, QuadBatch pending)
+    {
+        folder = fontsFolder;
+        this.pending = pending;
+    }
+
+    public static string FileOf(FontFace face) => face switch
+    {
+        FontFace.Display => "Fredoka_700Bold.ttf",
+        FontFace.DisplaySemiBold => "Fredoka_600SemiBold.ttf",
+        FontFace.Body => "Nunito_600SemiBold.ttf",
+        FontFace.BodyBold => "Nunito_700Bold.ttf",
+        FontFace.Icon => "materialdesignicons-webfont.ttf",
+        _ => throw new ArgumentOutOfRangeException(nameof(face)),
+    };
+
+    public FontMetrics Metrics(FontFace face) => FaceOf(face).Metrics;
+
+    /// <summary>The face and codepoint that draw <paramref name="codepoint"/> in a text of <paramref name="face"/>.</summary>
+    public (FontFace Face, int Codepoint) Resolve(FontFace face, int codepoint)
+    {
+        var own = FaceOf(face);
+        if (codepoint < ' ' || own.Rasterised.Contains(codepoint)) return (face, codepoint);
+        int standIn = GlyphSet.IconStandIn(codepoint);
+        if (face != FontFace.Icon && FaceOf(FontFace.Icon).Rasterised.Contains(standIn)) return (FontFace.Icon, standIn);
+        return (face, '?');
+    }
+
+    /// <summary>The advance at size 1 of a codepoint as it will be drawn.</summary>
+    public float Advance(FontFace face, int codepoint)
+    {
+        var (drawnFace, drawn) = Resolve(face, codepoint);
+        return Metrics(drawnFace).Advance(drawn);
+    }
+
+    /// <summary>The face rasterised at exactly this size (rounded to whole pixels).</summary>
+    public LoadedFont Exact(FontFace face, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), SmallestSize, LargestSize);
+        return Use(FaceOf(face).Load(size));
+    }
+
+    /// <summary>
+    /// The nearest of sizes a few percent apart, for a settled text drawn turned: its glyphs are resampled
+    /// anyway, and a background of marks in many sizes then shares a few atlases.
+    /// </summary>
+    public LoadedFont Stepped(FontFace face, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), SmallestSize, LargestSize);
+        int index = Array.BinarySearch(Steps, size);
+        if (index < 0)
+        {
+            int above = Math.Min(~index, Steps.Length - 1), below = Math.Max(~index - 1, 0);
+            index = size - Steps[below] <= Steps[above] - size ? below : above;
+        }
+        return Use(FaceOf(face).Load(Steps[index]));
+    }
+
+    /// <summary>A loaded size close to <paramref name="pixelSize"/>, else the nearest coarse step.</summary>
+    public LoadedFont Near(FontFace face, float pixelSize)
+    {
+        var own = FaceOf(face);
+        LoadedFont? best = null;
+        float bestError = BorrowTolerance;
+        foreach (var loaded in own.Sizes.Values)
+        {
+            float error = MathF.Abs(MathF.Log(loaded.PixelSize / MathF.Max(pixelSize, 1)));
+            if (error < bestError) { bestError = error; best = loaded; }
+        }
+        if (best is not null) return Use(best);
+        int step = CoarseSizes[0];
+        foreach (int candidate in CoarseSizes)
+            if (MathF.Abs(MathF.Log(candidate / pixelSize)) < MathF.Abs(MathF.Log(step / pixelSize))) step = candidate;
+        return Use(own.Load(step));
+    }
+
+    /// <summary>Called once a drawn frame: unloads sizes that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var face in faces.Values) face.UnloadUnused(frame - UnusedFramesBeforeUnload);
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in faces.Values) face.UnloadUnused(long.MaxValue);
+        faces.Clear();
+    }
+
+    private static int[] StepSizes(float ratio)
+    {
+        var sizes = new List<int>();
+        for (float size = SmallestSize; size <= LargestSize; size *= ratio)
+            if (sizes.Count == 0 || (int)MathF.Round(size) != sizes[^1]) sizes.Add((int)MathF.Round(size));
+        return sizes.ToArray();
+    }
+
+    private LoadedFont Use(LoadedFont font)
+    {
+        font.LastUsed = frame;
+        return font;
+    }
+
+    private Face FaceOf(FontFace face)
+    {
+        if (!faces.TryGetValue(face, out var loaded))
+        {
+            var file = File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
+            loaded = face == FontFace.Icon ? new Face(file, GlyphSet.Icon, []) : new Face(file, GlyphSet.Text, GlyphSet.Latin1);
+            faces[face] = loaded;
+        }
+        return loaded;
+    }
+
+    /// <summary>
+    /// Gives the face's atlases the rest of its glyphs (Latin-1) the first time a text needs one.
+    /// False when they have them already.
+    /// </summary>
+    public bool Widen(FontFace face)
+    {
+        var own = FaceOf(face);
+        if (own.IsWide) return false;
+        pending.DrawNow();
+        own.UnloadUnused(long.MaxValue);
+        own.IsWide = true;
+        return true;
+    }
+
+    private sealed class Face
+    {
+        private readonly byte[] file;
+        private readonly int[] first;
+        private readonly int[] all;
+
+        public Face(byte[] file, IReadOnlyList<int> first, IReadOnlyList<int> later)
+        {
+            this.file = file;
+            Metrics = FontMetrics.Read(file);
+            var drawable = new List<int>(first.Count + later.Count);
+            foreach (int c in first) if (Metrics.Has(c)) drawable.Add(c);
+            this.first = drawable.ToArray();
+            foreach (int c in later) if (Metrics.Has(c)) drawable.Add(c);
+            all = drawable.ToArray();
+            Rasterised = new HashSet<int>(all);
+            IsWide = all.Length == this.first.Length;
+        }
+
+        public FontMetrics Metrics { get; }
+
+        /// <summary>Every codepoint the face draws, whether its atlases hold it yet or not.</summary>
+        public HashSet<int> Rasterised { get; }
+        public Dictionary<int, LoadedFont> Sizes { get; } = new();
+        public bool IsWide { get; set; }
+
+        public LoadedFont Load(int size)
+        {
+            if (Sizes.TryGetValue(size, out var loaded)) return loaded;
+            var codepoints = IsWide ? all : first;
+            var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded = new LoadedFont(font);
+            DropGlyphImages(font);
+            Sizes[size] = loaded;
+            return loaded;
+        }
+
+        /// <summary>Frees each glyph's own bitmap, which the loader keeps beside the atlas; only the atlas is drawn from.</summary>
+        private static unsafe void DropGlyphImages(Raylib_cs.Font font)
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+        }
+
+        public void UnloadUnused(long olderThan)
+        {
+            foreach (var (size, font) in Sizes)
+            {
+                if (font.LastUsed >= olderThan) continue;
+                Raylib.UnloadFont(font.Font);
+                // Removing the current entry does not end the enumeration.
+                Sizes.Remove(size);
+            }
+        }
+    }
+}

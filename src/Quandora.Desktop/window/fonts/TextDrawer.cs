@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+using Quandora.Desktop.Window.Shapes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Desktop.Window.Fonts;
+
+/// <summary>
+/// Draws a <see cref="Text"/> inside its rectangle: laid out in canvas units, with glyphs taken from
+/// an atlas rasterised at the size the text covers in target pixels. Upright text at its atlas size
+/// is placed on whole pixels, so it stays crisp.
+/// </summary>
+internal sealed class TextDrawer
+{
+    private const int FramesToSettle = 8;
+    private const float ShadowSharpness = 0.35f;
+
+    private readonly FontLibrary fonts;
+    private readonly QuadBatch batch;
+    private readonly ConditionalWeakTable<Text, State> states = new();
+
+    public TextDrawer(FontLibrary fonts, QuadBatch batch)
+    {
+        this.fonts = fonts;
+        this.batch = batch;
+    }
+
+    /// <param name="toPixels">Maps the object's own space to target pixels (y down).</param>
+    /// <param name="settled">Use exact sizes at once (a one-off picture) instead of waiting for the size to settle.</param>
+    public void Draw(Text text, RectF rect, Affine toPixels, float alpha, bool settled)
+    {
+        if (text.Value.Length == 0 || rect.Width <= 0) return;
+        var state = states.GetValue(text, _ => new State());
+        var layout = state.Layout(text, rect, fonts);
+        float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
+        float pixelSize = layout.FontSize * scale;
+        if (pixelSize < 1 || layout.Lines.Count == 0) return;
+        bool still = settled || state.Settle(pixelSize) >= FramesToSettle;
+        bool turned = MathF.Abs(toPixels.B) > 1e-4f || MathF.Abs(toPixels.C) > 1e-4f;
+        var choice = !still ? AtlasChoice.Near : turned ? AtlasChoice.Stepped : AtlasChoice.Exact;
+
+        if (text.Shadow.A > 0)
+        {
+            var shadowAt = toPixels.Then(Affine.Trs(text.ShadowOffset, 0, Vec2.One));
+            var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, AtlasChoice.Near);
+            // The shadow fades with the text, so a text faded out leaves no shadow behind.
+            Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha * text.Color.Alpha), snap: false);
+        }
+        if (text.Color.A > 0)
+        {
+            var source = new GlyphSource(fonts, text.Font, pixelSize, choice);
+            Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
+        }
+    }
+
+    private static Vector4 Tint(Rgba c, float alpha) => new(c.R / 255f, c.G / 255f, c.B / 255f, Rgba.ToByte(c.Alpha * alpha) / 255f);
+
+    private void Emit(TextLayout layout, Text text, RectF rect, Affine m, GlyphSource source, Vector4 color, bool snap)
+    {
+        float block = layout.BlockHeight;
+        float top = text.VerticalAlign switch
+        {
+            VAlign.Top => rect.YMax,
+            VAlign.Bottom => rect.Y + block,
+            _ => rect.Center.Y + block / 2,
+        };
+        var codepoints = layout.Codepoints;
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            float lineTop = top - l * layout.LineAdvance;
+            float left = text.Align switch
+            {
+                HAlign.Left => rect.X,
+                HAlign.Right => rect.XMax - line.Width,
+                _ => rect.Center.X - line.Width / 2,
+            };
+            for (int i = line.Start; i < line.Start + line.Length; i++)
+            {
+                if (codepoints[i] == ' ') continue;
+                if (!source.TryGlyph(codepoints[i], out var font, out var glyph)) continue;
+                var pen = new Vec2(left + layout.PenX(line, i), lineTop);
+                float unitsPerPixel = layout.FontSize / font.PixelSize;
+                if (snap && IsNative(m, unitsPerPixel)) EmitSnapped(m, pen, font, glyph, color);
+                else EmitTransformed(m, pen, unitsPerPixel, font, glyph, color);
+            }
+        }
+    }
+
+    /// <summary>Upright, unmirrored, and the atlas drawn at its own size (within 3 %).</summary>
+    private static bool IsNative(Affine m, float unitsPerPixel)
+    {
+        if (MathF.Abs(m.B) > 1e-4f || MathF.Abs(m.C) > 1e-4f || m.A <= 0 || m.D >= 0) return false;
+        float sx = m.A * unitsPerPixel, sy = -m.D * unitsPerPixel;
+        return MathF.Abs(sx - 1) < 0.03f && MathF.Abs(sy - 1) < 0.03f;
+    }
+
+    private void EmitSnapped(Affine m, Vec2 pen, LoadedFont font, AtlasGlyph g, Vector4 color)
+    {
+        var p = m.Apply(pen);
+        float x = MathF.Round(p.X + g.OffsetX), y = MathF.Round(p.Y + g.OffsetY);
+        Quad(font, g, color, new Vec2(x, y), new Vec2(x, y + g.Height), new Vec2(x + g.Width, y + g.Height), new Vec2(x + g.Width, y));
+    }
+
+    private void EmitTransformed(Affine m, Vec2 pen, float k, LoadedFont font, AtlasGlyph g, Vector4 color)
+    {
+        float left = pen.X + g.OffsetX * k, right = left + g.Width * k;
+        float top = pen.Y - g.OffsetY * k, bottom = top - g.Height * k;
+        Quad(font, g, color, m.Apply(new Vec2(left, top)), m.Apply(new Vec2(left, bottom)),
+            m.Apply(new Vec2(right, bottom)), m.Apply(new Vec2(right, top)));
+    }
+
+    private void Quad(LoadedFont font, AtlasGlyph g, Vector4 color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
+    {
+        float u0 = g.X / font.TextureWidth, v0 = g.Y / font.TextureHeight;
+        float u1 = (g.X + g.Width) / font.TextureWidth, v1 = (g.Y + g.Height) / font.TextureHeight;
+        batch.Glyph(font.TextureId, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
+    }
+
+    /// <summary>Which atlas a text is drawn from: its exact size, a size of the steps, or a loaded size near it.</summary>
+    private enum AtlasChoice { Exact, Stepped, Near }
+
+    /// <summary>The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins.</summary>
+    private struct GlyphSource(FontLibrary fonts, FontFace face, float pixelSize, AtlasChoice choice)
+    {
+        private LoadedFont? own;
+        private LoadedFont? icons;
+
+        public bool TryGlyph(int codepoint, out LoadedFont font, out AtlasGlyph glyph)
+        {
+            var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
+            font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
+            if (font.TryGet(drawn, out glyph)) return true;
+            if (!fonts.Widen(drawnFace)) return false;
+            own = icons = null;
+            return TryGlyph(codepoint, out font, out glyph);
+        }
+
+        private readonly LoadedFont Load(FontFace f) => choice switch
+        {
+            AtlasChoice.Exact => fonts.Exact(f, pixelSize),
+            AtlasChoice.Stepped => fonts.Stepped(f, pixelSize),
+            _ => fonts.Near(f, pixelSize),
+        };
+    }
+
+    /// <summary>What a text looked like last frame: its layout and how long its drawn size has held still.</summary>
+    private sealed class State
+    {
+        private TextLayoutRequest request;
+        private FontFace face;
+        private TextLayout? layout;
+        private float lastPixelSize = -1;
+        private int stableFrames;
+
+        public TextLayout Layout(Text text, RectF rect, FontLibrary fonts)
+        {
+            var wanted = new TextLayoutRequest(text.Value, text.FontSize, text.MinFontSize, text.Wrap,
+                rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
+            if (layout is null || wanted != request || face != text.Font)
+            {
+                layout = Build(wanted, fonts, text.Font);
+                request = wanted;
+                face = text.Font;
+            }
+            return layout;
+        }
+
+        // Apart from Layout, so that the advance closure is made only when a text is laid out again.
+        private static TextLayout Build(TextLayoutRequest request, FontLibrary fonts, FontFace face) =>
+            TextLayout.Build(request, cp => fonts.Advance(face, cp));
+
+        /// <summary>Counts the frames the drawn size has stayed the same, this one included.</summary>
+        public int Settle(float pixelSize)
+        {
+            stableFrames = MathF.Abs(pixelSize - lastPixelSize) < 0.01f ? stableFrames + 1 : 0;
+            lastPixelSize = pixelSize;
+            return stableFrames;
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using Quandora.Platform.Layout;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Platform.SceneGraph;
+
+/// <summary>Runs the controllers' lifecycle steps and keeps the lists the frame loop walks.</summary>
+internal sealed class Lifecycle
+{
+    private readonly Scene scene;
+    private readonly Registry<Controller> controllers = new();
+
+    public Lifecycle(Scene scene) => this.scene = scene;
+
+    public Registry<Animator> Animators { get; } = new();
+    public Registry<LayoutGroup> Layouts { get; } = new();
+    public Registry<ScrollArea> ScrollAreas { get; } = new();
+
+    public void GoLive(SceneObject top)
+    {
+        var subtree = new List<SceneObject>();
+        Collect(top, subtree);
+        foreach (var obj in subtree) obj.MarkLive(true);
+        top.RecomputeActiveWithoutEvents();
+        foreach (var obj in subtree)
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++) Register(components[i]);
+        }
+        // Components added by a created step have had theirs already; the count is taken first.
+        foreach (var obj in subtree)
+        {
+            var components = obj.Components;
+            int count = components.Count;
+            for (int i = 0; i < count && !obj.IsDestroyed; i++) components[i].OwnerCreated();
+        }
+        // Objects that turned inactive during the created steps get no became-active step.
+        foreach (var obj in subtree)
+            if (obj.ActiveInHierarchy && !obj.IsDestroyed) BecameActive(obj);
+    }
+
+    public void ComponentAdded(Component component)
+    {
+        Register(component);
+        component.OwnerCreated();
+        if (component.Owner.ActiveInHierarchy) component.OwnerBecameActive();
+    }
+
+    public void BecameActive(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++) list[i].OwnerBecameActive();
+    }
+
+    public void Deactivated(SceneObject obj)
+    {
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++) list[i].OwnerDeactivated();
+    }
+
+    public void Destroyed(SceneObject obj, bool wasActive)
+    {
+        foreach (var component in obj.Components)
+        {
+            if (wasActive) component.OwnerDeactivated();
+            component.OwnerDestroyed();
+            Unregister(component);
+        }
+        obj.MarkLive(false);
+    }
+
+    public T? Find<T>() where T : Controller
+    {
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i] is T match) return match;
+        return null;
+    }
+
+    /// <summary>Scene start for controllers that have not had it, then their frame step.</summary>
+    public void RunFrame()
+    {
+        int count = controllers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c is null || !c.Owner.ActiveInHierarchy) continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                c.OnSceneStart();
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c is null || !c.Started || !c.Owner.ActiveInHierarchy) continue;
+            c.OnFrame();
+        }
+        controllers.Compact();
+    }
+
+    public void RunFixedStep()
+    {
+        int count = controllers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = controllers[i];
+            if (c is null || !c.Started || !c.Owner.ActiveInHierarchy) continue;
+            c.OnFixedStep();
+        }
+    }
+
+    private void Register(Component component)
+    {
+        switch (component)
+        {
+            case Controller c: controllers.Add(c); break;
+            case Animator a: Animators.Add(a); break;
+            case LayoutGroup l: Layouts.Add(l); break;
+            case ScrollArea s: ScrollAreas.Add(s); break;
+        }
+    }
+
+    private void Unregister(Component component)
+    {
+        switch (component)
+        {
+            case Controller c: controllers.Remove(c); break;
+            case Animator a: Animators.Remove(a); break;
+            case LayoutGroup l: Layouts.Remove(l); break;
+            case ScrollArea s: ScrollAreas.Remove(s); break;
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Children) Collect(child, into);
+    }
+}
+
+/// <summary>A list that tolerates removal while it is walked: removed slots stay empty until compacted.</summary>
+internal sealed class Registry<T> where T : class
+{
+    private readonly List<T?> items = new();
+    private readonly Dictionary<T, int> index = new(ReferenceEqualityComparer.Instance);
+    private int holes;
+
+    public int Count => items.Count;
+    public T? this[int i] => items[i];
+
+    public void Add(T item)
+    {
+        if (index.ContainsKey(item)) return;
+        index[item] = items.Count;
+        items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        if (!index.Remove(item, out int at)) return;
+        items[at] = null;
+        holes++;
+    }
+
+    public void Compact()
+    {
+        if (holes == 0 || holes < items.Count / 4) return;
+        int write = 0;
+        for (int read = 0; read < items.Count; read++)
+        {
+            var item = items[read];
+            if (item is null) continue;
+            items[write] = item;
+            index[item] = write;
+            write++;
+        }
+        items.RemoveRange(write, items.Count - write);
+        holes = 0;
+    }
+}

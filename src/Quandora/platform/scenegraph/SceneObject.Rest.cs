@@ -1,0 +1,13 @@
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Platform.SceneGraph;
+
+public sealed partial class SceneObject
+{
+    /// <summary>The pose the scene gave the object, taken when it went live.</summary>
+    public RestPose RestPose { get; private set; }
+
+    /// <summary>Takes the current pose as the rest pose, for objects set up after they went live.</summary>
+    public void CaptureRestPose() => RestPose = new RestPose(localScale, LocalEulerAngles, anchoredPosition,
+        GetComponent<GroupAlpha>()?.Alpha, GetComponent<Graphic>()?.Alpha);
+}

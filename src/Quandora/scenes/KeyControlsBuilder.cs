@@ -1,0 +1,50 @@
+using Quandora.Play;
+using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes;
+
+/// <summary>
+/// The keyboard's part in the scene: the control that Escape and Enter press on each popup, overlay and screen,
+/// and the overlays that belong to the screen they are shown over.
+/// </summary>
+public static class KeyControlsBuilder
+{
+    /// <summary>The default button of each popup that has one; Enter never spends hint points and never quits.</summary>
+    private static readonly (string Popup, string Button)[] PopupDefaults =
+    [
+        ("WelcomePopup", "AcceptTermsButton"),
+        ("LevelUnlockedPopup", "ContinueButton"),
+        ("RateUsPopup", "NotNowButton"),
+        ("CollectPopup", "CollectButton"),
+        ("DoubleRewardPopup", "CollectButton"),
+        ("NoConnectionPopup", "CloseButton"),
+        ("VideoNotReadyPopup", "CloseButton"),
+    ];
+
+    public static void Build(SceneRefs refs, GameManager game, SceneObject overlays)
+    {
+        var ui = refs.UI;
+        var keys = ui.keyControls;
+        foreach (var popup in ui.popupsContainer.Children)
+            if ((Control(popup, "CancelButton") ?? Control(popup, "CloseButton")) is { } cancel) keys.BindCancel(popup, cancel);
+        foreach (var (popupName, buttonName) in PopupDefaults)
+            if (ui.popupsContainer.Find(popupName) is { } popup && Control(popup, buttonName) is { } button) keys.BindDefault(popup, button);
+
+        if (Control(game.tutorial4, "DesactivateTutorial4Button") is { } gotIt)
+        {
+            keys.BindCancel(game.tutorial4, gotIt);
+            keys.BindDefault(game.tutorial4, gotIt);
+        }
+        var victory = ui.screens[UIManager.VictoryScreen];
+        if (Control(victory, "LoadNextQuestionAfterVictoryButton") is { } next) keys.BindDefault(victory, next);
+
+        foreach (var name in new[] { "Tutorial1", "Tutorial2", "Tutorial3" })
+            if (overlays.Find(name) is { } step) ui.screenOverlays.Add(step);
+        ui.screenOverlays.Add(game.tutorial4);
+        ui.screenOverlays.Add(game.preventActionsUI);
+    }
+
+    private static Button? Control(SceneObject front, string name) => front.FindDeep(name)?.GetComponent<Button>();
+}

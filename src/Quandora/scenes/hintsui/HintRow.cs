@@ -1,0 +1,57 @@
+using Quandora.Presentation;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.HintsUi;
+
+/// <summary>One tappable row of the hints popup: a coloured icon badge, the hint's name and its price tag.</summary>
+public static class HintRow
+{
+    public const float Height = 128;
+    private static readonly Rgba Face = new(243, 245, 250);
+    private static readonly Rgba Rim = new(212, 217, 229);
+
+    public static Button Build(Scene scene, SceneObject body, string name, float top, string icon, Rgba badgeColor, string title, PriceTag price)
+    {
+        var row = Ui.Node(scene, name, body, Ui.Top, new Vec2(0, -top - Height / 2), new Vec2(body.Size.X, Height));
+        row.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 32, Color = Face, Rim = Rim, RimHeight = 8 });
+        row.AddComponent(new GroupAlpha());
+
+        var badge = Ui.Node(scene, "Badge", row, new Vec2(0, 0.5f), new Vec2(76, 4), new Vec2(92, 92));
+        badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = badgeColor });
+        Ui.Icon(scene, "Icon", badge, icon, 54, Rgba.White);
+
+        var nameObject = Ui.Node(scene, "Name", row, new Vec2(0, 0.5f), new Vec2(150, 4), new Vec2(body.Size.X - 360, 90));
+        nameObject.Pivot = new Vec2(0, 0.5f);
+        Ui.Label(nameObject, title, 48, Palette.TileLetter, align: HAlign.Left);
+
+        BuildPrice(scene, row, price);
+
+        var button = row.AddComponent(new Button { DimWhenDisabled = false });
+        button.AddListener(row.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+        return button;
+    }
+
+    private static void BuildPrice(Scene scene, SceneObject row, PriceTag price)
+    {
+        var tag = Ui.Node(scene, "Price", row, new Vec2(1, 0.5f), new Vec2(-106, 4), new Vec2(176, 82));
+        tag.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 41, Color = price.Face, Rim = price.Rim, RimHeight = 6 });
+        if (price.Icon is null)
+        {
+            Ui.LabelChild(scene, "Label", tag, price.Label, 44, Rgba.White);
+            return;
+        }
+        Ui.Icon(scene, "Icon", tag, price.Icon, 42, Rgba.White, new Vec2(-44, 0));
+        var label = Ui.Node(scene, "Label", tag, Ui.Center, new Vec2(26, 0), new Vec2(100, 76));
+        Ui.Label(label, price.Label, 46, Rgba.White);
+    }
+}
+
+/// <summary>The tag on the right of a hint row: a coloured pill with an optional icon and a short label.</summary>
+public sealed record PriceTag(string Label, Rgba Face, Rgba Rim, string? Icon)
+{
+    public static readonly PriceTag Free = new("FREE", Palette.Correct, new Rgba(30, 150, 110), null);
+
+    public static PriceTag Points(int price) =>
+        new(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Gold, Palette.GoldRim, Icons.BulbOn);
+}

@@ -1,0 +1,87 @@
+using Quandora.Data;
+using Quandora.Hints;
+using Quandora.Platform.Tweens;
+using Quandora.Play;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.HintsUi;
+
+/// <summary>
+/// The skip animation: a cover darkens the screen, a gold "SKIP!" banner sweeps in across it and out again,
+/// and behind the cover the game screen is hidden, rebuilt for the next riddle and shown again.
+/// </summary>
+public static class SkipAnimationBuilder
+{
+    public const float Length = 1.8f;
+    private const float BannerWidth = 1500;
+    private const float BannerTilt = 6;
+    private static readonly Rgba Cover = Palette.BackgroundBottom;
+
+    public static SceneObject Build(Scene scene, SceneObject parent, SceneRefs refs, GameManager game)
+    {
+        var overlay = Ui.Fill(scene, "SkipRiddleAnimation", parent);
+        var cover = Ui.Blocker(overlay, Cover.WithAlpha(0));
+
+        var streaks = Ui.Fill(scene, "Streaks", overlay);
+        float[] streakY = [330, 250, -400, -480];
+        for (int i = 0; i < streakY.Length; i++)
+        {
+            var streak = Ui.Node(scene, $"Streak{i}", streaks, Ui.Center, new Vec2(0, streakY[i]), new Vec2(520 - i * 70, 16));
+            Ui.Panel(streak, new Rgba(255, 255, 255, 120), radius: 8);
+        }
+
+        var banner = Ui.Node(scene, "Banner", overlay, Ui.Center, Vec2.Zero, new Vec2(BannerWidth, 330));
+        banner.AddComponent(new Image { Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 18, Shadow = new Rgba(0, 0, 0, 90), ShadowOffset = new Vec2(0, -16) });
+        banner.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
+        Ui.Icon(scene, "Icon", banner, Icons.Skip, 150, Rgba.White, new Vec2(-250, 8));
+        var word = Ui.Node(scene, "Word", banner, Ui.Center, new Vec2(90, 8), new Vec2(520, 220));
+        word.AddComponent(new Text { Value = "SKIP!", FontSize = 190, Color = Rgba.White, Shadow = new Rgba(150, 96, 0, 160), ShadowOffset = new Vec2(0, -10) });
+
+        var next = Ui.Node(scene, "NextRiddle", overlay, Ui.Center, new Vec2(0, -270), new Vec2(900, 90));
+        var nextText = next.AddComponent(new Text { Value = "", FontSize = 64, Color = Rgba.White, LetterSpacing = 4 });
+
+        var controller = overlay.AddComponent(new DisableSkipAnimation
+        {
+            skipAnimationObject = overlay, audioManager = refs.Audio, gameManager = game, gameLayout = game.Owner,
+        });
+        var clip = new SkipClip(cover, banner, streaks, next, nextText);
+        var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t))
+            .At(0, controller.skipAnimationSoundNoSound)
+            .At(0.4f, controller.disableGameLayout)
+            .At(0.45f, controller.LoadNewQuestion)
+            .At(1.1f, controller.enableGameLayout)
+            .At(Length, controller.disableSkipAnimationObject);
+        overlay.AddComponent(new Animator { DefaultState = "Skip" }).AddState(state);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>Where every piece of the overlay is at a time of the clip.</summary>
+    private sealed class SkipClip(Image cover, SceneObject banner, SceneObject streaks, SceneObject next, Text nextText)
+    {
+        public void Sample(float t)
+        {
+            cover.Alpha = Segment(t, 0, 0.3f, Ease.OutQuad) * (1 - Segment(t, 1.2f, 1.7f, Ease.InQuad));
+
+            float enter = Segment(t, 0.05f, 0.45f, Ease.OutBack);
+            float leave = Segment(t, 1.05f, 1.4f, Ease.InBack);
+            float x = (1 - enter) * 1400 - leave * 1500;
+            banner.AnchoredPosition = new Vec2(x, 0);
+            float hold = Segment(t, 0.45f, 1.05f, Ease.Linear);
+            float pulse = 1 + 0.04f * MathF.Sin(hold * MathF.PI);
+            banner.LocalScale = new Vec3(pulse, pulse, 1);
+
+            streaks.AnchoredPosition = new Vec2((1 - Segment(t, 0, 0.5f, Ease.OutQuad)) * 1600 - Segment(t, 1.0f, 1.3f, Ease.InQuad) * 1800, 0);
+            streaks.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
+
+            if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
+                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
+            nextText.Alpha = Segment(t, 0.5f, 0.75f, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
+            next.AnchoredPosition = new Vec2(0, -270 - 30 * (1 - Segment(t, 0.5f, 0.75f, Ease.OutBack)));
+        }
+
+        private static float Segment(float t, float from, float to, Ease ease) =>
+            Easing.Evaluate(ease, Math.Clamp((t - from) / (to - from), 0, 1), Easing.DefaultOvershoot);
+    }
+}

@@ -1,0 +1,99 @@
+using Quandora.Audio;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.Home;
+
+/// <summary>The home screen: the title in two words, the progress and level gauges, and the column of menu buttons.</summary>
+public static class HomeScreenBuilder
+{
+    public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs)
+    {
+        var screen = Ui.Fill(scene, "HomeScreen", root);
+        screen.SetActive(false);
+        var menu = new MainMenu { audioManager = refs.Audio, questionsManager = refs.Questions, saveLoadManager = refs.Save };
+
+        BuildTitle(scene, screen, menu);
+        var gauges = Ui.Node(scene, "Gauges", screen, Ui.Top, new Vec2(0, -760), new Vec2(960, 330));
+        (menu.progressOut, menu.progressIn, menu.progressBar, menu.progress) =
+            HomeGauge.Build(scene, gauges, "ProgressGauge", new Vec2(0, 84), "PROGRESS", Icons.Trophy, "Progress");
+        (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
+            HomeGauge.Build(scene, gauges, "LevelGauge", new Vec2(0, -84), "LEVEL", Icons.StarCircle, "Level");
+        menu.levelOrder = gauges.Find("LevelGauge/Caption")!.Require<Text>();
+        menu.progressBar.Owner.AddComponent(new EmptyBarHider { bar = menu.progressBar, emptyAt = MainMenu.EmptyProgressFill });
+        gauges.AddComponent(new AnimateHomeScreenButtons());
+
+        menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
+        screen.AddComponent(menu);
+        screen.AddComponent(new HomeEntrance
+        {
+            parts = [menu.titleWordOne, menu.titleWordTwo, menu.progressOut, menu.levelOut, menu.progressIn, menu.levelIn],
+            startTimes = [0.05f, 0.2f, 0.25f, 0.4f, 0.4f, 0.55f],
+        });
+        return screen;
+    }
+
+    private static void BuildTitle(Scene scene, SceneObject screen, MainMenu menu)
+    {
+        var one = Ui.Node(scene, "TitleWordOne", screen, Ui.Top, new Vec2(0, -250), new Vec2(980, 200));
+        var word = Ui.Label(one, "QUANDORA", 176, Rgba.White);
+        word.LetterSpacing = 4;
+        word.Shadow = new Rgba(0, 0, 0, 110);
+        word.ShadowOffset = new Vec2(0, -10);
+        menu.titleWordOne = one;
+
+        var two = Ui.Node(scene, "TitleWordTwo", screen, Ui.Top, new Vec2(0, -410), new Vec2(640, 130));
+        Ui.Panel(two, Palette.Gold, radius: 65).Rim = Palette.GoldRim;
+        two.Require<Image>().RimHeight = 10;
+        Ui.Icon(scene, "Bulb", two, Icons.BulbOn, 74, Rgba.White, new Vec2(-222, 0));
+        var riddles = Ui.Node(scene, "Word", two, Ui.Center, new Vec2(34, 0), new Vec2(440, 120));
+        var label = Ui.Label(riddles, "RIDDLES", 96, Rgba.White);
+        label.LetterSpacing = 12;
+        menu.titleWordTwo = two;
+    }
+
+    private static SceneObject BuildButtons(Scene scene, SceneObject screen, SceneRefs refs, MainMenu menu)
+    {
+        var column = Ui.Node(scene, "Buttons", screen, Ui.Bottom, new Vec2(0, 480), new Vec2(1080, 760));
+        var audio = refs.Audio;
+        var ui = refs.UI;
+        // The settings popup is made later, by the menus' builder, which binds the settings button to it.
+        // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
+        var packs = MenuButton(scene, column, "PacksButton", 458, new Vec2(620, 96), "", Icons.Puzzle, primary: false, 46);
+        packs.AddListener(() => audio.PlaySound(Sound.Click));
+
+        var play = MenuButton(scene, column, "PlayButton", 290, new Vec2(620, 160), "PLAY", Icons.Play, primary: true, 80);
+        play.AddListener(() => audio.PlaySound(Sound.Click));
+        play.AddListener(ui.GoToSelectScreen);
+
+        var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
+        rate.AddListener(() => audio.PlaySound(Sound.Click));
+        rate.AddListener(menu.Rate);
+
+        var share = MenuButton(scene, column, "ShareButton", -40, new Vec2(560, 130), "SHARE", Icons.Share, primary: false);
+        share.AddListener(() => audio.PlaySound(Sound.Click));
+        share.AddListener(menu.Share);
+
+        var settings = MenuButton(scene, column, "SettingsButton", -200, new Vec2(560, 130), "SETTINGS", Icons.Gear, primary: false);
+        settings.AddListener(() => audio.PlaySound(Sound.Click));
+
+        var more = MenuButton(scene, column, "MoreGamesButton", -360, new Vec2(560, 130), "MORE GAMES", Icons.Gamepad, primary: false);
+        more.AddListener(() => audio.PlaySound(Sound.Click));
+        more.AddListener(() => scene.Host.Services.Urls.Open(scene.Host.Services.Settings.PublisherLink));
+        return column;
+    }
+
+    private static Button MenuButton(Scene scene, SceneObject column, string name, float y, Vec2 size, string label, string icon, bool primary, float fontSize = 60)
+    {
+        var button = Ui.PillButton(scene, name, column, Ui.Center, new Vec2(0, y), size,
+            primary ? Palette.Gold : Palette.Secondary, primary ? Palette.GoldRim : Palette.SecondaryRim);
+        var obj = button.Owner;
+        Ui.Icon(scene, "Icon", obj, icon, fontSize * 0.95f, Rgba.White, new Vec2(-size.X / 2 + size.Y * 0.62f, 0));
+        var text = Ui.Node(scene, "Label", obj, Ui.Center, new Vec2(size.Y * 0.3f, 0), new Vec2(size.X - size.Y * 1.3f, size.Y * 0.8f));
+        Ui.Label(text, label, fontSize, Rgba.White);
+        button.AddListener(obj.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+        return button;
+    }
+}

@@ -1,0 +1,78 @@
+using Quandora.Audio;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.Select;
+
+/// <summary>The riddle selection grid: a header with the back button and the title over a scrolling grid of cells, four a row.</summary>
+public static class SelectScreenBuilder
+{
+    public const int Columns = 4;
+    public static readonly Vec2 Spacing = new(26, 26);
+    private const float HeaderHeight = 240;
+    private const float GridTop = 40;
+
+    public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs)
+    {
+        var screen = Ui.Fill(scene, "SelectScreen", root);
+        screen.SetActive(false);
+
+        var viewport = scene.Create("QuestionsScroll", screen);
+        viewport.Stretch(top: HeaderHeight);
+        viewport.ClipChildren = true;
+        // A fixed width at one anchor: the cells' placement then never walks up the tree to find a size.
+        var layout = Ui.Node(scene, "QuestionsLayout", viewport, Ui.Top, Vec2.Zero, new Vec2(Scene.CanvasWidth, 0));
+        layout.Pivot = new Vec2(0.5f, 1);
+        layout.AddComponent(new LayoutGroup
+        {
+            Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
+            Padding = new Padding(0, 0, GridTop, 80), Alignment = new Vec2(0.5f, 1), FitHeight = true,
+        });
+        var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
+        viewport.AddComponent(new ScrollKeys
+        {
+            scrollArea = scroll, rowStep = QuestionCellTemplates.CellSize.Y + Spacing.Y, rowPhase = GridTop - Spacing.Y / 2,
+        });
+
+        BuildHeader(scene, screen, refs);
+
+        screen.AddComponent(new LevelSelect
+        {
+            questionsLayout = layout,
+            currentQuestionTemplate = QuestionCellTemplates.Current(),
+            completedQuestionTemplate = QuestionCellTemplates.Completed(),
+            lockedQuestionTemplate = QuestionCellTemplates.Locked(),
+            audioManager = refs.Audio,
+            questionsManager = refs.Questions,
+            saveLoadManager = refs.Save,
+            tutorialManager = refs.Tutorials,
+        });
+        return screen;
+    }
+
+    private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)
+    {
+        var header = Ui.Node(scene, "Header", screen, Ui.Top, new Vec2(0, -HeaderHeight / 2), new Vec2(1080, HeaderHeight));
+        header.AddComponent(new Image { Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10) });
+        var back = Ui.RoundIconButton(scene, "BackButton", header, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
+        back.AddListener(() => refs.Audio.PlaySound(Sound.Back));
+        back.AddListener(refs.UI.GoToHomeScreen);
+        back.AddListener(back.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+
+        var title = Ui.Node(scene, "Title", header, Ui.Center, Vec2.Zero, new Vec2(600, 120));
+        var text = Ui.Label(title, "RIDDLES", 96, Rgba.White);
+        text.LetterSpacing = 6;
+        text.Shadow = new Rgba(0, 0, 0, 90);
+        BuildWallet(scene, header);
+    }
+
+    /// <summary>The hint points, shown as on the game screen.</summary>
+    private static void BuildWallet(Scene scene, SceneObject header)
+    {
+        var (counter, score) = Ui.HintCounter(scene, header);
+        counter.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
+    }
+}

@@ -1,0 +1,116 @@
+using Quandora.Audio;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Scenes.Game;
+using Quandora.Screens;
+using Quandora.Share;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.Share;
+
+/// <summary>
+/// The five screenshot containers, the share buttons of the answer mode, and the shares of the
+/// victory and home screens, wired to the containers.
+/// </summary>
+public static class ShareBuilder
+{
+    private static readonly Vec2 AnswerAreaOffset = GameScreenBuilder.AnswerAreaPosition;
+    private static readonly Vec2 AnswerAreaSize = GameScreenBuilder.AnswerAreaSize;
+    private static readonly Vec2 ControlsOffset = GameScreenBuilder.InputAreaPosition;
+    private static readonly Vec2 ControlsSize = GameScreenBuilder.InputAreaSize;
+
+    public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
+    {
+        var popupsLayer = refs.UI.popupsContainer.GetComponent<GroupAlpha>() ?? refs.UI.popupsContainer.AddComponent(new GroupAlpha());
+
+        var askAFriend = ShareContainers.Begin(scene, overlays, "Screenshot");
+        ShareContainers.Finish(scene, askAFriend, new Screenshot { audioManager = refs.Audio, questionsManager = refs.Questions, gameManager = game },
+            "Can you help me solve this riddle?", popupsLayer);
+        game.screenshotContainer = askAFriend;
+
+        var (riddle, answerLettersLayout) = RiddleContainer(scene, overlays, refs, game, popupsLayer);
+        // Ask a friend hides this cover of empty slots, not the board, so the picture keeps the hint letters.
+        game.answerLettersLayout = answerLettersLayout;
+
+        var answer = ShareContainers.Begin(scene, overlays, "ScreenshotGameAnswer");
+        ShareContainers.Card(scene, answer, "Solved", ControlsOffset, ControlsSize, Icons.Check, Palette.Correct, "RIDDLE SOLVED!", "Think you can crack it too?");
+        ShareContainers.Finish(scene, answer, new ScreenshotGameAnswer { audioManager = refs.Audio }, "Riddle solved! Check out the answer.", popupsLayer);
+
+        var victory = ShareContainers.Begin(scene, overlays, "ScreenshotVictory");
+        ShareContainers.Finish(scene, victory, new ScreenshotVictory { audioManager = refs.Audio }, "Riddle solved! Check out the answer.", popupsLayer);
+
+        var home = ShareContainers.Begin(scene, overlays, "ScreenshotMainMenu");
+        ShareContainers.Finish(scene, home, new ScreenshotMainMenu { audioManager = refs.Audio }, "I'm playing #quandora. Check out my progress!", popupsLayer);
+
+        BuildShareAnswerLayout(scene, refs, game, riddle, answer, answerLettersLayout);
+        WireVictoryShare(scene, refs, victory);
+        if (scene.FindController<MainMenu>() is { } menu) menu.screenshotContainer = home;
+    }
+
+    private static (SceneObject Container, SceneObject AnswerLettersLayout) RiddleContainer(
+        Scene scene, SceneObject overlays, SceneRefs refs, GameManager game, GroupAlpha popupsLayer)
+    {
+        var container = ShareContainers.Begin(scene, overlays, "ScreenshotGameRiddle");
+        var cover = Ui.Node(scene, "AnswerLettersLayout", container, Ui.Top, AnswerAreaOffset, AnswerAreaSize);
+        Ui.Panel(cover, Palette.Neutral, radius: 44, shadow: true);
+        var grid = Ui.Node(scene, "AnswerGrid", cover, Ui.Center, new Vec2(0, -12), new Vec2(960, 260));
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7 });
+        grid.AddComponent(new MatchGridColumns { source = game.answerGrid });
+
+        ShareContainers.Card(scene, container, "Challenge", ControlsOffset, ControlsSize, Icons.Help, Palette.Gold, "CAN YOU SOLVE IT?", "Find the answer in Quandora.");
+        ShareContainers.Finish(scene, container, new ScreenshotGameRiddle
+        {
+            audioManager = refs.Audio,
+            questionsManager = refs.Questions,
+            answerGrid = grid,
+            answerLetterTemplate = EmptySlot(),
+        }, "Can you solve this riddle?", popupsLayer);
+        return (container, cover);
+    }
+
+    private static Template EmptySlot() => new("AnswerLetter", scene =>
+    {
+        var slot = scene.Create("AnswerLetter");
+        slot.SizeDelta = BoardTemplates.SlotSize;
+        BoardTemplates.EmptyMark(scene, slot);
+        return slot;
+    });
+
+    private static void BuildShareAnswerLayout(Scene scene, SceneRefs refs, GameManager game, SceneObject riddle, SceneObject answer, SceneObject answerLettersLayout)
+    {
+        var layoutObject = game.shareAnswerLayout;
+        var layout = new ShareAnswerLayout
+        {
+            screenshotRiddleContainer = riddle,
+            screenshotAnswerContainer = answer,
+            answerLettersLayout = answerLettersLayout,
+        };
+        var shareAnswer = ShareButton(scene, refs, layoutObject, "ShareAnswerButton", -245, "SHARE ANSWER", Icons.Share, Palette.Gold, Palette.GoldRim);
+        shareAnswer.AddListener(layout.ShareAnswer);
+        var shareRiddle = ShareButton(scene, refs, layoutObject, "ShareRiddleButton", 245, "SHARE RIDDLE", Icons.Help, Palette.Secondary, Palette.SecondaryRim);
+        shareRiddle.AddListener(layout.ShareRiddle);
+        layout.shareButtons = [shareAnswer.Owner, shareRiddle.Owner];
+        layoutObject.AddComponent(layout);
+    }
+
+    private static Button ShareButton(Scene scene, SceneRefs refs, SceneObject parent, string name, float x, string label, string icon, Rgba face, Rgba rim)
+    {
+        var button = Ui.PillButton(scene, name, parent, Ui.Center, new Vec2(x, 0), new Vec2(460, 150), face, rim);
+        Ui.Icon(scene, "Icon", button.Owner, icon, 60, Rgba.White, new Vec2(-165, 0));
+        Ui.Label(Ui.Node(scene, "Label", button.Owner, Ui.Center, new Vec2(38, 0), new Vec2(320, 100)), label, 46, Rgba.White);
+        button.AddListener(() => refs.Audio.PlaySound(Sound.Click));
+        button.AddListener(button.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+        return button;
+    }
+
+    /// <summary>The victory screen's share row, when the victory screen has one.</summary>
+    private static void WireVictoryShare(Scene scene, SceneRefs refs, SceneObject container)
+    {
+        var screen = refs.UI.screens[UIManager.VictoryScreen];
+        var bottom = screen.FindDeep("BottomVictoryScreen") ?? throw new InvalidOperationException("the victory screen has no BottomVictoryScreen");
+        var share = bottom.AddComponent(new BottomVictoryScreen { screenshotContainer = container });
+        bottom.FindDeep("ShareButton")?.GetComponent<Button>()?.AddListener(share.ShareAnswer);
+    }
+}

@@ -1,0 +1,157 @@
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Scenes.Select;
+using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.Tutorial;
+
+/// <summary>
+/// The first-play tutorial's overlays: on riddle 1 the hand shows the first tile, then the first
+/// slot, then the tiles turn blue; on riddle 2 an arrow shows the hint button; on the grid the hand
+/// shows riddle 1 with its answer.
+/// </summary>
+public static class TutorialBuilder
+{
+    private static readonly Vec2 CardSize = new(920, 360);
+
+    /// <summary>Where the first riddle's cards sit: over the top bar, which these steps do not use, so the riddle, the answer and the tiles stay in view.</summary>
+    private static readonly Vec2 BannerPlace = new(0, -142);
+    private static readonly Vec2 BannerSize = new(1020, 256);
+
+    public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
+    {
+        var tutorial1 = Step(scene, overlays, "Tutorial1");
+        var tutorial2 = Step(scene, overlays, "Tutorial2");
+        var tutorial3 = Step(scene, overlays, "Tutorial3");
+        BuildTutorial1(scene, tutorial1, tutorial2, refs, game);
+        BuildTutorial2(scene, tutorial2, tutorial3, refs, game);
+        BuildTutorial3(scene, tutorial3, refs, game);
+        game.tutorial1 = tutorial1;
+        game.tutorial4 = BuildTutorial4(scene, overlays, refs, game);
+
+        var tutorial5 = BuildTutorial5(scene, refs.UI.screens[UIManager.SelectScreen], refs);
+        if (scene.FindController<LevelSelect>() is { } grid) grid.tutorial = tutorial5;
+    }
+
+    private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
+    {
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
+        // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.HandPointingUp,
+            "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
+        var animation = step.AddComponent(new AnimateTutorial1
+        {
+            BlackBg = backdrop.Owner, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
+            audioManager = refs.Audio, gameManager = game,
+        });
+        var button = spot.AddComponent(new Button());
+        button.AddListener(() => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound());
+        button.AddListener(animation.TapFirstLetter);
+    }
+
+    private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
+    {
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
+        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Top, BannerPlace, BannerSize, Icons.Refresh,
+            "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
+        var animation = step.AddComponent(new AnimateTutorial2
+        {
+            BlackBg = backdrop.Owner, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
+            audioManager = refs.Audio, gameManager = game,
+        });
+        var button = spot.AddComponent(new Button());
+        button.AddListener(() => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound());
+        button.AddListener(animation.TapFirstLetter);
+    }
+
+    private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
+    {
+        var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Top, BannerPlace, BannerSize, Icons.Puzzle,
+            "YOUR TURN!", "One slot for each letter: the blue tiles count them for you. Tap anywhere to start.");
+        message.AddComponent(new GroupAlpha());
+        step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
+    }
+
+    private static SceneObject BuildTutorial4(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
+    {
+        var step = Step(scene, overlays, "Tutorial4");
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        TutorialPieces.FadeIn(backdrop, 0.2f);
+        var spot = TutorialPieces.Spotlight(scene, step, "HintButtonSpot", backdrop, () => HintButton(game), TutorialPieces.TilePadding);
+        // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
+        var arrow = TutorialPieces.ArrowBelow(scene, spot);
+        arrow.AddComponent(new AnimateTutorialArrow());
+
+        // Over the statement, below the points card: clear of the counter and of the hint button.
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -690), new Vec2(920, 420), Icons.BulbOn,
+            "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
+        var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
+        PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
+
+        // Just under the hint counter, its notch pointing up at it.
+        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(540, 170), Icons.Bulb,
+            "HINT POINTS", "Your points show up here.", titleSize: 44, textSize: 36);
+        TutorialPieces.Notch(scene, toast, 152);
+        toast.AddComponent(new GroupAlpha());
+        toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
+        return step;
+    }
+
+    private static SceneObject BuildTutorial5(Scene scene, SceneObject selectScreen, SceneRefs refs)
+    {
+        var step = Step(scene, selectScreen, "Tutorial5");
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: true);
+        var firstCell = FirstCellFinder(selectScreen);
+        var spot = TutorialPieces.Spotlight(scene, step, "RiddleOne", null, firstCell, 0);
+        spot.Anchor(Ui.TopLeft, new Vec2(165, -390), new Vec2(230, 230));
+
+        // The grid's own solved cell, so that it looks like the one the player just made.
+        var look = QuestionCellTemplates.CompletedLook(scene, "LoadQuestionOneButton");
+        var question = look.Cell;
+        question.SetParent(spot);
+        question.Stretch();
+        look.Number.Value = "#001";
+        var answer = look.Answer.Owner;
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
+
+        var message = TutorialPieces.MessageCard(scene, step, "Message", Ui.Center, new Vec2(0, -80), CardSize, Icons.Check,
+            "WELL DONE!", "Solved riddles keep their answers. Tap riddle #001 to see it again.");
+        var animation = step.AddComponent(new AnimateTutorial5
+        {
+            blackBg = backdrop.Owner, pointer = pointer, question = question, message = message, answerText = answer,
+            questionsManager = refs.Questions, audioManager = refs.Audio,
+        });
+        question.Require<Button>().AddListener(animation.LoadQuestionOne);
+        return step;
+    }
+
+    private static SceneObject Step(Scene scene, SceneObject parent, string name)
+    {
+        var step = Ui.Fill(scene, name, parent);
+        step.SetActive(false);
+        return step;
+    }
+
+    private static SceneObject? FirstSlot(GameManager game) =>
+        game.answerLettersGameObjects.Count > 0 ? game.answerLettersGameObjects[0] : null;
+
+    private static SceneObject? HintButton(GameManager game) =>
+        game.inputGrid.ChildCount > 0 ? game.inputGrid.GetChild(game.inputGrid.ChildCount - 1) : null;
+
+    /// <summary>The grid's first cell, once the grid has built its cells.</summary>
+    private static Func<SceneObject?> FirstCellFinder(SceneObject selectScreen)
+    {
+        SceneObject? layout = null;
+        return () =>
+        {
+            layout ??= selectScreen.FindDeep("QuestionsLayout");
+            return layout is { ChildCount: > 0 } ? layout.GetChild(0) : null;
+        };
+    }
+}

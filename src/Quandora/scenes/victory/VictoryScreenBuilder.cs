@@ -1,0 +1,123 @@
+using Quandora.Audio;
+using Quandora.Platform.Tweens;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Scenes.Victory;
+
+/// <summary>
+/// Builds the victory screen: spinning rays behind the headline, the answer in tiles, the earned hints,
+/// the offer to double them, and Next and Share along the bottom.
+/// </summary>
+public static class VictoryScreenBuilder
+{
+    public static readonly Vec2 LetterSize = new(124, 144);
+
+    public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs, GameManager game)
+    {
+        var screen = Ui.Fill(scene, "VictoryScreen", root);
+        screen.SetActive(false);
+        VictoryRays.Build(scene, screen, new Vec2(0, -560));
+
+        // The entrance's punch doubles the headline at its peak: at rest it takes under half the width, so it never meets the edges.
+        var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(480, 170));
+        var headlineText = Ui.Label(headline, "FANTASTIC!", 112, Palette.Gold);
+        headlineText.Shadow = new Rgba(0, 0, 0, 110);
+        headlineText.ShadowOffset = new Vec2(0, -10);
+
+        // Long answers shrink to this width, which keeps a margin at both edges.
+        var grid = Ui.Node(scene, "AnswerGrid", screen, Ui.Top, new Vec2(0, -620), new Vec2(940, LetterSize.Y));
+        grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = new Vec2(14, 0) });
+        game.victoryScreenAnswerGrid = grid;
+        game.victoryScreenAnswerLetterTemplate = LetterTemplate();
+
+        var (hintLine, hintsGroup, number) = BuildEarnedHints(scene, screen);
+        var offer = BuildDoubleRewardOffer(scene, screen);
+        BuildBottom(scene, screen, refs, game);
+
+        screen.AddComponent(new AnimateVictoryScreenComponents
+        {
+            answerGrid = grid,
+            hintEarnedText = hintLine,
+            hintsObject = hintsGroup,
+            fantasticText = headline,
+            doubleRewardObject = offer,
+            numberOfHintsEarned = number,
+            audioManager = refs.Audio,
+        });
+        return screen;
+    }
+
+    /// <summary>The hint line, then the bulb with "+3" on a dark pill.</summary>
+    private static (Text Line, SceneObject Group, SceneObject Number) BuildEarnedHints(Scene scene, SceneObject screen)
+    {
+        var lineObject = Ui.Node(scene, "HintEarnedText", screen, Ui.Top, new Vec2(0, -800), new Vec2(900, 70));
+        var line = Ui.Label(lineObject, "HINT POINTS EARNED", 48, Rgba.White, FontFace.DisplaySemiBold);
+        line.LetterSpacing = 3;
+
+        var group = Ui.Node(scene, "HintsObject", screen, Ui.Top, new Vec2(0, -915), new Vec2(330, 130));
+        Ui.Panel(group, new Rgba(0, 0, 0, 80), radius: 65);
+        group.AddComponent(new GroupAlpha());
+        Ui.Icon(scene, "Bulb", group, Icons.BulbOn, 92, Palette.Gold, new Vec2(-82, 0));
+        var number = Ui.Node(scene, "NumberOfHintsEarned", group, Ui.Center, new Vec2(52, 0), new Vec2(170, 120));
+        var numberText = Ui.Label(number, "+3", 96, Palette.GainedPoints);
+        numberText.Shadow = new Rgba(0, 0, 0, 90);
+        return (line, group, number);
+    }
+
+    /// <summary>
+    /// The offer to double the reward with a video. Its button breathes once the offer has grown in; the
+    /// breathing is targeted at the offer, so the entrance restarts it.
+    /// </summary>
+    private static SceneObject BuildDoubleRewardOffer(Scene scene, SceneObject screen)
+    {
+        var offer = Ui.Node(scene, "DoubleRewardObject", screen, Ui.Top, new Vec2(0, -1220), new Vec2(860, 270));
+        Ui.Panel(offer, Palette.Card, radius: 44, shadow: true);
+        var title = Ui.Node(scene, "Title", offer, Ui.Top, new Vec2(0, -62), new Vec2(780, 70));
+        Ui.Label(title, "DOUBLE YOUR REWARD!", 52, Palette.TileLetter);
+
+        var video = Ui.PillButton(scene, "ShowRewardedVideoButton", offer, Ui.Bottom, new Vec2(0, 92), new Vec2(560, 120),
+            Palette.Correct, new Rgba(34, 150, 112));
+        Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 64, Rgba.White, new Vec2(-170, 2));
+        var label = Ui.Node(scene, "Label", video.Owner, Ui.Center, new Vec2(40, 2), new Vec2(380, 100));
+        Ui.Label(label, "WATCH  ×2", 54, Rgba.White);
+
+        scene.Host.Tweens.Scale(video.Owner, new Vec3(1.06f, 1.06f, 1), 0.7f)
+            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(1.9f).SetTarget(offer);
+        offer.SetActive(false);
+        return offer;
+    }
+
+    /// <summary>Next and Share; the sharing part gives "BottomVictoryScreen" its controller and the share button its handler.</summary>
+    private static void BuildBottom(Scene scene, SceneObject screen, SceneRefs refs, GameManager game)
+    {
+        var bottom = Ui.Node(scene, "BottomVictoryScreen", screen, Ui.Bottom, new Vec2(0, 280), new Vec2(1080, 200));
+
+        var next = Ui.PillButton(scene, "LoadNextQuestionAfterVictoryButton", bottom, Ui.Center, new Vec2(-80, 0), new Vec2(560, 150),
+            Palette.Gold, Palette.GoldRim);
+        var nextLabel = Ui.Node(scene, "Label", next.Owner, Ui.Center, new Vec2(-30, 2), new Vec2(300, 110));
+        Ui.Label(nextLabel, "NEXT", 70, Rgba.White);
+        Ui.Icon(scene, "Icon", next.Owner, Icons.ChevronRight, 84, Rgba.White, new Vec2(150, 2));
+        next.AddListener(() => refs.Audio.PlaySound(Sound.Click));
+        next.AddListener(game.LoadNextQuestionAfterVictory);
+
+        var share = Ui.RoundIconButton(scene, "ShareButton", bottom, Ui.Center, new Vec2(300, 0), 150, Icons.Share, Palette.Secondary, Palette.SecondaryRim);
+        share.AddListener(share.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
+    }
+
+    private static Template LetterTemplate() => new("VictoryLetter", scene =>
+    {
+        var tile = scene.Create("VictoryLetter");
+        tile.SizeDelta = LetterSize;
+        tile.AddComponent(new Image
+        {
+            Shape = ImageShape.Rounded, CornerRadius = 28, Color = Rgba.White,
+            Rim = new Rgba(206, 212, 226), RimHeight = 10, Shadow = Palette.CardShadow,
+        });
+        Ui.LabelChild(scene, "Letter_Text", tile, "", 88, Palette.TileLetter);
+        return tile;
+    });
+}
