@@ -1,5 +1,4 @@
-using Quandora.Desktop.Services;
-using Quandora.Platform.Hosting;
+using Quandora.Desktop.Hosts;
 using Quandora.Screens;
 using Quandora.Tests.Save;
 using Quandora.Tests.Support;
@@ -22,8 +21,8 @@ public sealed class ServiceOverlayKeysTests : IDisposable
     public void Escape_ends_the_overlay_and_the_home_screen_stays_without_the_quit_popup(string overlay)
     {
         var log = new RecordingLog();
-        var services = HostServices.ForHeadless(new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, log);
-        var headless = new HeadlessHost(services.Platform, log, 1);
+        var headless = new HeadlessDesktopHost(new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, log, 1);
+        var services = headless.Services;
         var world = services.BuildGame(headless.Game.Scene, Catalogues.WithAnswers(4, 4, 4));
         headless.Loop.Step();
         var ui = world.Refs.UI;
