@@ -15,7 +15,7 @@ namespace Quandora.Tests.Desktop;
 /// <summary>The game's first screens in the real window, through the frame loop the command line runs.</summary>
 [Collection(GameStaticsCollection.Name)]
 [Trait("Category", "Window")]
-public sealed class WindowSmokeTest
+public sealed class WindowSmokeTests
 {
     /// <summary>Where the pictures of this run are kept for looking at.</summary>
     public static readonly string ShotsPath = Path.Combine(Path.GetTempPath(), "quandora-window-smoke");
