@@ -156,6 +156,24 @@ public class AutomationTests
     }
 
     [Fact]
+    public void A_shot_that_cannot_be_written_fails_its_line_and_a_later_one_is_not_taken()
+    {
+        var (t, _) = Fixture();
+        using var __ = t;
+        string blocked = Path.Combine(t.DataFolder, "a file");
+        File.WriteAllText(blocked, "");
+        var output = new StringWriter();
+        var picture = new Quandora.Platform.Services.RgbImage(2, 2, new byte[12]);
+        var script = new ScriptRunner(ScriptParser.Parse("frames 1\nshot home\nshot later"), t.Host, output, Path.Combine(blocked, "shots"), () => picture);
+
+        int code = t.Loop.Run(script, () => false);
+
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.StartsWith("line 2: shot home could not be written to " + Path.Combine(blocked, "shots", "home.png"), output.ToString());
+        Assert.Single(output.ToString().Trim().Split('\n'));
+    }
+
+    [Fact]
     public void Wait_advances_game_time_and_key_and_type_reach_the_input()
     {
         var (t, _) = Fixture();

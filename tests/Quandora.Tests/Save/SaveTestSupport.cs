@@ -2,7 +2,7 @@ using System.Reflection;
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Platform;
+using Quandora.Platform.Hosting;
 using Quandora.Presentation;
 using Quandora.Tests.Support;
 using Quandora.Platform.Files;
@@ -97,15 +97,15 @@ public sealed class SaveFolder : IDisposable
         TutorialsManager.tutorial5WasDisplayed = true;
 
         Log = new RecordingLog();
-        var host = new GameHost(new PlatformServices
+        var host = new HeadlessHost(new PlatformServices
         {
             Files = new FolderStore(Path, System.IO.Path.Combine(Path, "cache"), disk),
             Capture = new BlankCapture(),
             Urls = new RecordingUrlOpener(),
             Network = new FakeNetwork(),
             App = new RecordingApp(),
-            Audio = new Quandora.Tests.Support.RecordingAudioDevice(),
-        }, Log);
+            Audio = new RecordingAudioDevice(),
+        }, Log).Game;
         var data = host.Scene.Create("Data", host.Scene.Root);
         Questions = data.AddComponent(new QuestionsManager { questionsObject = catalogue });
         var manager = data.AddComponent(new SaveLoadManager { questionsManager = Questions });

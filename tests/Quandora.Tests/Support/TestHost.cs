@@ -17,7 +17,8 @@ public sealed class TestHost : IDisposable
 
     private readonly SimulatedFrames simulated;
 
-    public TestHost(int? seed = 1, IDisk? disk = null)
+    /// <param name="desktopServices">Makes the share sheet and the ad service the desktop's overlays in place of the recording fakes.</param>
+    public TestHost(int? seed = 1, IDisk? disk = null, Func<TestHost, (IShareSheet, IAdService)>? desktopServices = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -30,6 +31,7 @@ public sealed class TestHost : IDisposable
         ShareSheet = new RecordingShareSheet();
         Ads = new FakeAdService();
         SocialSdk = new FakeSocialSdk();
+        var (shareSheet, ads) = desktopServices?.Invoke(this) ?? (ShareSheet, Ads);
         var headless = new HeadlessHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
@@ -40,8 +42,8 @@ public sealed class TestHost : IDisposable
             Analytics = Analytics,
             Notifications = Notifications,
             Audio = Audio,
-            ShareSheet = ShareSheet,
-            Ads = Ads,
+            ShareSheet = shareSheet,
+            Ads = ads,
             SocialSdk = SocialSdk,
         }, Log, seed);
         Host = headless.Game;

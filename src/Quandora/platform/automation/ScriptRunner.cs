@@ -181,7 +181,15 @@ public sealed class ScriptRunner
             output.WriteLine($"shot {shot.Name}: no --shots folder given");
             return;
         }
-        PngEncoder.Write(picture, Path.Combine(shotsFolder, shot.Name + ".png"));
+        string path = Path.Combine(shotsFolder, shot.Name + ".png");
+        try
+        {
+            PngEncoder.Write(picture, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptFailure(shot.Line, $"shot {shot.Name} could not be written to {path}: {e.Message}");
+        }
     }
 
     private SceneObject Resolve(int line, string path) =>
