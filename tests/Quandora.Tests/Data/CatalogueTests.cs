@@ -3,14 +3,14 @@ using System.Text.RegularExpressions;
 using Quandora.Data;
 
 using Quandora.Data.Catalogue;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Data;
 
 public class CatalogueTests
 {
-    private static readonly string ShippedPath = Path.Combine(AppContext.BaseDirectory, "data", "riddles.json");
 
-    private static readonly Lazy<List<Question>> Shipped = new(() => RiddleCatalogue.Load(ShippedPath).questions);
+    private static readonly Lazy<List<Question>> Shipped = new(() => ShippedRiddles.Load().questions);
 
     // The riddle that the broken fixtures break; every other riddle of a fixture is valid.
     private const int Broken = 17;

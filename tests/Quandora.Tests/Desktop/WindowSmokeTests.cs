@@ -24,12 +24,9 @@ public sealed class WindowSmokeTests
     public void The_splash_and_then_the_home_screen_are_drawn_right_side_up_on_the_whole_canvas()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
-        var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
         RgbImage splash, home;
-        using (var host = new WindowHost(new DesktopWindow(new RecordingLog(), folder),
-            new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, new RecordingLog(), 1, new SilentAudioDevice()))
+        using (var host = WindowGame.Start(folder))
         {
-            host.Services.BuildGame(host.Game.Scene, catalogue);
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
             home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
             // F11 reaches the window through the loop, and the size remembered is the window's, not the screen's.
