@@ -29,7 +29,8 @@ public class PackGameTests
         },
         packs: t => PackShelf.Load(GameFixture.Catalogue(), Path.Combine(t.DataFolder, "shipped"), DataOf(t)));
 
-    private static void OpenPacks(GameFixture f)
+    /// <summary>Past the terms to the home screen, and the list of packs opened.</summary>
+    internal static void OpenPacks(GameFixture f)
     {
         f.World.Refs.Save.termsAccepted = true;
         f.World.Refs.Save.Save();
