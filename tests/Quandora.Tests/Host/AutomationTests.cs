@@ -185,6 +185,20 @@ public class AutomationTests
         Assert.Equal("<EH", seen.Seen);
     }
 
+    [Fact]
+    public void A_double_tap_clicks_twice_on_one_spot_and_its_second_click_lands_on_whatever_is_there_then()
+    {
+        var (t, taps) = Fixture();
+        using var _ = t;
+        var blocker = t.Scene.Find("GameScreen/Blocker")!;
+        t.Scene.Find("GameScreen/InputGrid/Tile2")!.Require<Button>().AddListener(() => blocker.SetActive(true));
+
+        var (code, output) = Run(t, "doubletap GameScreen/InputGrid/#0\ndoubletap GameScreen/InputGrid/#2");
+
+        Assert.True(code == ScriptRunner.Passed, output);
+        Assert.Equal([0, 0, 2], taps);
+    }
+
     private sealed class KeyWatcher : Controller
     {
         public string Seen = "";

@@ -69,6 +69,11 @@ public class KeyboardTests
             f => { f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!f.UI().HintsPopup.ActiveSelf, "the hints popup is open"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
 
+        new PlayCase("letters typed right after Escape closed the hints popup land on the board; a click there does not",
+            f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
+            f => { f.Key(Key.Back); f.Type("EC"); f.Key(Key.Backspace); f.T.Tap(f.Tile(3)); },
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\", not \"E\""), Expect(!f.UI().HintsPopup.ActiveSelf, "the hints popup is open")]),
+
         new PlayCase("Enter on the hints popup spends nothing",
             f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
             f => f.Key(Key.Enter),

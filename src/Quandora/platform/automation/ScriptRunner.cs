@@ -87,8 +87,11 @@ public sealed class ScriptRunner
                     break;
                 case ScriptCommand.Tap tap:
                     var point = TapPoint(tap);
-                    yield return new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true };
-                    yield return new InputFrame { Pointer = point, PointerReleased = true };
+                    for (int click = 0; click < tap.Clicks; click++)
+                    {
+                        yield return new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true };
+                        yield return new InputFrame { Pointer = point, PointerReleased = true };
+                    }
                     break;
                 case ScriptCommand.PressKey key:
                     var keyFrame = new InputFrame();
