@@ -1,14 +1,11 @@
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
-using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 using Quandora.Scenes;
 using Quandora.Tests.Support;
 using Raylib_cs;
-
-using Quandora.Data.Catalogue;
-using Quandora.Platform.SceneGraph;
-using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using Quandora.Data.Packs;
-using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using static Quandora.Tests.Packs.PackText;

@@ -1,14 +1,8 @@
-using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
-using Quandora.Desktop.Window;
-using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Play;
 using Quandora.Tests.Desktop;
 using Quandora.Tests.Support;
-
-using Quandora.Data.Catalogue;
-using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Share;
 

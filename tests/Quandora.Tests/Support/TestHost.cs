@@ -154,29 +154,3 @@ public sealed class TestHost : IDisposable
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }
-
-/// <summary>A tap that a player could not make.</summary>
-public sealed class TapRefusedException(string message) : Exception(message);
-
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
-}
-
-public sealed class RecordingApp : IAppControl
-{
-    public int QuitCount { get; private set; }
-    public void Quit() => QuitCount++;
-}
-
-public sealed class FakeNetwork : INetwork
-{
-    public Reachability Reachability { get; set; } = Reachability.LocalNetwork;
-}
-
-/// <summary>A canvas-sized picture of one colour, standing in for the drawn frame.</summary>
-public sealed class BlankCapture : IScreenCapture
-{
-    public RgbImage Capture() => new((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, new byte[(int)Scene.CanvasWidth * (int)Scene.CanvasHeight * 3]);
-}
