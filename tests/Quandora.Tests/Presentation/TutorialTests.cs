@@ -163,6 +163,27 @@ public class TutorialTests
         Assert.False(tutorial4.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Overlays/Tutorial1/Message1")]
+    [InlineData("Overlays/Tutorial2/Message2")]
+    [InlineData("Overlays/Tutorial3/Message3")]
+    [InlineData("Overlays/Tutorial4/Message4")]
+    [InlineData("Overlays/Tutorial4/Message5")]
+    public void A_message_at_the_peak_of_its_pop_in_stays_inside_the_screen(string path)
+    {
+        using var f = NewSave();
+        var message = Find(f, path);
+        const float overshoot = 1.1f;
+        var rect = message.LocalRect;
+        var world = message.WorldMatrix;
+        foreach (var corner in new[] { new Vec2(rect.X, rect.Y), new Vec2(rect.XMax, rect.YMax) })
+        {
+            var p = world.Apply(corner * overshoot);
+            Assert.InRange(p.X, 0, Scene.CanvasWidth);
+            Assert.InRange(p.Y, 0, Scene.CanvasHeight);
+        }
+    }
+
     [Fact]
     public void Message_5_pops_in_at_half_a_second_and_is_gone_at_8_with_the_counter_it_points_at_lit_meanwhile()
     {

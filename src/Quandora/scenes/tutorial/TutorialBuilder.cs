@@ -19,7 +19,9 @@ public static class TutorialBuilder
 
     /// <summary>Where the first riddle's cards sit: over the top bar, which these steps do not use, so the riddle, the answer and the tiles stay in view.</summary>
     private static readonly Vec2 BannerPlace = new(0, -142);
-    private static readonly Vec2 BannerSize = new(1020, 256);
+
+    /// <summary>Narrow enough that the cards' pop-in, which overshoots by a tenth, stays inside the screen.</summary>
+    private static readonly Vec2 BannerSize = new(960, 256);
 
     public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
     {
@@ -74,7 +76,7 @@ public static class TutorialBuilder
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
     {
         var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Top, BannerPlace, BannerSize, Icons.Puzzle,
-            "YOUR TURN!", "One slot for each letter of the answer: the blue tiles show how many, not which. Tap anywhere to start.");
+            "YOUR TURN!", "One slot per letter: the blue tiles show how many, not which. Tap to start.");
         message.AddComponent(new GroupAlpha());
         step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
     }
@@ -96,7 +98,7 @@ public static class TutorialBuilder
         PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
 
         // Just under the hint counter, its notch pointing up at it.
-        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(540, 170), Icons.Bulb,
+        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
             "HINT POINTS", "Your points show up here.", titleSize: 44, textSize: 36);
         TutorialPieces.Notch(scene, toast, 152);
         var toastAlpha = toast.AddComponent(new GroupAlpha());
