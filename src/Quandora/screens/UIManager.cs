@@ -37,6 +37,8 @@ public sealed class UIManager : Controller
 
     private readonly ClosingPopups closing = new();
 
+    private readonly List<(SceneObject Popup, Action? Opened)> waiting = new();
+
     /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
     private Timeline? fade;
 
@@ -44,11 +46,30 @@ public sealed class UIManager : Controller
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
-    /// <summary>Enter presses the default button of what is in front, if it has one.</summary>
+    /// <summary>Enter presses the default button of what is in front, if it has one; then a popup waiting its turn may open.</summary>
     protected internal override void OnFrame()
     {
-        if (!Host.Input.KeyPressed(Key.Enter)) return;
-        if ((FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        if (Host.Input.KeyPressed(Key.Enter) && (FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        OpenWaitingPopup();
+    }
+
+    /// <summary>
+    /// Opens a popup that comes due on its own (a milestone, a request for a rating) as soon as no other popup,
+    /// overlay or fade holds the player; <paramref name="opened"/> runs when it opens. A change of screen drops it.
+    /// </summary>
+    public void OpenPopupInTurn(SceneObject popup, Action? opened = null)
+    {
+        waiting.Add((popup, opened));
+        OpenWaitingPopup();
+    }
+
+    private void OpenWaitingPopup()
+    {
+        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null || bgTransition.ActiveSelf) return;
+        var (popup, opened) = waiting[0];
+        waiting.RemoveAt(0);
+        OpenPopup2(popup);
+        opened?.Invoke();
     }
 
     /// <summary>
@@ -112,6 +133,7 @@ public sealed class UIManager : Controller
     /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
+        waiting.Clear();
         DesactivateAllPopups();
         foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);

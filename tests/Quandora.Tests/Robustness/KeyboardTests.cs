@@ -99,6 +99,22 @@ public class KeyboardTests
             f => f.Key(Key.Enter),
             (f, _) => [Expect(Quandora.Play.GameManager.currentQuestion == 4 && f.UI().currentMenu == UIManager.GameScreen, $"riddle {Quandora.Play.GameManager.currentQuestion} on screen {f.UI().currentMenu}")]),
 
+        new PlayCase("Enter on the level-unlocked popup presses CONTINUE",
+            f => { f.AtRiddle(20); GameManagerRestart(f, 21); f.Wait(1.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
+        new PlayCase("Enter on the rate-us popup presses NOT NOW and opens no link",
+            f => { f.AtRiddle(7); GameManagerRestart(f, 8); f.Wait(1.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(!f.Game.rateUsPopup.ActiveSelf, "the rate-us popup is open"), Expect(f.T.Urls.Opened.Count == 0, "a link was opened")]),
+
+        new PlayCase("Enter twice on the collect popup after a video pays once",
+            f => { f.AtRiddle(3); f.Wait(1.5); f.Tap(HintButton); f.Wait(0.5); f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton"); f.Wait(8); },
+            f => { f.Key(Key.Enter); f.Key(Key.Enter); },
+            (f, _) => [Expect(Player.Wallet == 40 + f.Game.rewardAmount, $"wallet {Player.Wallet}"), Expect(!f.At("Popups/CollectPopup").ActiveSelf, "the collect popup is open")])
+            { DesktopOverlays = true },
+
         new PlayCase("Enter on the finish popup presses RIDDLES",
             f => f.AtTheFinishPopup(),
             f => f.Key(Key.Enter),
