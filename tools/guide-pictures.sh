@@ -55,11 +55,14 @@ window() {
     grab() { while [ ! -f "$3/$1.png" ]; do sleep 0.2; done; sleep 0.5; "$4" -window root "$5/$2.png"; }
     grab window-ready window-default "$3" "$4" "$5"
     grab fullscreen-ready window-fullscreen "$3" "$4" "$5"
+    grab fullscreen-grid-ready window-fullscreen-grid "$3" "$4" "$5"
     wait $game' _ dotnet "$data" "$shots" "$IMPORT" "$out"
   rm -rf "$data"
   # The window stands alone on the virtual screen: cut away the empty screen around it.
   "$CONVERT" "$out/window-default.png" -trim +repage -strip -colors 200 "PNG8:$pictures/window-default.png"
-  "$CONVERT" "$out/window-fullscreen.png" -resize 960x -strip -colors 200 "PNG8:$pictures/window-fullscreen.png"
+  for picture in window-fullscreen window-fullscreen-grid; do
+    "$CONVERT" "$out/$picture.png" -resize 960x -strip -colors 200 "PNG8:$pictures/$picture.png"
+  done
 }
 
 play first-play

@@ -1,16 +1,16 @@
-using Quandora.Platform;
+using Quandora.Platform.Hosting;
 using Quandora.Platform.Logging;
 using Quandora.Platform.Services;
 
 namespace Quandora.Benchmarks;
 
-/// <summary>A host whose services do nothing, for measuring the game's own work.</summary>
+/// <summary>The headless host with services that do nothing, for measuring the game's own work.</summary>
 internal static class BenchmarkHost
 {
-    public static GameHost Create(string? dataFolder = null)
+    public static HeadlessHost Create(string? dataFolder = null)
     {
         var folder = dataFolder ?? Directory.CreateTempSubdirectory("quandora-bench-").FullName;
-        return new GameHost(new PlatformServices
+        return new HeadlessHost(new PlatformServices
         {
             Files = new FolderStore(folder, Path.Combine(folder, "cache")),
             Capture = new NoCapture(),

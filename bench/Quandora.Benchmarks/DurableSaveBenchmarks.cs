@@ -43,6 +43,7 @@ public class DurableSaveBenchmarks
     {
         private readonly IDisk real = SystemDisk.Instance;
         public bool Exists(string path) => real.Exists(path);
+        public bool IsFolder(string path) => real.IsFolder(path);
         public byte[] ReadAllBytes(string path) => real.ReadAllBytes(path);
         public void WriteDurably(string path, Action<Stream> write) => real.WriteDurably(path, write);
         public void Replace(string source, string destination, string backup) => real.Replace(source, destination, backup);

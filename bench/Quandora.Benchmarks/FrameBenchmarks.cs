@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quandora.Platform;
-using Quandora.Platform.Input;
+using Quandora.Platform.Hosting;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -15,8 +14,7 @@ namespace Quandora.Benchmarks;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private GameHost host = null!;
-    private InputFrame input = null!;
+    private FrameLoop loop = null!;
     private SceneObject[] objects = null!;
 
     private sealed class Spinner : Controller
@@ -32,8 +30,8 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchmarkHost.Create();
-        var scene = host.Scene;
+        loop = BenchmarkHost.Create().Loop;
+        var scene = loop.Host.Scene;
         var list = new List<SceneObject>();
         // 20 screens of 10 rows of 4 cells and a spacer, each cell with a label: 2,020 objects, 800 of them
         // with a controller.
@@ -60,8 +58,7 @@ public class FrameBenchmarks
             }
         }
         objects = list.ToArray();
-        input = new InputFrame();
-        for (int i = 0; i < 10; i++) { host.Update(1f / 60f, input); host.EndFrame(); }
+        for (int i = 0; i < 10; i++) loop.Step();
     }
 
     public int ObjectCount => objects.Length;
@@ -76,9 +73,5 @@ public class FrameBenchmarks
     }
 
     [Benchmark]
-    public void FullFrame()
-    {
-        host.Update(1f / 60f, input);
-        host.EndFrame();
-    }
+    public void FullFrame() => loop.Step();
 }

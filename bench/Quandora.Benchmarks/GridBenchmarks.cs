@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Quandora.Data;
-using Quandora.Platform;
-using Quandora.Scenes;
-using Quandora.Screens;
+using Quandora.Platform.Hosting;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Scenes;
+using Quandora.Screens;
 
 namespace Quandora.Benchmarks;
 
@@ -20,7 +20,7 @@ namespace Quandora.Benchmarks;
 [MemoryDiagnoser]
 public class GridBenchmarks
 {
-    private GameHost host = null!;
+    private FrameLoop loop = null!;
     private UIManager ui = null!;
     private LevelSelect grid = null!;
     private SceneObject plainParent = null!;
@@ -33,52 +33,47 @@ public class GridBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchmarkHost.Create();
-        var world = GameScene.Build(host.Scene, Catalogue(Riddles));
-        host.Update(1f / 60f, new InputFrame());
-        host.Scene.Find("SplashScreen")!.SetActive(false);
+        loop = BenchmarkHost.Create().Loop;
+        var scene = loop.Host.Scene;
+        var world = GameScene.Build(scene, Catalogue(Riddles));
+        loop.Step();
+        scene.Find("SplashScreen")!.SetActive(false);
         ui = world.Refs.UI;
-        grid = host.Scene.Find("SelectScreen")!.Require<LevelSelect>();
+        grid = scene.Find("SelectScreen")!.Require<LevelSelect>();
         ui.ActivateScreen(UIManager.SelectScreen);
         // Past the cells' entrance, so that scrolling meets the grid at rest.
-        for (int i = 0; i < 60 * (1 + Riddles / 200); i++) host.Update(1f / 60f, new InputFrame());
-        var viewport = host.Scene.Find("SelectScreen/QuestionsScroll")!;
+        for (int i = 0; i < 60 * (1 + Riddles / 200); i++) loop.Step();
+        var viewport = scene.Find("SelectScreen/QuestionsScroll")!;
         pointer = viewport.WorldMatrix.Apply(viewport.LocalRect.Center);
-        plainParent = host.Scene.Create("Plain", host.Scene.Root);
+        plainParent = scene.Create("Plain", scene.Root);
         plainParent.SetActive(false);
     }
 
     [Benchmark(Description = "grid display with its entrance")]
-    public void GridDisplay() => GridDisplays.Show(host, ui, grid);
+    public void GridDisplay() => GridDisplays.Show(loop, ui, grid);
 
     [Benchmark(Baseline = true, Description = "as many plain 5-object cells")]
-    public void PlainCells() => GridDisplays.PlainCells(host.Scene, plainParent, Riddles);
+    public void PlainCells() => GridDisplays.PlainCells(loop.Host.Scene, plainParent, Riddles);
 
     [Benchmark(Description = "scroll frame")]
     public void ScrollFrame()
     {
         wheel = -wheel;
-        host.Update(1f / 60f, new InputFrame { Pointer = pointer, Wheel = wheel });
-        host.EndFrame();
+        loop.Step(new InputFrame { Pointer = pointer, Wheel = wheel });
     }
 
     [Benchmark(Description = "idle frame")]
-    public void IdleFrame()
-    {
-        host.Update(1f / 60f, new InputFrame { Pointer = pointer });
-        host.EndFrame();
-    }
+    public void IdleFrame() => loop.Step(new InputFrame { Pointer = pointer });
 
     internal static QuestionsObject Catalogue(int count)
     {
-        string[] levels = ["BEGINNER", "INTERMEDIATE", "ADVANCED", "EXPERT", "MASTER"];
         var catalogue = new QuestionsObject();
         for (int n = 1; n <= count; n++)
         {
             catalogue.questions.Add(new Question
             {
                 questionNumber = n,
-                questionDifficulty = levels[Math.Min(4, (n - 1) * 5 / count)],
+                questionDifficulty = Levels.Names[Math.Min(Levels.Names.Count - 1, (n - 1) * Levels.Names.Count / count)],
                 questionStatement = $"Riddle {n}.",
                 questionAnswer = "ECHO",
                 inputLetters = "ECHOQWZXJVKY".ToCharArray(),
@@ -95,7 +90,7 @@ public class GridBenchmarks
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class GridColdDisplayBenchmarks
 {
-    private GameHost host = null!;
+    private FrameLoop loop = null!;
     private UIManager ui = null!;
     private LevelSelect grid = null!;
     private SceneObject plainParent = null!;
@@ -103,31 +98,31 @@ public class GridColdDisplayBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchmarkHost.Create();
-        ui = GameScene.Build(host.Scene, GridBenchmarks.Catalogue(101)).Refs.UI;
-        host.Update(1f / 60f, new InputFrame());
-        host.Scene.Find("SplashScreen")!.SetActive(false);
-        grid = host.Scene.Find("SelectScreen")!.Require<LevelSelect>();
-        plainParent = host.Scene.Create("Plain", host.Scene.Root);
+        loop = BenchmarkHost.Create().Loop;
+        var scene = loop.Host.Scene;
+        ui = GameScene.Build(scene, GridBenchmarks.Catalogue(101)).Refs.UI;
+        loop.Step();
+        scene.Find("SplashScreen")!.SetActive(false);
+        grid = scene.Find("SelectScreen")!.Require<LevelSelect>();
+        plainParent = scene.Create("Plain", scene.Root);
         plainParent.SetActive(false);
     }
 
     [Benchmark(Description = "first grid display with its entrance")]
-    public void GridDisplay() => GridDisplays.Show(host, ui, grid);
+    public void GridDisplay() => GridDisplays.Show(loop, ui, grid);
 
     [Benchmark(Baseline = true, Description = "first plain 5-object cells")]
-    public void PlainCells() => GridDisplays.PlainCells(host.Scene, plainParent, 101);
+    public void PlainCells() => GridDisplays.PlainCells(loop.Host.Scene, plainParent, 101);
 }
 
 internal static class GridDisplays
 {
     /// <summary>The grid shown as the fade shows it, and the frame after, which starts the cells' entrance.</summary>
-    public static void Show(GameHost host, UIManager ui, LevelSelect grid)
+    public static void Show(FrameLoop loop, UIManager ui, LevelSelect grid)
     {
         ui.ActivateScreen(UIManager.SelectScreen);
-        host.Layout();
-        host.Update(1f / 60f, new InputFrame());
-        host.EndFrame();
+        loop.Host.Layout();
+        loop.Step();
         grid.CancelInvoke();
     }
 

@@ -21,9 +21,9 @@ public class LoopBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchmarkHost.Create();
+        var headless = BenchmarkHost.Create();
+        (host, loop) = (headless.Game, headless.Loop);
         GameScene.Build(host.Scene, new QuestionsObject { questions = SaveGraphs.Catalogue(101) });
-        loop = new FrameLoop(host, new SimulatedFrames());
         // Past the splash, on the home screen with its welcome popup.
         for (int i = 0; i < 60 * 6; i++) loop.Step();
     }

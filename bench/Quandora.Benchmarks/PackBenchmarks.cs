@@ -2,13 +2,11 @@ using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Platform;
+using Quandora.Data.Catalogue;
+using Quandora.Platform.Hosting;
+using Quandora.Platform.SceneGraph;
 using Quandora.Scenes;
 using Quandora.Screens;
-
-using Quandora.Data.Catalogue;
-using Quandora.Platform.Input;
-using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Benchmarks;
 
@@ -23,7 +21,7 @@ public class PackBenchmarks
 {
     private const int Packs = 100;
 
-    private GameHost host = null!;
+    private HeadlessHost host = null!;
     private UIManager ui = null!;
     private SceneObject settings = null!;
     private SceneObject packsPopup = null!;
@@ -44,15 +42,16 @@ public class PackBenchmarks
         var shelf = PackShelf.Load(PackFile.Parse(pack, "classic.json").Riddles!, Path.Combine(folder, "none"), data);
 
         host = BenchmarkHost.Create(data);
-        GameScene.Build(host.Scene, shelf);
+        var scene = host.Game.Scene;
+        GameScene.Build(scene, shelf);
         Frame();
-        host.Scene.Find("SplashScreen")!.SetActive(false);
-        ui = host.Scene.Find("Managers")!.Require<UIManager>();
+        scene.Find("SplashScreen")!.SetActive(false);
+        ui = scene.Find("Managers")!.Require<UIManager>();
         ui.ActivateScreen(UIManager.HomeScreen);
-        settings = host.Scene.Find("Popups/SettingsPopup")!;
-        packsPopup = host.Scene.Find("Popups/PacksPopup")!;
+        settings = scene.Find("Popups/SettingsPopup")!;
+        packsPopup = scene.Find("Popups/PacksPopup")!;
         list = packsPopup.Require<PopupPacks>();
-        save = host.Scene.Find("Managers")!.Require<SaveLoadManager>();
+        save = scene.Find("Managers")!.Require<SaveLoadManager>();
         alternate = [shelf.Find("pack000")!, shelf.Find("pack099")!];
         // Both saves exist, so that a switch reads one rather than writing a first one.
         foreach (var p in alternate) list.PlayPack(p);
@@ -85,11 +84,7 @@ public class PackBenchmarks
         popup.SetActive(false);
     }
 
-    private void Frame()
-    {
-        host.Update(1f / 60f, new InputFrame());
-        host.EndFrame();
-    }
+    private void Frame() => host.Loop.Step();
 
     private static string PackJson()
     {

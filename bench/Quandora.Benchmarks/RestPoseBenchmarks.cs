@@ -21,7 +21,7 @@ public class RestPoseBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var host = BenchmarkHost.Create();
+        var host = BenchmarkHost.Create().Game;
         engine = host.Tweens;
         var root = host.Scene.Root;
         for (int i = 0; i < Count; i += 2)

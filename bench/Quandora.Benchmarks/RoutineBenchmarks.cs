@@ -1,7 +1,6 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Quandora.Platform;
-using Quandora.Platform.Input;
+using Quandora.Platform.Hosting;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 
@@ -16,12 +15,10 @@ namespace Quandora.Benchmarks;
 public class RoutineBenchmarks
 {
     private const int Count = 1_000;
-    private const float FrameTime = 1f / 60f;
-    private static readonly InputFrame NoInput = new();
 
-    private GameHost framely = null!;
-    private GameHost timed = null!;
-    private GameHost fresh = null!;
+    private FrameLoop framely = null!;
+    private FrameLoop timed = null!;
+    private FrameLoop fresh = null!;
 
     private sealed class Waiter : Controller
     {
@@ -50,30 +47,25 @@ public class RoutineBenchmarks
         fresh = Start((w, i) => w.EveryFewSecondsWithFreshWaits(i));
     }
 
-    private static GameHost Start(Func<Waiter, int, IEnumerator> steps)
+    private static FrameLoop Start(Func<Waiter, int, IEnumerator> steps)
     {
-        var host = BenchmarkHost.Create();
+        var loop = BenchmarkHost.Create().Loop;
+        var scene = loop.Host.Scene;
         for (int i = 0; i < Count; i++)
         {
-            var waiter = host.Scene.Create("Waiter" + i, host.Scene.Root).AddComponent(new Waiter());
+            var waiter = scene.Create("Waiter" + i, scene.Root).AddComponent(new Waiter());
             waiter.StartRoutine(steps(waiter, i));
         }
-        for (int frame = 0; frame < 120; frame++) Frame(host);
-        return host;
-    }
-
-    private static void Frame(GameHost host)
-    {
-        host.Update(FrameTime, NoInput);
-        host.EndFrame();
+        for (int frame = 0; frame < 120; frame++) loop.Step();
+        return loop;
     }
 
     [Benchmark(Baseline = true)]
-    public void RoutinesWaitingAFrame() => Frame(framely);
+    public void RoutinesWaitingAFrame() => framely.Step();
 
     [Benchmark]
-    public void RoutinesWaitingSeconds() => Frame(timed);
+    public void RoutinesWaitingSeconds() => timed.Step();
 
     [Benchmark]
-    public void RoutinesWaitingSecondsWithFreshWaits() => Frame(fresh);
+    public void RoutinesWaitingSecondsWithFreshWaits() => fresh.Step();
 }

@@ -72,7 +72,7 @@ public class SaveDiskBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("quandora-bench-").FullName;
-        var host = BenchmarkHost.Create(folder);
+        var host = BenchmarkHost.Create(folder).Game;
         var holder = host.Scene.Create("Data", host.Scene.Root);
         var questions = holder.AddComponent(new QuestionsManager());
         questions.questionsObject.questions = SaveGraphs.Catalogue(101);

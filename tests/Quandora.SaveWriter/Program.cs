@@ -2,6 +2,8 @@ using Quandora.Data.Save;
 using Game = Quandora.Data;
 using Quandora.Platform.Logging;
 
+#pragma warning disable RS0030 // a program of its own, on the console
+
 namespace Quandora.SaveWriter;
 
 /// <summary>

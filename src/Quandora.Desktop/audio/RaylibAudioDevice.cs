@@ -1,16 +1,20 @@
 using System.Runtime.InteropServices;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Logging;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Audio;
 
 /// <summary>
 /// The sound card through Raylib. Clips of a few seconds or more stream as Raylib music (which loops
-/// without a gap); shorter ones are Raylib sounds. When the device did not open, every voice is silent.
+/// without a gap); shorter ones are Raylib sounds. When the device did not open, every voice is silent
+/// after one warning.
 /// Use it on the main thread; dispose it before closing the window.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    public const string NoDeviceWarning = "No audio device could be opened: the game runs without sound";
+
     /// <summary>Clips at least this long are streamed.</summary>
     public const double StreamFrom = 2.0;
 
@@ -21,11 +25,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<SoundVoice> sounds = new();
     private bool disposed;
 
-    public RaylibAudioDevice()
+    public RaylibAudioDevice(ILog log)
     {
         using (Window.RaylibLog.Mute()) Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        else log.Warning(NoDeviceWarning);
     }
 
     public bool IsReady { get; }

@@ -34,6 +34,11 @@ public static class GameCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window, on simulated time (needs --script)" };
         var script = new Option<string?>("--script") { Description = "Run an automation script, then exit" };
         var shots = new Option<string?>("--shots") { Description = "Folder for the screenshots that a script takes" };
+        shots.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } folder && File.Exists(folder))
+                result.AddError($"--shots {folder} is a file: give a folder for the screenshots");
+        });
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers" };
         var logLevel = new Option<LogLevel>("--log-level")
         {

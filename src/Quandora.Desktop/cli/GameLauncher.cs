@@ -2,7 +2,6 @@ using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
 using Quandora.Platform.Automation;
-using Quandora.Platform.Hosting;
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
 using Quandora.Platform.Services;
@@ -64,9 +63,8 @@ public static class GameLauncher
         ILog log, TextWriter output, TextWriter errors)
     {
         if (GameData.Await(loading, errors, log) is not { } data) return StartFailed;
-        var services = HostServices.ForHeadless(files, data.Settings, log);
-        var host = new HeadlessHost(services.Platform, log, options.Seed);
-        services.BuildGame(host.Game.Scene, data.Packs);
-        return host.Loop.Run(host.Loop.Script(commands, output, options.ShotsDir), () => services.Quit.Requested);
+        var host = new HeadlessDesktopHost(files, data.Settings, log, options.Seed);
+        host.Services.BuildGame(host.Game.Scene, data.Packs);
+        return host.Run(host.Loop.Script(commands, output, options.ShotsDir));
     }
 }

@@ -1,9 +1,9 @@
 using System.CommandLine;
 using Quandora.Data;
 using Quandora.Data.Packs;
-using Quandora.Desktop.Services;
-
 using Quandora.Data.Catalogue;
+using Quandora.Desktop.Services;
+using Quandora.Platform.Files;
 
 namespace Quandora.Desktop.Cli;
 
@@ -78,9 +78,11 @@ public static class PackCommands
                                   + "add it with --replace to replace its riddles, keeping the progress");
 
         Directory.CreateDirectory(PackPaths.PlayerPacks(dataFolder));
-        var temporary = target + ".tmp";
-        File.Copy(file, temporary, overwrite: true);
-        File.Move(temporary, target, overwrite: true);
+        AtomicFile.Write(SystemDisk.Instance, target, copy =>
+        {
+            using var source = File.OpenRead(file);
+            source.CopyTo(copy);
+        });
         output.WriteLine($"{(exists ? "replaced" : "added")} the pack {id}: {Summary(report)}");
         return 0;
     }

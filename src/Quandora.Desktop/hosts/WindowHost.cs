@@ -25,7 +25,7 @@ public sealed class WindowHost : IDisposable
         IAudioDevice? audio = null, PicturesFolder? pictures = null)
     {
         this.window = window;
-        if (audio is null) audio = soundCard = new RaylibAudioDevice();
+        if (audio is null) audio = soundCard = new RaylibAudioDevice(log);
         Services = HostServices.ForWindow(files, settings, log, window, audio, pictures ?? new PicturesFolder(PicturesFolder.Resolve(), () => DateTimeOffset.Now));
         Game = new GameHost(Services.Platform, log, seed);
         Loop = new FrameLoop(Game, new WindowFrames(window, Game, Services.Notifications));

@@ -65,12 +65,22 @@ public sealed class HostServices
     public GameWorld BuildGame(Scene scene, PackShelf packs)
     {
         var world = GameScene.Build(scene, packs);
-        Ads.Attach(scene);
-        ShareSheet.Attach(scene);
-        // Over everything: the back key waits while they show, and Escape closes the sheet or skips the video.
-        foreach (var overlay in new[] { Ads.Overlay?.video, ShareSheet.Overlay?.Owner })
-            if (overlay is not null)
-                world.Refs.UI.AddTopOverlay(overlay, (overlay.FindDeep("CloseButton") ?? overlay.FindDeep("SkipButton"))?.GetComponent<Button>());
+        AttachOverlays(world, scene, Ads, ShareSheet);
         return world;
     }
+
+    /// <summary>
+    /// The video and the share sheet over everything: the back key waits while they show, Escape skips the video or
+    /// closes the sheet, and Enter copies the sheet's text.
+    /// </summary>
+    public static void AttachOverlays(GameWorld world, Scene scene, OverlayAdService ads, OverlayShareSheet sheet)
+    {
+        ads.Attach(scene);
+        sheet.Attach(scene);
+        var ui = world.Refs.UI;
+        if (ads.Overlay?.video is { } video) ui.AddTopOverlay(video, Control(video, "SkipButton"));
+        if (sheet.Overlay?.Owner is { } sheetObject) ui.AddTopOverlay(sheetObject, Control(sheetObject, "CloseButton"), Control(sheetObject, "CopyTextButton"));
+    }
+
+    private static Button? Control(SceneObject overlay, string name) => overlay.FindDeep(name)?.GetComponent<Button>();
 }

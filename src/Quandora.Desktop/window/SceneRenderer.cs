@@ -85,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case Image { Visible: true } image: images.Draw(image, image.FillsWindow ? WholeTarget(toPixels, rect) : rect, toPixels, alpha); break;
+                case Image { Visible: true } image: images.Draw(image, Spread(image, rect, toPixels), toPixels, alpha); break;
                 case Text { Visible: true } text: texts.Draw(text, rect, toPixels, alpha, settledText); break;
             }
         }
@@ -128,6 +128,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The whole target in the object's own units, for an image that fills the window.</summary>
+    private RectF Spread(Image image, RectF rect, Affine toPixels)
+    {
+        if (image.FillsWindow) return WholeTarget(toPixels, rect);
+        if (!image.SpansWindowWidth) return rect;
+        var whole = WholeTarget(toPixels, rect);
+        return new RectF(whole.X, rect.Y, whole.Width, rect.Height);
+    }
+
     private RectF WholeTarget(Affine toPixels, RectF rect)
     {
         if (!toPixels.TryInvert(out var toLocal)) return rect;

@@ -26,7 +26,7 @@ public sealed class GameHost
         Tweens = new TweenEngine();
         Random = new RandomSource(seed);
         Input = new InputState();
-        Audio = new AudioSystem(services.Audio, Clock, log);
+        Audio = new AudioSystem(services.Audio, Clock);
         Scene = new Scene(this);
         Pointer = new PointerRouter(Scene);
     }

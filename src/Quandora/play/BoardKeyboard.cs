@@ -49,18 +49,24 @@ public sealed class BoardKeyboard : Controller
     }
 
     /// <summary>Presses the answer area at a corner no slot covers, as a tap there would, when nothing covers it.</summary>
-    private static void TapBesideTheSlots(SceneObject area)
+    private void TapBesideTheSlots(SceneObject area)
     {
         if (!area.ActiveInHierarchy) return;
         var rect = area.LocalRect;
         var corner = area.WorldMatrix.Apply(new Vec2(rect.X + 24, rect.YMax - 24));
-        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(area.Scene.Root, corner));
+        var button = HitTester.ButtonOf(HitTester.TopmostReceiver(area.Scene.Root, corner, ClosingPopup));
         if (button is { AcceptsTaps: true } && button == area.GetComponent<Button>()) button.Click();
     }
 
-    private static void TapIfUncovered(SceneObject target)
+    /// <summary>
+    /// A popup on its way out still stops taps, so that a double click cannot reach the board, but not keys:
+    /// letters typed right after Escape closed it belong to the board.
+    /// </summary>
+    private bool ClosingPopup(SceneObject obj) => gameManager.uiManager.IsClosing(obj);
+
+    private void TapIfUncovered(SceneObject target)
     {
-        var button = HitTester.ButtonOver(target);
+        var button = HitTester.ButtonOver(target, ClosingPopup);
         if (button is null) return;
         bool standsFor = button.Owner.GetComponent<TutorialSpotlight>() is { } spot && spot.target() == target;
         if (button == target.GetComponent<Button>() || standsFor) button.Click();

@@ -20,13 +20,13 @@ public sealed partial class GameManager
     public void DisplayLevelFourUnlockedPopup() => ShowLevelUnlocked(Levels.Expert, () => saveLoadManager.levelFourMilestone = true);
     public void DisplayLevelFiveUnlockedPopup() => ShowLevelUnlocked(Levels.Master, () => saveLoadManager.levelFiveMilestone = true);
 
-    private void ShowLevelUnlocked(string level, Action setFlag)
-    {
-        levelUnclockedText.Value = level;
-        levelUnlockedPopup.SetActive(true);
-        setFlag();
-        saveLoadManager.Save();
-    }
+    private void ShowLevelUnlocked(string level, Action setFlag) =>
+        uiManager.OpenPopupInTurn(levelUnlockedPopup, () =>
+        {
+            levelUnclockedText.Value = level;
+            setFlag();
+            saveLoadManager.Save();
+        });
 
     /// <summary>At six early riddles, asks for a rating 1.2 s later, until the player has rated.</summary>
     public void RateUsPopup()
@@ -47,7 +47,7 @@ public sealed partial class GameManager
         Invoke(nameof(DisplayRateUsPopup), 1.2f);
     }
 
-    public void DisplayRateUsPopup() => rateUsPopup.SetActive(true);
+    public void DisplayRateUsPopup() => uiManager.OpenPopupInTurn(rateUsPopup);
 
     public void RateUs()
     {

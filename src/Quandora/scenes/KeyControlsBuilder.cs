@@ -21,6 +21,13 @@ public static class KeyControlsBuilder
         ("DoubleRewardPopup", "CollectButton"),
         ("NoConnectionPopup", "CloseButton"),
         ("VideoNotReadyPopup", "CloseButton"),
+        ("FinishGamePopup", "RiddlesButton"),
+    ];
+
+    /// <summary>Popups without a close control, and the control Escape presses on each: the way out it offers.</summary>
+    private static readonly (string Popup, string Button)[] PopupCancels =
+    [
+        ("FinishGamePopup", "HomeButton"),
     ];
 
     public static void Build(SceneRefs refs, GameManager game, SceneObject overlays)
@@ -29,8 +36,8 @@ public static class KeyControlsBuilder
         var keys = ui.keyControls;
         foreach (var popup in ui.popupsContainer.Children)
             if ((Control(popup, "CancelButton") ?? Control(popup, "CloseButton")) is { } cancel) keys.BindCancel(popup, cancel);
-        foreach (var (popupName, buttonName) in PopupDefaults)
-            if (ui.popupsContainer.Find(popupName) is { } popup && Control(popup, buttonName) is { } button) keys.BindDefault(popup, button);
+        BindEach(ui.popupsContainer, PopupDefaults, keys.BindDefault);
+        BindEach(ui.popupsContainer, PopupCancels, keys.BindCancel);
 
         if (Control(game.tutorial4, "DesactivateTutorial4Button") is { } gotIt)
         {
@@ -44,6 +51,12 @@ public static class KeyControlsBuilder
             if (overlays.Find(name) is { } step) ui.screenOverlays.Add(step);
         ui.screenOverlays.Add(game.tutorial4);
         ui.screenOverlays.Add(game.preventActionsUI);
+    }
+
+    private static void BindEach(SceneObject popups, (string Popup, string Button)[] table, Action<SceneObject, Button> bind)
+    {
+        foreach (var (popupName, buttonName) in table)
+            if (popups.Find(popupName) is { } popup && Control(popup, buttonName) is { } button) bind(popup, button);
     }
 
     private static Button? Control(SceneObject front, string name) => front.FindDeep(name)?.GetComponent<Button>();

@@ -74,8 +74,9 @@ public static class PopupCard
     private static void Sample(SceneObject popup, SceneObject card, float x, bool opening)
     {
         x = Math.Clamp(x, 0, 1);
-        float scale = opening ? 0.8f + 0.2f * Easing.Evaluate(Ease.OutBack, x, 1.70158f) : 1 - 0.2f * Easing.Evaluate(Ease.InQuad, x, 1.70158f);
+        // Closing, the card shrinks at once and fades late, so that the player sees it go.
+        float scale = opening ? 0.8f + 0.2f * Easing.Evaluate(Ease.OutBack, x, 1.70158f) : 1 - 0.2f * Easing.Evaluate(Ease.OutQuad, x, 1.70158f);
         card.LocalScale = new Vec3(scale, scale, 1);
-        popup.Require<GroupAlpha>().Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - x;
+        popup.Require<GroupAlpha>().Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - Easing.Evaluate(Ease.InQuad, x, 1.70158f);
     }
 }

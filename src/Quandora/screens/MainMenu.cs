@@ -78,6 +78,9 @@ public sealed class MainMenu : Controller
         }
         progress.Value = numberAnsweredQuestions.ToString(CultureInfo.InvariantCulture) + "%";
         level.Value = LastLevel;
+        // The level bar climbs a step a level, so the caption says which step it stands on.
+        if (levelOrder is not null)
+            levelOrder.Value = Levels.IndexOf(LastLevel) is >= 0 and var step ? $"LEVEL {step + 1} OF {Levels.Names.Count}" : "LEVEL";
     }
 
     public void AnimateBars()

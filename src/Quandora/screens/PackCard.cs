@@ -14,11 +14,14 @@ public sealed class PackCard : Controller
     public Text percentage = null!;
     public SceneObject currentMark = null!;
 
+    /// <summary>The least fill that a pack with a riddle solved shows: a round dot rather than a sliver.</summary>
+    public float leastFill;
+
     /// <summary>Shows <paramref name="solved"/> of <paramref name="riddles"/> riddles solved, and whether the pack is in play.</summary>
     public void Show(int solved, int riddles, bool current)
     {
         int percent = Percent(solved, riddles);
-        progressBar.FillAmount = riddles == 0 ? 0 : Math.Clamp((float)solved / riddles, 0, 1);
+        progressBar.FillAmount = riddles <= 0 || solved <= 0 ? 0 : Math.Clamp((float)solved / riddles, leastFill, 1);
         percentage.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         currentMark.SetActive(current);
     }

@@ -48,6 +48,9 @@ public sealed class PopupPacks : Controller
         }
     }
 
+    /// <summary>The home screen's packs button names the pack in play in capitals, as the other buttons do.</summary>
+    public static string ButtonTitle(RiddlePack pack) => pack.Title.ToUpperInvariant();
+
     public void ChoosePack(string id)
     {
         if (closing || packs.Find(id) is not { IsPlayable: true } pack) return;
@@ -87,7 +90,7 @@ public sealed class PopupPacks : Controller
             Host.Log.Warning($"could not remember the pack {pack.Id} for the next start: {e.Message}");
         }
         packs.RecordSolved(pack.Id, SolvedInPlay());
-        packsButtonTitle.Value = pack.Title;
+        packsButtonTitle.Value = ButtonTitle(pack);
 
         mainMenu.lastQuestionNumber = 0;
         mainMenu.ShowProgress();

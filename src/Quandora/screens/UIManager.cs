@@ -3,6 +3,7 @@ using Quandora.Audio;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
+using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
@@ -36,34 +37,62 @@ public sealed class UIManager : Controller
 
     private readonly ClosingPopups closing = new();
 
+    private readonly List<(SceneObject Popup, Action? Opened)> waiting = new();
+
+    /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
+    private Timeline? fade;
+
     protected internal override void OnSceneStart() => InitializePopupList();
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
-    /// <summary>Enter presses the default button of what is in front, if it has one.</summary>
+    /// <summary>Enter presses the default button of what is in front, if it has one; then a popup waiting its turn may open.</summary>
     protected internal override void OnFrame()
     {
-        if (!Host.Input.KeyPressed(Key.Enter)) return;
-        if ((FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        if (Host.Input.KeyPressed(Key.Enter) && (FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        OpenWaitingPopup();
     }
 
     /// <summary>
-    /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown, and
-    /// Escape presses <paramref name="cancel"/>.
+    /// Opens a popup that comes due on its own (a milestone, a request for a rating) as soon as no other popup,
+    /// overlay or fade holds the player; <paramref name="opened"/> runs when it opens. A change of screen drops it.
     /// </summary>
-    public void AddTopOverlay(SceneObject overlay, Button? cancel)
+    public void OpenPopupInTurn(SceneObject popup, Action? opened = null)
+    {
+        waiting.Add((popup, opened));
+        OpenWaitingPopup();
+    }
+
+    private void OpenWaitingPopup()
+    {
+        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null || bgTransition.ActiveSelf) return;
+        var (popup, opened) = waiting[0];
+        waiting.RemoveAt(0);
+        OpenPopup2(popup);
+        opened?.Invoke();
+    }
+
+    /// <summary>
+    /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,
+    /// Escape presses <paramref name="cancel"/> and Enter <paramref name="confirm"/>.
+    /// </summary>
+    public void AddTopOverlay(SceneObject overlay, Button? cancel, Button? confirm = null)
     {
         modalOverlays.Insert(0, overlay);
         if (cancel is not null) keyControls.BindCancel(overlay, cancel);
+        if (confirm is not null) keyControls.BindDefault(overlay, confirm);
     }
 
-    /// <summary>The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.</summary>
-    public SceneObject? FrontOverlayOrPopup()
+    /// <summary>
+    /// The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.
+    /// A popup on its way out still holds Enter, so that a double press cannot reach what lies below, but not Escape.
+    /// </summary>
+    public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true)
     {
         foreach (var overlay in modalOverlays)
             if (overlay.ActiveInHierarchy) return overlay;
         for (int i = popups.Count - 1; i >= 0; i--)
-            if (popups[i].ActiveSelf) return popups[i];
+            if (popups[i].ActiveSelf && (closingPopupsHold || !IsClosing(popups[i]))) return popups[i];
         return null;
     }
 
@@ -82,9 +111,13 @@ public sealed class UIManager : Controller
         LoadScreen(screen, fadeTime);
     }
 
-    /// <summary>Fades the cover in, switches to the screen while it is opaque, and fades it out again.</summary>
+    /// <summary>
+    /// Fades the cover in, switches to the screen while it is opaque, and fades it out again. A switch asked for
+    /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows.
+    /// </summary>
     public void LoadScreen(int screenOrder, float fadeTime)
     {
+        fade?.Kill();
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
@@ -93,11 +126,14 @@ public sealed class UIManager : Controller
         timeline.AppendCallback(() => ActivateScreen(screenOrder));
         timeline.Append(tweens.Fade(cover, 0, fadeTime));
         timeline.AppendCallback(desactivateBg);
+        timeline.AppendCallback(() => fade = null);
+        fade = timeline;
     }
 
     /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
+        waiting.Clear();
         DesactivateAllPopups();
         foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
@@ -172,7 +208,7 @@ public sealed class UIManager : Controller
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (FrontOverlayOrPopup() is { } front) keyControls.Cancel(front);
+        if (FrontOverlayOrPopup(closingPopupsHold: false) is { } front) keyControls.Cancel(front);
         else
         {
             switch (currentMenu)

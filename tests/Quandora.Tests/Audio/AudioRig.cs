@@ -13,11 +13,10 @@ internal sealed class AudioRig
     {
         Recording = new RecordingAudioDevice();
         Recording.UseClock(Clock);
-        System = new AudioSystem(device ?? Recording, Clock, Log);
+        System = new AudioSystem(device ?? Recording, Clock);
     }
 
     public GameClock Clock { get; } = new();
-    public RecordingLog Log { get; } = new();
     public RecordingAudioDevice Recording { get; }
     public AudioSystem System { get; }
 

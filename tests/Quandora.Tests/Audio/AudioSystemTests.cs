@@ -127,7 +127,7 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Without_a_device_the_game_runs_silent_after_exactly_one_warning()
+    public void Without_a_device_the_game_runs_silent()
     {
         var rig = new AudioRig(new SilentAudioDevice());
         var music = rig.System.CreateSource(AudioRig.Clip("MAIN", 10, channels: 2), AudioGroup.Music, loop: true);
@@ -139,15 +139,6 @@ public sealed class AudioSystemTests
         rig.Advance(0.5);
         music.Stop();
 
-        Assert.Equal([AudioSystem.NoDeviceWarning], rig.Log.Warnings);
         Assert.Empty(rig.Recording.Events);
-    }
-
-    [Fact]
-    public void A_working_device_logs_nothing()
-    {
-        var rig = new AudioRig();
-        rig.System.CreateSource(AudioRig.Clip("CLICK"), AudioGroup.Sfx).Play();
-        Assert.Empty(rig.Log.Lines);
     }
 }

@@ -1,5 +1,6 @@
 using Quandora.Desktop.Audio;
 using Quandora.Platform.Audio;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Audio;
 
@@ -7,12 +8,14 @@ public sealed class RaylibAudioDeviceTests
 {
     /// <summary>
     /// Runs on any machine. With a sound card, a short clip plays as a sound and a long one as a stream, each
-    /// plays when started and stops when stopped; without one, every voice is silent and every call does nothing.
+    /// plays when started and stops when stopped; without one, every voice is silent and every call does nothing
+    /// after one warning.
     /// </summary>
     [Fact]
     public void Voices_play_and_stop_on_a_sound_card_and_are_silent_without_one()
     {
-        using var device = new RaylibAudioDevice();
+        var log = new RecordingLog();
+        using var device = new RaylibAudioDevice(log);
         var click = device.Load(AudioRig.Clip("CLICK", 0.2));
         var music = device.Load(AudioRig.Clip("MAIN", 3, channels: 2));
         IAudioVoice[] voices = [click, music];
@@ -31,8 +34,10 @@ public sealed class RaylibAudioDeviceTests
         if (!device.IsReady)
         {
             Assert.All(voices, v => Assert.Same(SilentVoice.Instance, v));
+            Assert.Equal([RaylibAudioDevice.NoDeviceWarning], log.Warnings);
             return;
         }
+        Assert.Empty(log.Lines);
         Assert.Equal((false, true), (RaylibAudioDevice.IsStreamed(click), RaylibAudioDevice.IsStreamed(music)));
         Assert.Equal([true, true], playing);
         Assert.Equal([false, false], stopped);

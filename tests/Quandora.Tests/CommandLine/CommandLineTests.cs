@@ -51,10 +51,12 @@ public sealed class CommandLineTests
     [InlineData("--log-level Loud", "Cannot parse argument 'Loud' for option '--log-level'")]
     [InlineData("save", "Required command was not provided")]
     [InlineData("save import", "Required argument 'FILE' missing")]
+    [InlineData("--shots {file}", "is a file: give a folder for the screenshots")]
     public void Bad_options_exit_with_status_2_and_say_what_is_wrong_without_starting_the_game(string args, string error)
     {
         using var run = new CommandLineRun();
-        var result = CommandLineRun.Run([.. args.Split(' '), "--data-dir", run.DataDir]);
+        string file = run.Write("taken.png", "");
+        var result = CommandLineRun.Run([.. args.Split(' ').Select(a => a == "{file}" ? file : a), "--data-dir", run.DataDir]);
         Assert.Equal(GameCommandLine.BadUsage, result.Status);
         Assert.Contains(error, result.Errors);
         Assert.Contains("See --help", result.Errors);

@@ -61,6 +61,7 @@ public sealed class HeadlessIsolationTests
         });
 
         Assert.True(status == ScriptRunner.Passed, output);
+        Assert.DoesNotContain("warning:", output);
         Assert.False(File.Exists(started), File.Exists(started) ? "started: " + File.ReadAllText(started) : "");
         var outside = FilesUnder(run.Root).Except(before).Where(f => f != run.DataDir && !f.StartsWith(run.DataDir + Path.DirectorySeparatorChar));
         Assert.Empty(outside);

@@ -3,14 +3,14 @@ using System.Text.RegularExpressions;
 using Quandora.Data;
 
 using Quandora.Data.Catalogue;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Data;
 
 public class CatalogueTests
 {
-    private static readonly string ShippedPath = Path.Combine(AppContext.BaseDirectory, "data", "riddles.json");
 
-    private static readonly Lazy<List<Question>> Shipped = new(() => RiddleCatalogue.Load(ShippedPath).questions);
+    private static readonly Lazy<List<Question>> Shipped = new(() => ShippedRiddles.Load().questions);
 
     // The riddle that the broken fixtures break; every other riddle of a fixture is valid.
     private const int Broken = 17;
@@ -33,7 +33,7 @@ public class CatalogueTests
     private static CatalogueException Rejects(string json) => Assert.Throws<CatalogueException>(() => RiddleCatalogue.Parse(json));
 
     [Fact]
-    public void ShippedCatalogueLoadsAllRiddlesInOrder()
+    public void Shipped_catalogue_loads_all_riddles_in_order()
     {
         var riddles = Shipped.Value;
 
@@ -43,7 +43,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void ValidFixtureBecomesRecordsWithTheLettersAsCharacters()
+    public void Valid_fixture_becomes_records_with_the_letters_as_characters()
     {
         var riddle = RiddleCatalogue.Parse(Catalogue(101)).questions[Broken - 1];
 
@@ -85,7 +85,7 @@ public class CatalogueTests
 
     [Theory]
     [MemberData(nameof(BrokenFields))]
-    public void RiddleWithOneBrokenFieldIsRejectedNamingTheRiddleAndTheRule(string field, string? rawValue, string expected)
+    public void Riddle_with_one_broken_field_is_rejected_naming_the_riddle_and_the_rule(string field, string? rawValue, string expected)
     {
         var riddle = ValidRiddle(Broken);
         if (rawValue is null)
@@ -117,13 +117,13 @@ public class CatalogueTests
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void BrokenFileIsRejectedNamingTheProblem(string json, string expected)
+    public void Broken_file_is_rejected_naming_the_problem(string json, string expected)
     {
         Assert.StartsWith(expected, Assert.Single(Rejects(json).Problems));
     }
 
     [Fact]
-    public void EveryBrokenRiddleIsReportedAtOnce()
+    public void Every_broken_riddle_is_reported_at_once()
     {
         var json = Catalogue(101, n => n switch
         {
@@ -141,7 +141,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void ACatalogueWithManyProblemsListsTheFirstTwentyAndCountsTheRest()
+    public void A_catalogue_with_many_problems_lists_the_first_twenty_and_counts_the_rest()
     {
         // A riddle given twice shifts every number after it.
         var json = Catalogue(101, n => ValidRiddle(n <= 20 ? n : n - 1).ToJsonString());
@@ -155,7 +155,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void MissingFileIsRejectedNamingItsPath()
+    public void Missing_file_is_rejected_naming_its_path()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "no-such-folder", "riddles.json");
 
@@ -175,20 +175,20 @@ public class CatalogueTests
     [InlineData(80, "EXPERT")]
     [InlineData(81, "MASTER")]
     [InlineData(101, "MASTER")]
-    public void ShippedRiddlesSitInTheirLevels(int number, string difficulty)
+    public void Shipped_riddles_sit_in_their_levels(int number, string difficulty)
     {
         Assert.Equal(difficulty, Shipped.Value[number - 1].questionDifficulty);
     }
 
     [Fact]
-    public void ShippedAnswersAndStatementsAreAllDifferent()
+    public void Shipped_answers_and_statements_are_all_different()
     {
         Assert.Empty(Shipped.Value.GroupBy(r => r.questionAnswer).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.Empty(Shipped.Value.GroupBy(r => r.questionStatement).Where(g => g.Count() > 1).Select(g => g.Key));
     }
 
     [Fact]
-    public void ShippedStatementsDoNotGiveTheirAnswerAway()
+    public void Shipped_statements_do_not_give_their_answer_away()
     {
         var giveaways = Shipped.Value
             .Where(r => Words(r.questionStatement).Contains(r.questionAnswer))
@@ -198,7 +198,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void ShippedTilesAreShuffledAndSpellTheAnswer()
+    public void Shipped_tiles_are_shuffled_and_spell_the_answer()
     {
         Assert.All(Shipped.Value, r =>
         {
@@ -212,7 +212,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void FirstRiddleSuitsTheTutorial()
+    public void First_riddle_suits_the_tutorial()
     {
         var first = Shipped.Value[0];
 

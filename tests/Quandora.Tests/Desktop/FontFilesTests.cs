@@ -12,7 +12,7 @@ public sealed class FontFilesTests
         FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face))));
 
     [Fact]
-    public void EveryIconIsListedForTheLoaderAndIsInTheIconFont()
+    public void Every_icon_is_listed_for_the_loader_and_is_in_the_icon_font()
     {
         var declared = typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToArray();
@@ -28,7 +28,7 @@ public sealed class FontFilesTests
     [InlineData(FontFace.DisplaySemiBold)]
     [InlineData(FontFace.Body)]
     [InlineData(FontFace.BodyBold)]
-    public void TextFacesHoldAsciiAndTheGamesPunctuation(FontFace face)
+    public void Text_faces_hold_ascii_and_the_games_punctuation(FontFace face)
     {
         var font = Read(face);
         int[] needed = [.. Enumerable.Range(33, 94), 0xE9, 0xFC, 0x2022, 0x2026, 0x2014];

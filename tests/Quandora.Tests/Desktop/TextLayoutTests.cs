@@ -30,7 +30,7 @@ public sealed class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Wrapping))]
-    public void WrapsAtSpacesInsideTheWidth(string value, float width, string[] expected)
+    public void Wraps_at_spaces_inside_the_width(string value, float width, string[] expected)
     {
         var layout = Lay(value, width);
         Assert.Equal(expected, Lines(layout, value));
@@ -38,7 +38,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void WithoutWrappingEachParagraphIsOneLineEvenWhenTooWide()
+    public void Without_wrapping_each_paragraph_is_one_line_even_when_too_wide()
     {
         var layout = Lay("AAAA BBBB\nCC", width: 20, wrap: false);
         Assert.Equal(["AAAA BBBB", "CC"], Lines(layout, "AAAA BBBB\nCC"));
@@ -51,7 +51,7 @@ public sealed class TextLayoutTests
     [InlineData(false, 100, 80, 4, 8)]       // 20 glyphs in 80 units
     [InlineData(false, 100, 200, 4, 10)]     // fits as it is
     [InlineData(true, 15, 110, 4, 6.875)]    // two lines are too high; one line of 32 glyphs fits 110 units at 6.875
-    public void ShrinksToTheLargestSizeThatFitsButNotBelowTheMinimum(bool wrap, float height, float width, float min, float expected)
+    public void Shrinks_to_the_largest_size_that_fits_but_not_below_the_minimum(bool wrap, float height, float width, float min, float expected)
     {
         string value = wrap ? "AAAAAAAAAA BBBBBBBBBB CCCCCCCCCC" : "AAAAAAAAAA BBBBBBBBB";
         var layout = Lay(value, width, height, wrap, size: 10, min: min);
@@ -64,7 +64,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void LetterSpacingWidensLinesAndShrinksWithTheText()
+    public void Letter_spacing_widens_lines_and_shrinks_with_the_text()
     {
         var spaced = Lay("AAAA", width: 1000, letterSpacing: 2);
         Assert.Equal(4 * 5 + 3 * 2, spaced.Lines[0].Width, 3);

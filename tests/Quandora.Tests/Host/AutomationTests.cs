@@ -156,6 +156,24 @@ public class AutomationTests
     }
 
     [Fact]
+    public void A_shot_that_cannot_be_written_fails_its_line_and_a_later_one_is_not_taken()
+    {
+        var (t, _) = Fixture();
+        using var __ = t;
+        string blocked = Path.Combine(t.DataFolder, "a file");
+        File.WriteAllText(blocked, "");
+        var output = new StringWriter();
+        var picture = new Quandora.Platform.Services.RgbImage(2, 2, new byte[12]);
+        var script = new ScriptRunner(ScriptParser.Parse("frames 1\nshot home\nshot later"), t.Host, output, Path.Combine(blocked, "shots"), () => picture);
+
+        int code = t.Loop.Run(script, () => false);
+
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.StartsWith("line 2: shot home could not be written to " + Path.Combine(blocked, "shots", "home.png"), output.ToString());
+        Assert.Single(output.ToString().Trim().Split('\n'));
+    }
+
+    [Fact]
     public void Wait_advances_game_time_and_key_and_type_reach_the_input()
     {
         var (t, _) = Fixture();
@@ -165,6 +183,20 @@ public class AutomationTests
         Assert.Equal(ScriptRunner.Passed, code);
         Assert.InRange(t.Host.Clock.UnscaledTime, 1.5, 1.6);
         Assert.Equal("<EH", seen.Seen);
+    }
+
+    [Fact]
+    public void A_double_tap_clicks_twice_on_one_spot_and_its_second_click_lands_on_whatever_is_there_then()
+    {
+        var (t, taps) = Fixture();
+        using var _ = t;
+        var blocker = t.Scene.Find("GameScreen/Blocker")!;
+        t.Scene.Find("GameScreen/InputGrid/Tile2")!.Require<Button>().AddListener(() => blocker.SetActive(true));
+
+        var (code, output) = Run(t, "doubletap GameScreen/InputGrid/#0\ndoubletap GameScreen/InputGrid/#2");
+
+        Assert.True(code == ScriptRunner.Passed, output);
+        Assert.Equal([0, 0, 2], taps);
     }
 
     private sealed class KeyWatcher : Controller

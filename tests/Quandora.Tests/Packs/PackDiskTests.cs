@@ -1,5 +1,4 @@
 using Quandora.Data.Packs;
-using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using static Quandora.Tests.Packs.PackText;
@@ -22,12 +21,7 @@ public class PackDiskTests
                 Directory.CreateDirectory(Path.Combine(data, CurrentPackFile.FileName));
             },
             packs: t => PackShelf.Load(GameFixture.Catalogue(), Path.Combine(t.DataFolder, "shipped"), t.Host.Services.Files.PersistentDataPath));
-        f.World.Refs.Save.termsAccepted = true;
-        f.World.Refs.Save.Save();
-        f.Show(UIManager.HomeScreen);
-        f.T.Advance(2);
-        f.T.Tap(f.Find("HomeScreen/Buttons/PacksButton"));
-        f.T.Advance(0.3);
+        PackGameTests.OpenPacks(f);
 
         f.T.Tap(f.Find("Popups/PacksPopup/Card/Body/PacksScroll/PacksLayout/Pack_garden"));
         f.T.Advance(0.5);

@@ -29,7 +29,8 @@ public class PackGameTests
         },
         packs: t => PackShelf.Load(GameFixture.Catalogue(), Path.Combine(t.DataFolder, "shipped"), DataOf(t)));
 
-    private static void OpenPacks(GameFixture f)
+    /// <summary>Past the terms to the home screen, and the list of packs opened.</summary>
+    internal static void OpenPacks(GameFixture f)
     {
         f.World.Refs.Save.termsAccepted = true;
         f.World.Refs.Save.Save();
@@ -80,7 +81,7 @@ public class PackGameTests
         Choose(f, "garden");
 
         Assert.False(f.Find("Popups/PacksPopup").ActiveSelf);
-        Assert.Equal("Garden Riddles", f.Find("HomeScreen/Buttons/PacksButton/Label").Require<Text>().Value);
+        Assert.Equal("GARDEN RIDDLES", f.Find("HomeScreen/Buttons/PacksButton/Label").Require<Text>().Value);
         Assert.Equal("garden", File.ReadAllText(Path.Combine(DataOf(f.T), CurrentPackFile.FileName)).Trim());
         Assert.Equal("0%", f.Find("HomeScreen").Require<MainMenu>().progress.Value);
 
@@ -94,8 +95,12 @@ public class PackGameTests
         f.T.Advance(3);
         OpenPacks(f);
         Assert.True(f.Find("Popups/PacksPopup").ActiveSelf);
-        Assert.Equal("1%", f.Find(Cards + "Pack_garden").Require<PackCard>().percentage.Value);
+        var garden = f.Find(Cards + "Pack_garden").Require<PackCard>();
+        Assert.Equal("1%", garden.percentage.Value);
+        var track = garden.Owner.Find("ProgressBar")!.Size;
+        Assert.True(garden.progressBar.FillAmount * track.X >= track.Y, "one riddle solved shows a dot, not a sliver");
         Assert.Equal("0%", f.Find(Cards + "Pack_classic").Require<PackCard>().percentage.Value);
+        Assert.Equal(0, f.Find(Cards + "Pack_classic").Require<PackCard>().progressBar.FillAmount);
     }
 
     [Fact]

@@ -2,13 +2,13 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 
 using Quandora.Data.Catalogue;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Packs;
 
 public class TileMakerTests
 {
-    private static readonly string[] Shipped = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", "riddles.json"))
-        .questions.Select(q => q.questionAnswer).ToArray();
+    private static readonly string[] Shipped = ShippedRiddles.Load().questions.Select(q => q.questionAnswer).ToArray();
 
     [Fact]
     public void Made_tiles_keep_every_rule_of_the_catalogue_and_spell_the_answer()

@@ -3,6 +3,8 @@ using Quandora.Play;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+using Quandora.Scenes;
 
 namespace Quandora.Tests.Play;
 
@@ -50,6 +52,54 @@ public class BoardTests
         }
         Assert.Equal(13, f.Game.inputGrid.ChildCount);
         Assert.Equal("HintButton", f.Game.inputGrid.GetChild(12).Name);
+    }
+
+    [Fact]
+    public void A_revealed_letter_looks_like_a_hint_in_play_and_like_the_players_own_once_the_answer_is_shown()
+    {
+        using var f = new GameFixture(GameFixture.Catalogue(new Dictionary<int, string> { [3] = "HOUSE" }));
+        f.States[2].state = State.Unlocked;
+        f.States[2].revealedLetters[1] = 1;
+        f.Start(3);
+        var hint = f.SlotOf(1).hintLetterObject;
+        Assert.Equal(Palette.GoldText, hint.Require<Text>().Color);
+        Assert.True(hint.Find("Bulb")!.ActiveSelf);
+
+        f.StartAnswerMode(3);
+        for (int i = 0; i < 5; i++)
+        {
+            var shown = f.SlotOf(i).hintLetterObject;
+            Assert.Equal(Palette.TileLetter, shown.Require<Text>().Color);
+            Assert.False(shown.Find("Bulb")!.ActiveSelf);
+        }
+
+        f.Start(3);
+        Assert.Equal(Palette.GoldText, f.SlotOf(1).hintLetterObject.Require<Text>().Color);
+    }
+
+    [Theory]
+    [InlineData("ECHO")]
+    [InlineData("BLACKBOARD")]
+    public void A_verdict_sign_at_its_largest_leaves_every_slot_in_view(string answer)
+    {
+        using var f = new GameFixture(GameFixture.Catalogue(new Dictionary<int, string> { [1] = answer }));
+        f.Start(1);
+        f.T.Advance(1);
+        var sign = f.Game.correctSign;
+        sign.SetActive(true);
+        float largest = 1.7f;
+        var signRect = WorldRect(f.Game.correctSignText);
+        float signBottom = signRect.Center.Y - signRect.Height * largest / 2;
+        foreach (var slot in f.Game.answerLettersGameObjects)
+            Assert.True(WorldRect(slot).YMax <= signBottom + 4, $"the sign reaches {signBottom}, a slot's top is at {WorldRect(slot).YMax}");
+    }
+
+    private static RectF WorldRect(SceneObject obj)
+    {
+        var rect = obj.LocalRect;
+        var low = obj.WorldMatrix.Apply(new Vec2(rect.X, rect.Y));
+        var high = obj.WorldMatrix.Apply(new Vec2(rect.XMax, rect.YMax));
+        return new RectF(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     [Fact]

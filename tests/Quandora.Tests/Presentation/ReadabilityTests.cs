@@ -70,6 +70,13 @@ public sealed class ReadabilityTests
         f.Start(3);
         f.T.Advance(1.5);
         Look("riddle");
+        f.Game.IncreaseHintsCount(3);
+        f.T.Advance(0.5);
+        Look("points gained");
+        f.Game.DecreaseHintsCount(3);
+        f.T.Advance(0.5);
+        Look("points spent");
+        f.T.Advance(2);
         Type("ECHQ");
         f.T.Advance(0.6);
         Look("almost");

@@ -7,6 +7,8 @@ using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using System.Globalization;
+using Quandora.Hints;
 
 namespace Quandora.Tests.Presentation;
 
@@ -161,12 +163,35 @@ public class TutorialTests
         Assert.False(tutorial4.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Overlays/Tutorial1/Message1")]
+    [InlineData("Overlays/Tutorial2/Message2")]
+    [InlineData("Overlays/Tutorial3/Message3")]
+    [InlineData("Overlays/Tutorial4/Message4")]
+    [InlineData("Overlays/Tutorial4/Message5")]
+    public void A_message_at_the_peak_of_its_pop_in_stays_inside_the_screen(string path)
+    {
+        using var f = NewSave();
+        var message = Find(f, path);
+        const float overshoot = 1.1f;
+        var rect = message.LocalRect;
+        var world = message.WorldMatrix;
+        foreach (var corner in new[] { new Vec2(rect.X, rect.Y), new Vec2(rect.XMax, rect.YMax) })
+        {
+            var p = world.Apply(corner * overshoot);
+            Assert.InRange(p.X, 0, Scene.CanvasWidth);
+            Assert.InRange(p.Y, 0, Scene.CanvasHeight);
+        }
+    }
+
     [Fact]
-    public void Message_5_pops_in_at_half_a_second_and_is_gone_at_8()
+    public void Message_5_pops_in_at_half_a_second_and_is_gone_at_8_with_the_counter_it_points_at_lit_meanwhile()
     {
         using var f = NewSave();
         var message = Find(f, "Overlays/Tutorial4/Message5");
         var group = message.Require<GroupAlpha>();
+        var litCounter = Find(f, "Overlays/Tutorial4/LitTopBar/HintCounter");
+        var counter = Find(f, "GameScreen/TopBar/HintCounter");
         Find(f, "Overlays/Tutorial4").SetActive(true);
         double start = f.T.Host.Clock.UnscaledTime;
         f.T.Frame();
@@ -188,7 +213,11 @@ public class TutorialTests
             Assert.Equal(row.Alpha, group.Alpha, 0.01f);
             Assert.Equal(row.Active, message.ActiveSelf);
             Assert.Equal(sounds + row.Sounds, InfoSounds(f));
+            Assert.Equal(row.Active, litCounter.ActiveInHierarchy);
+            Assert.Equal(row.Alpha, litCounter.Require<GroupAlpha>().Alpha, 0.01f);
         }
+        Assert.Equal(counter.WorldMatrix.Apply(counter.LocalRect.Center), litCounter.WorldMatrix.Apply(litCounter.LocalRect.Center));
+        Assert.Equal(HintsManager.hintsCount.ToString(CultureInfo.InvariantCulture), litCounter.Find("ScoreText")!.Require<Text>().Value);
     }
 
     [Fact]

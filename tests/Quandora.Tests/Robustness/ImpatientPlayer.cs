@@ -11,8 +11,8 @@ namespace Quandora.Tests.Robustness;
 /// </summary>
 internal sealed class ImpatientPlayer(GameFixture f, int seed)
 {
-    /// <summary>Buttons the stream leaves alone: quitting ends the game, and a video pays points the ledger does not count.</summary>
-    private static readonly HashSet<string> LeftAlone = ["QuitGameButton", "ShowRewardedVideoButton", "SkipButton"];
+    /// <summary>Buttons the stream leaves alone: quitting ends the game.</summary>
+    private static readonly HashSet<string> LeftAlone = ["QuitGameButton"];
 
     private static readonly Key[] Keys = [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.Up, Key.Down];
 

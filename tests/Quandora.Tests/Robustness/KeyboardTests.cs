@@ -69,6 +69,11 @@ public class KeyboardTests
             f => { f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!f.UI().HintsPopup.ActiveSelf, "the hints popup is open"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
 
+        new PlayCase("letters typed right after Escape closed the hints popup land on the board; a click there does not",
+            f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
+            f => { f.Key(Key.Back); f.Type("EC"); f.Key(Key.Backspace); f.T.Tap(f.Tile(3)); },
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\", not \"E\""), Expect(!f.UI().HintsPopup.ActiveSelf, "the hints popup is open")]),
+
         new PlayCase("Enter on the hints popup spends nothing",
             f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },
             f => f.Key(Key.Enter),
@@ -92,7 +97,63 @@ public class KeyboardTests
         new PlayCase("Enter on the victory screen goes on to the next riddle",
             f => { f.AtRiddle(3); f.Type("ECHO"); f.Wait(3); },
             f => f.Key(Key.Enter),
-            (f, _) => [Expect(Quandora.Play.GameManager.currentQuestion == 4 && f.UI().currentMenu == UIManager.GameScreen, $"riddle {Quandora.Play.GameManager.currentQuestion} on screen {f.UI().currentMenu}")]));
+            (f, _) => [Expect(Quandora.Play.GameManager.currentQuestion == 4 && f.UI().currentMenu == UIManager.GameScreen, $"riddle {Quandora.Play.GameManager.currentQuestion} on screen {f.UI().currentMenu}")]),
+
+        new PlayCase("Enter on the level-unlocked popup presses CONTINUE",
+            f => { f.AtRiddle(20); GameManagerRestart(f, 21); f.Wait(1.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
+        new PlayCase("Enter on the rate-us popup presses NOT NOW and opens no link",
+            f => { f.AtRiddle(7); GameManagerRestart(f, 8); f.Wait(1.5); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(!f.Game.rateUsPopup.ActiveSelf, "the rate-us popup is open"), Expect(f.T.Urls.Opened.Count == 0, "a link was opened")]),
+
+        new PlayCase("Enter twice on the collect popup after a video pays once",
+            f => { f.AtRiddle(3); f.Wait(1.5); f.Tap(HintButton); f.Wait(0.5); f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton"); f.Wait(8); },
+            f => { f.Key(Key.Enter); f.Key(Key.Enter); },
+            (f, _) => [Expect(Player.Wallet == 40 + f.Game.rewardAmount, $"wallet {Player.Wallet}"), Expect(!f.At("Popups/CollectPopup").ActiveSelf, "the collect popup is open")])
+            { DesktopOverlays = true },
+
+        new PlayCase("Enter on the finish popup presses RIDDLES",
+            f => f.AtTheFinishPopup(),
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid"),
+                Expect(!f.At("Popups/FinishGamePopup").ActiveSelf, "the finish popup is open")]),
+
+        new PlayCase("Escape on the finish popup presses HOME",
+            f => f.AtTheFinishPopup(),
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.HomeScreen && f.At("HomeScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not home"),
+                Expect(!f.At("Popups/FinishGamePopup").ActiveSelf, "the finish popup is open")]),
+
+        new PlayCase("Escape closes the share sheet over home and opens no quit popup",
+            f => { f.AtHome(); f.Tap("HomeScreen/Buttons/ShareButton"); f.Wait(2); SheetShown(f); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet is shown"), Expect(!f.UI().quitPopup.ActiveSelf, "the quit popup is open"),
+                Expect(f.UI().currentMenu == UIManager.HomeScreen, "home was left")]) { DesktopOverlays = true },
+
+        new PlayCase("Escape skips the video over home and opens no quit popup",
+            f => { f.AtHome(); f.Video!.Show(Quandora.Ads.RewardedAdsManager.DefaultPlacement); f.Wait(0.5); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.Video!.Overlay!.IsPlaying, "the video plays"), Expect(!f.UI().quitPopup.ActiveSelf, "the quit popup is open")]) { DesktopOverlays = true },
+
+        new PlayCase("over a riddle, Enter on the share sheet copies its text and Escape then closes it",
+            f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); f.Tap("Popups/HintsPopup/Card/Body/AskAFriendHintButton"); f.Wait(2); SheetShown(f); },
+            f => { f.Key(Key.Enter); f.Wait(0.6); f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.Sheet!.Overlay!.status.Value != "", "Enter copied nothing"), Expect(!f.Sheet.Overlay.Owner.ActiveSelf, "the share sheet is shown"),
+                Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]) { DesktopOverlays = true },
+
+        new PlayCase("over the hints popup, Escape skips the video and pays nothing",
+            f => { f.AtRiddle(3); f.Wait(1.5); f.Tap(HintButton); f.Wait(0.5); f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton"); f.Wait(0.5); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.Video!.Overlay!.IsPlaying, "the video plays"), Expect(Player.Wallet == 40, $"wallet {Player.Wallet}"),
+                Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]) { DesktopOverlays = true });
+
+    private static void SheetShown(GameFixture f)
+    {
+        if (!f.Sheet!.Overlay!.Owner.ActiveSelf) throw new InvalidOperationException("the share sheet is not shown");
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

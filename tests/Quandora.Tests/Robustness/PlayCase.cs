@@ -13,9 +13,12 @@ public sealed record PlayCase(string Name, Action<GameFixture> Setup, Action<Gam
     public static QuestionsObject Catalogue() =>
         GameFixture.Catalogue(new Dictionary<int, string> { [3] = "ECHO", [4] = "MOON" }, new Dictionary<int, string> { [3] = "ECHAOQWZXJVK" });
 
+    /// <summary>The desktop's share sheet and rewarded video over the game in place of the phone's.</summary>
+    public bool DesktopOverlays { get; init; }
+
     public void Run()
     {
-        using var f = new GameFixture(Catalogue());
+        using var f = new GameFixture(Catalogue(), desktopOverlays: DesktopOverlays);
         Setup(f);
         var rest = new Poses(f);
         Play(f);

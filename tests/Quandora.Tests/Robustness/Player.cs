@@ -65,5 +65,16 @@ internal static class Player
         f.Wait(1.5);
     }
 
+    /// <summary>Riddle 101 solved with every other riddle solved too: the finish popup over the victory screen.</summary>
+    public static void AtTheFinishPopup(this GameFixture f)
+    {
+        f.AtRiddle(101);
+        f.Type("ECHO");
+        f.Wait(3.5);
+        f.Key(Quandora.Platform.Input.Key.Enter);
+        f.Wait(1);
+        if (!f.At("Popups/FinishGamePopup").ActiveSelf) throw new InvalidOperationException("the finish popup is not open");
+    }
+
     public static int Wallet => HintsManager.hintsCount;
 }

@@ -86,7 +86,7 @@ public class ReproductionTests
                 f.Wait(0.5);
                 f.Key(Key.Back);
                 f.Wait(0.5);
-                f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#3");
+                f.Tap(Cell(3));
             },
             (f, _) => [Expect(GameManager.currentQuestion == 3, $"riddle {GameManager.currentQuestion} is current, not 3"),
                 Expect(string.Concat(f.Game.victoryScreenAnswerGrid.GetComponentsInChildren<Text>().Select(t => t.Value)) == "ECHO", "the victory screen shows another answer")]),
@@ -117,13 +117,57 @@ public class ReproductionTests
                 f.Tap(HomeButtons + "PlayButton");
                 f.Wait(1.5);
             },
-            f => { f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#1"); f.Key(Key.Back); f.T.Frame(); },
+            f => { f.Tap(Cell(1)); f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(f.Plays("GAME") == 0, "the game music started")]),
 
         new PlayCase("leaving home before the welcome popup is due keeps it off the grid",
             f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); },
             f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
-            (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]));
+            (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]),
+
+        new PlayCase("leaving riddle 21 before its level popup is due keeps it off the grid",
+            f => f.AtRiddle(20),
+            f => { RestartAt(f, 21); f.Key(Key.Back); f.Wait(0.3); },
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open over the grid")]),
+
+        new PlayCase("leaving riddle 8 before its rate-us popup is due keeps it off the grid",
+            f => f.AtRiddle(7),
+            f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
+            (f, _) => [Expect(!f.Game.rateUsPopup.ActiveSelf, "the rate-us popup is open over the grid")]),
+
+        new PlayCase("the level popup due while the hints popup is open waits its turn, and opens once that closes",
+            f => f.AtRiddle(20),
+            f =>
+            {
+                RestartAt(f, 21);
+                f.Wait(0.9);
+                f.Tap(HintButton);
+                f.Wait(0.6);
+                if (f.UI().popups.Count(p => p.ActiveSelf) > 1) throw new InvalidOperationException("popups open together");
+                f.Key(Key.Back);
+            },
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && !f.UI().HintsPopup.ActiveSelf, "the level popup is not alone in front")]),
+
+        new PlayCase("Escape late in the fade into a riddle turns the fade back to the grid, every switch behind the cover",
+            f => { f.AtHome(); f.Tap(HomeButtons + "PlayButton"); f.Wait(1.5); },
+            f => { FadeWatch.On(f); f.Tap(Cell(0)); f.T.Frames(12); f.Key(Key.Back); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, "not back on the grid"), .. FadeWatch.Of(f).Faults]),
+
+        new PlayCase("Escape during the fade after the finish popup's RIDDLES goes home, every switch behind the cover",
+            f => f.AtTheFinishPopup(),
+            f => { FadeWatch.On(f); f.Tap("Popups/FinishGamePopup/Card/Body/RiddlesButton"); f.T.Frames(6); f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.HomeScreen && f.At("HomeScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not home"), .. FadeWatch.Of(f).Faults]));
+
+    /// <summary>Starts riddle <paramref name="riddle"/> as the grid does, its timers running from now.</summary>
+    private static void RestartAt(GameFixture f, int riddle)
+    {
+        GameManager.currentQuestion = riddle;
+        f.Game.StartGame();
+        f.T.Frame();
+    }
+
+    private static string Cell(int index) => $"SelectScreen/QuestionsScroll/QuestionsLayout/#{index}";
+
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -1,7 +1,9 @@
+using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
 using Quandora.Presentation;
 using Quandora.Screens;
+using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -11,18 +13,34 @@ namespace Quandora.Tests.Robustness;
 /// <summary>
 /// The impatient player: seeded streams of taps, keys and short waits over every screen and popup, then 5 s left
 /// alone, after which the game must stand calm and whole. QUANDORA_SOAK_STREAMS sets how many streams run
-/// (three by default, one from each start); QUANDORA_SOAK_ACTIONS how long each is.
+/// (one from each start by default); QUANDORA_SOAK_ACTIONS how long each is.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class SoakTests
 {
+    private const string HintsBody = "Popups/HintsPopup/Card/Body/";
+
+    /// <summary>Where the streams start, in turn: each screen, popup, overlay and tutorial step has one.</summary>
+    private static readonly (string Name, Action<GameFixture> Go)[] Starts =
+    [
+        ("the splash of a new game", _ => { }),
+        ("riddle 3 with a wallet of 30", f => f.AtRiddle(3, wallet: 30)),
+        ("riddle 1 with its tutorial", f => f.AtRiddle(1, wallet: 30)),
+        ("riddle 2 with tutorial 4", f => { f.AtRiddle(2, wallet: 30); TutorialsManager.tutorial4WasDisplayed = false; f.Start(2); f.Wait(1.5); }),
+        ("the grid with tutorial 5", f => { f.AtHome(); TutorialsManager.tutorial5WasDisplayed = false; f.SaveStates(s => { s[0].state = State.Completed; s[1].state = State.Unlocked; }); f.Tap("HomeScreen/Buttons/PlayButton"); f.Wait(1.5); }),
+        ("the packs popup", f => { f.AtHome(); f.Tap("HomeScreen/Buttons/PacksButton"); f.Wait(0.5); }),
+        ("the share sheet over a riddle", f => { f.AtRiddle(3, wallet: 30); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "AskAFriendHintButton"); f.Wait(2); }),
+        ("the video over the hints popup", f => { f.AtRiddle(3, wallet: 30); f.Wait(1.5); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "ShowRewardedVideoButton"); f.Wait(0.5); }),
+        ("the finish popup", f => f.AtTheFinishPopup()),
+    ];
+
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out int value) && value > 0 ? value : fallback;
 
     public static TheoryData<int> Seeds()
     {
         var seeds = new TheoryData<int>();
-        for (int seed = 1; seed <= Setting("QUANDORA_SOAK_STREAMS", 3); seed++) seeds.Add(seed);
+        for (int seed = 1; seed <= Setting("QUANDORA_SOAK_STREAMS", Starts.Length); seed++) seeds.Add(seed);
         return seeds;
     }
 
@@ -30,8 +48,9 @@ public class SoakTests
     [MemberData(nameof(Seeds))]
     public void An_impatient_stream_leaves_the_game_calm_and_whole(int seed)
     {
-        using var f = new GameFixture(PlayCase.Catalogue());
-        StartAt(f, seed);
+        using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
+        var (start, go) = Starts[seed % Starts.Length];
+        go(f);
         var player = new ImpatientPlayer(f, seed);
         var ledger = f.T.Scene.Create("Ledger", f.T.Scene.Root).AddComponent(new WalletLedger { fixture = f, player = player });
 
@@ -43,17 +62,7 @@ public class SoakTests
         faults.AddRange(RestPoseFaults(f));
         faults.AddRange(ScreenFaults(f));
         faults.AddRange(SaveFaults(f));
-        Assert.True(faults.Count == 0, $"seed {seed}:\n" + string.Join("\n", faults.Take(20)));
-    }
-
-    /// <summary>Streams start in turn at the splash of a new game, on riddle 3 with a wallet of 30, and on riddle 1 with its tutorial.</summary>
-    private static void StartAt(GameFixture f, int seed)
-    {
-        switch (seed % 3)
-        {
-            case 1: f.AtRiddle(3, wallet: 30); break;
-            case 2: f.AtRiddle(1, wallet: 30); break;
-        }
+        Assert.True(faults.Count == 0, $"seed {seed}, from {start}:\n" + string.Join("\n", faults.Take(20)));
     }
 
     /// <summary>Every element no animation moves stands at the pose the scene gave it.</summary>

@@ -5,8 +5,9 @@ using Quandora.Platform.SceneGraph;
 namespace Quandora.Tests.Robustness;
 
 /// <summary>
-/// Watches the wallet frame by frame: every rise is the reward of a riddle solved in that frame, every fall the price
-/// of the one hint pressed in that frame (or what was left, below the price). Anything else is a fault.
+/// Watches the wallet frame by frame: every rise is the reward of a riddle solved or of a video collected in that
+/// frame, every fall the price of the one hint pressed in that frame (or what was left, below the price). Anything
+/// else is a fault.
 /// </summary>
 internal sealed class WalletLedger : Controller
 {
@@ -17,6 +18,7 @@ internal sealed class WalletLedger : Controller
     private int wallet;
     private int reported;
     private readonly HashSet<string> solved = new();
+    private readonly HashSet<string> closingPopups = new();
 
     protected internal override void OnCreated()
     {
@@ -35,9 +37,24 @@ internal sealed class WalletLedger : Controller
             rewards++;
         }
         int now = HintsManager.hintsCount;
-        int delta = now - wallet - rewards * fixture.Game.rewardAmount;
+        int delta = now - wallet - rewards * fixture.Game.rewardAmount - VideoRewardsCollected();
         if (delta != 0 && delta != -Charge()) Faults.Add($"frame {Host.Clock.FrameCount}: the wallet went from {wallet} to {now} with {rewards} solves");
         wallet = now;
+    }
+
+    /// <summary>What the video reward popups whose close began this frame paid: a tap or Enter on COLLECT closes them.</summary>
+    private int VideoRewardsCollected()
+    {
+        var ui = fixture.World.Refs.UI;
+        int paid = 0;
+        foreach (var (popup, amount) in new[] { ("CollectPopup", 1), ("DoubleRewardPopup", 2) })
+        {
+            bool closing = ui.IsClosing(ui.popupsContainer.Find(popup)!);
+            if (closing && !closingPopups.Contains(popup)) paid += amount * fixture.Game.rewardAmount;
+            if (closing) closingPopups.Add(popup);
+            else closingPopups.Remove(popup);
+        }
+        return paid;
     }
 
     /// <summary>What the hint pressed this frame costs from this wallet; 0 when no paid hint was pressed.</summary>

@@ -24,7 +24,7 @@ public sealed class DamagedSaveTableTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ADamagedFileLoadsOrIsKeptAside(string damage, int seed)
+    public void A_damaged_file_loads_or_is_kept_aside(string damage, int seed)
     {
         var bytes = Damage(damage, seed);
         bool withBackup = seed % 2 == 0;

@@ -146,4 +146,38 @@ public sealed class FailedSaveTests
         Assert.Contains("cannot be read", warning);
         Assert.Contains(aside, warning);
     }
+
+    public static TheoryData<string> LeftoversAtTheTemporaryName() => ["half-written file", "folder", "dangling link", "link to a file elsewhere"];
+
+    [Theory]
+    [MemberData(nameof(LeftoversAtTheTemporaryName))]
+    public void A_leftover_at_the_temporary_name_neither_stops_saves_nor_loses_what_it_holds(string leftover)
+    {
+        using var folder = new SaveFolder();
+        var manager = folder.Start(SmallCatalogue);
+        string temporary = folder.SavePath + ".tmp";
+        string elsewhere = Path.Combine(folder.Path, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        switch (leftover)
+        {
+            case "half-written file": File.WriteAllBytes(temporary, [1, 2, 3]); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(temporary, "inside")); break;
+            case "dangling link": File.CreateSymbolicLink(temporary, Path.Combine(folder.Path, "gone")); break;
+            default: File.CreateSymbolicLink(temporary, elsewhere); break;
+        }
+
+        for (int hints = 31; hints <= 32; hints++)
+        {
+            HintsManager.hintsCount = hints;
+            manager.Save();
+            Assert.Equal(hints, folder.ReadSave().savedHints);
+        }
+
+        Assert.Equal(0, manager.FailedSaves);
+        Assert.Empty(folder.Log.Warnings);
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(Path.Combine(folder.Path, "gone")), "nothing is written where a link leads");
+        Assert.Equal(leftover == "folder", Directory.Exists(Path.Combine(temporary, "inside")));
+        Assert.Equal(leftover == "folder", Path.Exists(temporary) || File.Exists(temporary));
+    }
 }

@@ -17,7 +17,7 @@ public sealed class NrbfFormatTests
 
     [Theory]
     [MemberData(nameof(Graphs))]
-    public void AFileOfTheOldSerializerLoadsWithEveryFieldEqual(int seed, int riddles, int extraCapacity)
+    public void A_file_of_the_old_serializer_loads_with_every_field_equal(int seed, int riddles, int extraCapacity)
     {
         var data = SampleSaves.Make(seed, riddles, extraCapacity);
 
@@ -26,7 +26,7 @@ public sealed class NrbfFormatTests
 
     [Theory]
     [MemberData(nameof(Graphs))]
-    public void TheOldSerializerReadsOurFileBackToEqualValues(int seed, int riddles, int extraCapacity)
+    public void The_old_serializer_reads_our_file_back_to_equal_values(int seed, int riddles, int extraCapacity)
     {
         var data = SampleSaves.Make(seed, riddles, extraCapacity);
 
@@ -34,7 +34,7 @@ public sealed class NrbfFormatTests
     }
 
     [Fact]
-    public void OurStreamNamesTheOldGamesTypesAndWritesTheListsCapacity()
+    public void Our_stream_names_the_old_games_types_and_writes_the_lists_capacity()
     {
         var data = SampleSaves.Make(seed: 7, riddles: 5, extraCapacity: 3);
 
@@ -57,7 +57,7 @@ public sealed class NrbfFormatTests
     [Theory]
     [InlineData("G")]
     [InlineData("Quandora, Version=2.1.0.0, Culture=neutral, PublicKeyToken=null")]
-    public void AnyLibraryNameIsAccepted(string library)
+    public void Any_library_name_is_accepted(string library)
     {
         var data = SampleSaves.Make(seed: 10, riddles: 3);
         var bytes = NrbfSaveWriter.Encode(data);
@@ -70,7 +70,7 @@ public sealed class NrbfFormatTests
     }
 
     [Fact]
-    public void BytesAfterTheEndRecordAreIgnored()
+    public void Bytes_after_the_end_record_are_ignored()
     {
         // What an older, longer save leaves behind when a shorter one was written over it without truncation.
         var longer = NrbfSaveWriter.Encode(SampleSaves.Make(seed: 8, riddles: 30));
@@ -81,7 +81,7 @@ public sealed class NrbfFormatTests
     }
 
     [Fact]
-    public void AStreamSharingOneArrayBetweenTwoRiddlesGivesEachItsOwnCopy()
+    public void A_stream_sharing_one_array_between_two_riddles_gives_each_its_own_copy()
     {
         var shared = new int[13];
         var data = new SaveData
@@ -104,7 +104,7 @@ public sealed class NrbfFormatTests
     /// it pins the file format, whatever the serializer does later.
     /// </summary>
     [Fact]
-    public void TheGoldenFileOfTheOldSerializerLoads()
+    public void The_golden_file_of_the_old_serializer_loads()
     {
         var golden = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "golden-save.dat"));
 

@@ -10,7 +10,7 @@ public sealed class SaveCrashTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public async Task AKillAtAnyMomentLeavesALoadableSaveWithEveryReportedSave()
+    public async Task A_kill_at_any_moment_leaves_a_loadable_save_with_every_reported_save()
     {
         using var folder = new SaveFolder();
         var random = new Random(4);

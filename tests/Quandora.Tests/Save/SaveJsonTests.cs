@@ -31,7 +31,7 @@ public sealed class SaveJsonTests : IDisposable
     private string Show() => SaveJson.Show(folder.Path, Catalogue.questions, log).Json;
 
     [Fact]
-    public void ShowPrintsTheNineteenFieldsAndThePlayStatesWithTheirStateNames()
+    public void Show_prints_the_nineteen_fields_and_the_play_states_with_their_state_names()
     {
         WriteSave(Sample());
 
@@ -48,7 +48,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void ImportWritesTheSaveThatShowPrinted()
+    public void Import_writes_the_save_that_show_printed()
     {
         var data = Sample();
         WriteSave(data);
@@ -89,7 +89,7 @@ public sealed class SaveJsonTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadJson))]
-    public void ImportRefusesBadJsonAndLeavesTheSaveUntouched(string json, string message)
+    public void Import_refuses_bad_json_and_leaves_the_save_untouched(string json, string message)
     {
         WriteSave(Sample());
         var before = File.ReadAllBytes(folder.SavePath);
@@ -105,7 +105,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void MissingOrUnreadableFilesGiveAClearError()
+    public void Missing_or_unreadable_files_give_a_clear_error()
     {
         Assert.Contains("there is no save file", Assert.Throws<SaveJsonException>(Show).Message);
         Assert.Contains("cannot read", Assert.Throws<SaveJsonException>(() => SaveJson.Import(Path.Combine(folder.Path, "none.json"), folder.Path, Catalogue.questions)).Message);
@@ -115,7 +115,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void ImportRefusesAFileFarLargerThanAnySave()
+    public void Import_refuses_a_file_far_larger_than_any_save()
     {
         WriteSave(Sample());
         var before = File.ReadAllBytes(folder.SavePath);
@@ -132,7 +132,7 @@ public sealed class SaveJsonTests : IDisposable
     }
 
     [Fact]
-    public void ShowPrintsWhatTheGameWouldLoadAndImportTakesItBack()
+    public void Show_prints_what_the_game_would_load_and_import_takes_it_back()
     {
         var data = Sample();
         data.savedHints = -1;
@@ -155,7 +155,7 @@ public sealed class SaveJsonTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ShowFallsBackToTheBackupAsTheGameDoesAndSaysSoMovingNothing(bool damagedSave)
+    public void Show_falls_back_to_the_backup_as_the_game_does_and_says_so_moving_nothing(bool damagedSave)
     {
         var data = Sample();
         File.WriteAllBytes(folder.BackupPath, NrbfSaveWriter.Encode(data));

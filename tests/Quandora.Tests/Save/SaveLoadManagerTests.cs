@@ -15,7 +15,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void FirstStartWritesTheFirstRunSaveAndLoadsIt()
+    public void First_start_writes_the_first_run_save_and_loads_it()
     {
         var manager = folder.Start(Catalogue);
 
@@ -46,7 +46,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARestartLoadsWhatWasSavedWithoutFirstRunValues()
+    public void A_restart_loads_what_was_saved_without_first_run_values()
     {
         var manager = folder.Start(Catalogue);
         HintsManager.hintsCount = 3;
@@ -73,7 +73,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void LoadReplacesTheListSoUnsavedChangesAreLost()
+    public void Load_replaces_the_list_so_unsaved_changes_are_lost()
     {
         var manager = folder.Start(Catalogue);
         var before = folder.Questions.questionsPlayMode;
@@ -88,7 +88,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void SaveRecreatesAMissingFileAndKeepsThePreviousOneAsBackup()
+    public void Save_recreates_a_missing_file_and_keeps_the_previous_one_as_backup()
     {
         var manager = folder.Start(Catalogue);
         HintsManager.hintsCount = 20;
@@ -107,7 +107,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void AStartWithoutTheSaveButWithItsBackupLoadsTheBackup()
+    public void A_start_without_the_save_but_with_its_backup_loads_the_backup()
     {
         var manager = folder.Start(Catalogue);
         HintsManager.hintsCount = 40;
@@ -149,7 +149,7 @@ public sealed class SaveLoadManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedSaveIsKeptAsideAndTheBackupLoaded(string reason, byte[] bytes)
+    public void A_damaged_save_is_kept_aside_and_the_backup_loaded(string reason, byte[] bytes)
     {
         var manager = folder.Start(Catalogue);
         HintsManager.hintsCount = 33;
@@ -172,7 +172,7 @@ public sealed class SaveLoadManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedSaveWithoutBackupStartsOver(string reason, byte[] bytes)
+    public void A_damaged_save_without_backup_starts_over(string reason, byte[] bytes)
     {
         File.WriteAllBytes(folder.SavePath, bytes);
 
@@ -187,7 +187,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedBackupIsKeptAsideToo()
+    public void A_damaged_backup_is_kept_aside_too()
     {
         File.WriteAllBytes(folder.SavePath, [1, 2, 3]);
         File.WriteAllBytes(folder.BackupPath, [4, 5, 6]);
@@ -201,7 +201,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void ASaveOfAnotherCatalogueIsFittedKeepingTheStatesReached()
+    public void A_save_of_another_catalogue_is_fitted_keeping_the_states_reached()
     {
         var manager = folder.Start(Catalogues.WithAnswers(4, 4, 4, 4, 4, 4));
         var playModes = folder.Questions.questionsPlayMode;
@@ -222,7 +222,7 @@ public sealed class SaveLoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void LoadTestDataAppendsAStatePerRiddle()
+    public void Load_test_data_appends_a_state_per_riddle()
     {
         var manager = folder.Start(Catalogue);
 

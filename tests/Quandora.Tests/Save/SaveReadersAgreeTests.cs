@@ -16,7 +16,7 @@ public sealed class SaveReadersAgreeTests
 
     [Theory]
     [MemberData(nameof(OurFiles))]
-    public void EveryFileOfOurWriterIsReadDirectlyToTheSameRecord(string file)
+    public void Every_file_of_our_writer_is_read_directly_to_the_same_record(string file)
     {
         var bytes = Encode(file);
 
@@ -27,7 +27,7 @@ public sealed class SaveReadersAgreeTests
     }
 
     [Fact]
-    public void FilesOfOtherLayoutsAreLeftToTheGeneralDecoder()
+    public void Files_of_other_layouts_are_left_to_the_general_decoder()
     {
         var data = SampleSaves.Make(seed: 22, riddles: 40, extraCapacity: 3000);
         var many = NrbfSaveWriter.Encode(data);
@@ -40,13 +40,13 @@ public sealed class SaveReadersAgreeTests
     }
 
     [Fact]
-    public void EveryTruncationIsJudgedAlike()
+    public void Every_truncation_is_judged_alike()
     {
         for (int length = 0; length < Small.Length; length++) AssertAgree(Small[..length], $"cut to {length} bytes");
     }
 
     [Fact]
-    public void EveryChangedByteIsJudgedAlike()
+    public void Every_changed_byte_is_judged_alike()
     {
         for (int at = 0; at < Small.Length; at++)
         {

@@ -14,7 +14,7 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
-    public void AMatchingListIsLeftAsItIs()
+    public void A_matching_list_is_left_as_it_is()
     {
         var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(State.Unlocked, 4) };
         var before = playModes.ToArray();
@@ -25,7 +25,7 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
-    public void ALongerListLosesTheRiddlesTheCatalogueNoLongerHas()
+    public void A_longer_list_loses_the_riddles_the_catalogue_no_longer_has()
     {
         var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(State.Completed, 4), Saved(State.Unlocked, 5) };
 
@@ -38,7 +38,7 @@ public sealed class SaveReconcilerTests
     [InlineData(State.Unlocked, State.Locked)]
     [InlineData(State.Locked, State.Locked)]
     [InlineData(State.Completed, State.Unlocked)]
-    public void AShorterListIsPaddedAsAFirstStartWouldAndOpensTheRiddleAfterASolvedLast(State last, State firstAdded)
+    public void A_shorter_list_is_padded_as_a_first_start_would_and_opens_the_riddle_after_a_solved_last(State last, State firstAdded)
     {
         var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3), Saved(last, 4) };
 
@@ -51,7 +51,7 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
-    public void AnEmptyListGetsTheFirstRunStates()
+    public void An_empty_list_gets_the_first_run_states()
     {
         var playModes = new List<QuestionPlayMode>();
 
@@ -61,7 +61,7 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
-    public void LetterArraysOfTheWrongLengthKeepTheirMatchingEntries()
+    public void Letter_arrays_of_the_wrong_length_keep_their_matching_entries()
     {
         var playModes = new List<QuestionPlayMode>
         {
@@ -82,7 +82,7 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
-    public void WithoutACatalogueNothingIsTrimmed()
+    public void Without_a_catalogue_nothing_is_trimmed()
     {
         var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3) };
 

@@ -9,12 +9,12 @@ namespace Quandora.Tests.Screens;
 public class HomeTests
 {
     [Theory]
-    [InlineData(0, new[] { 1 }, "0%", 0.07f, "BEGINNER", 0.24f)]
-    [InlineData(37, new[] { 38 }, "37%", 0.3845f, "INTERMEDIATE", 0.42f)]
-    [InlineData(3, new[] { 4, 70, 9 }, "3%", 0.0955f, "EXPERT", 0.77f)]
-    [InlineData(101, new int[0], "101%", 0.9285f, "BEGINNER", 0.24f)]
+    [InlineData(0, new[] { 1 }, "0%", 0.07f, "BEGINNER", 0.24f, "LEVEL 1 OF 5")]
+    [InlineData(37, new[] { 38 }, "37%", 0.3845f, "INTERMEDIATE", 0.42f, "LEVEL 2 OF 5")]
+    [InlineData(3, new[] { 4, 70, 9 }, "3%", 0.0955f, "EXPERT", 0.77f, "LEVEL 4 OF 5")]
+    [InlineData(101, new int[0], "101%", 0.9285f, "BEGINNER", 0.24f, "LEVEL 1 OF 5")]
     public void The_gauges_show_the_solved_count_and_the_level_of_the_last_open_riddle(
-        int solved, int[] open, string figure, float progressFill, string level, float levelFill)
+        int solved, int[] open, string figure, float progressFill, string level, float levelFill, string step)
     {
         using var f = new GameFixture();
         f.SaveStates(s =>
@@ -28,6 +28,7 @@ public class HomeTests
         f.T.Advance(1.1);
         Assert.Equal(figure, menu.progress.Value);
         Assert.Equal(level, menu.level.Value);
+        Assert.Equal(step, menu.levelOrder!.Value);
         Assert.Equal(progressFill, menu.progressBar.FillAmount, 0.0001f);
         Assert.Equal(levelFill, menu.levelBar.FillAmount, 0.0001f);
         Assert.Equal(1, menu.titleWordOne.LocalScale.X, 3);
@@ -43,6 +44,7 @@ public class HomeTests
         f.Show(UIManager.HomeScreen);
         f.T.Advance(1.1);
         Assert.Equal("Casual", menu.level.Value);
+        Assert.Equal("LEVEL", menu.levelOrder!.Value);
         Assert.Equal(0, menu.levelBar.FillAmount);
     }
 

@@ -1,4 +1,5 @@
 using Quandora.Play;
+using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Widgets;
 
@@ -85,6 +86,22 @@ public sealed class ScreenshotShareTests
         }
         Assert.Contains("correctAnswer = RAINBOW", f.T.Log.Debugs);
         Assert.DoesNotContain(grid.GetComponentsInChildren<Text>(includeInactive: true), t => t.Value.Length > 0);
+    }
+
+    [Fact]
+    public void The_home_picture_leaves_out_the_menu_buttons_that_its_banner_would_cover()
+    {
+        using var f = new GameFixture();
+        f.Show(Quandora.Screens.UIManager.HomeScreen);
+        f.T.Advance(2);
+        f.T.Tap("**/AcceptTermsButton");
+        f.T.Advance(1);
+        var buttons = f.Find("HomeScreen/Buttons").Require<GroupAlpha>();
+        f.T.Tap("**/ShareButton");
+        Assert.Equal(0, buttons.Alpha);
+        f.T.Advance(1);
+        Assert.Single(f.T.ShareSheet.Shared);
+        Assert.Equal(1, buttons.Alpha);
     }
 
     [Fact]

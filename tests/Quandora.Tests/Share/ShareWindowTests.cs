@@ -1,14 +1,8 @@
-using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Services;
-using Quandora.Desktop.Window;
-using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
 using Quandora.Play;
 using Quandora.Tests.Desktop;
 using Quandora.Tests.Support;
-
-using Quandora.Data.Catalogue;
-using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Share;
 
@@ -25,11 +19,7 @@ public sealed class ShareWindowTests
     {
         var folder = Directory.CreateTempSubdirectory("quandora-share-window-").FullName;
         Directory.CreateDirectory(PicturesPath);
-        var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
-        using var windowHost = new WindowHost(new DesktopWindow(new RecordingLog(), folder),
-            new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, new RecordingLog(), 1,
-            new SilentAudioDevice(), new PicturesFolder(Path.Combine(folder, "Pictures"), () => DateTimeOffset.UnixEpoch));
-        windowHost.Services.BuildGame(windowHost.Game.Scene, catalogue);
+        using var windowHost = WindowGame.Start(folder, new PicturesFolder(Path.Combine(folder, "Pictures"), () => DateTimeOffset.UnixEpoch));
         var host = windowHost.Game;
         string shared = Path.Combine(folder, "cache", "shared_img.png");
 

@@ -25,6 +25,8 @@ public sealed class FailingDisk : IDisk
 
     public bool Exists(string path) => real.Exists(path);
 
+    public bool IsFolder(string path) => real.IsFolder(path);
+
     public byte[] ReadAllBytes(string path) => real.ReadAllBytes(path);
 
     public void WriteDurably(string path, Action<Stream> write)

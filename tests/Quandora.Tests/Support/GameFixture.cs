@@ -1,4 +1,6 @@
 using Quandora.Data;
+using Quandora.Desktop.Services;
+using Quandora.Platform.Services;
 using Quandora.Data.Packs;
 using Quandora.Play;
 using Quandora.Scenes;
@@ -12,13 +14,26 @@ namespace Quandora.Tests.Support;
 public sealed class GameFixture : IDisposable
 {
     /// <param name="packs">The packs to play, made once the host is there; only the catalogue's riddles when null.</param>
-    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null, Func<TestHost, PackShelf>? packs = null)
+    /// <param name="desktopOverlays">The desktop's share sheet and rewarded video over the game, as the game's hosts have them.</param>
+    public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null, Func<TestHost, PackShelf>? packs = null,
+        bool desktopOverlays = false)
     {
-        T = new TestHost(disk: disk);
+        T = new TestHost(disk: disk, desktopServices: desktopOverlays ? DesktopOverlays : null);
         T.AddSilentClips();
         beforeStart?.Invoke(T);
         World = packs is null ? GameScene.Build(T.Scene, catalogue ?? Catalogue()) : GameScene.Build(T.Scene, packs(T));
+        if (Sheet is not null && Video is not null) HostServices.AttachOverlays(World, T.Scene, Video, Sheet);
         T.Frame();
+    }
+
+    public OverlayShareSheet? Sheet { get; private set; }
+    public OverlayAdService? Video { get; private set; }
+
+    private (IShareSheet, IAdService) DesktopOverlays(TestHost host)
+    {
+        Sheet = new OverlayShareSheet(host.Log, new NoClipboard(), new PicturesFolder(Path.Combine(host.DataFolder, "Pictures"), () => DateTimeOffset.UnixEpoch));
+        Video = new OverlayAdService(host.Network, host.Log, [Quandora.Ads.RewardedAdsManager.DefaultPlacement]);
+        return (Sheet, Video);
     }
 
     public TestHost T { get; }

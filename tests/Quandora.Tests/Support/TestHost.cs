@@ -17,7 +17,8 @@ public sealed class TestHost : IDisposable
 
     private readonly SimulatedFrames simulated;
 
-    public TestHost(int? seed = 1, IDisk? disk = null)
+    /// <param name="desktopServices">Makes the share sheet and the ad service the desktop's overlays in place of the recording fakes.</param>
+    public TestHost(int? seed = 1, IDisk? disk = null, Func<TestHost, (IShareSheet, IAdService)>? desktopServices = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("quandora-test-").FullName;
         Log = new RecordingLog();
@@ -30,6 +31,7 @@ public sealed class TestHost : IDisposable
         ShareSheet = new RecordingShareSheet();
         Ads = new FakeAdService();
         SocialSdk = new FakeSocialSdk();
+        var (shareSheet, ads) = desktopServices?.Invoke(this) ?? (ShareSheet, Ads);
         var headless = new HeadlessHost(new PlatformServices
         {
             Files = new FolderStore(Path.Combine(DataFolder, "data"), Path.Combine(DataFolder, "cache"), disk),
@@ -40,8 +42,8 @@ public sealed class TestHost : IDisposable
             Analytics = Analytics,
             Notifications = Notifications,
             Audio = Audio,
-            ShareSheet = ShareSheet,
-            Ads = Ads,
+            ShareSheet = shareSheet,
+            Ads = ads,
             SocialSdk = SocialSdk,
         }, Log, seed);
         Host = headless.Game;
@@ -151,30 +153,4 @@ public sealed class TestHost : IDisposable
     {
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
-}
-
-/// <summary>A tap that a player could not make.</summary>
-public sealed class TapRefusedException(string message) : Exception(message);
-
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
-}
-
-public sealed class RecordingApp : IAppControl
-{
-    public int QuitCount { get; private set; }
-    public void Quit() => QuitCount++;
-}
-
-public sealed class FakeNetwork : INetwork
-{
-    public Reachability Reachability { get; set; } = Reachability.LocalNetwork;
-}
-
-/// <summary>A canvas-sized picture of one colour, standing in for the drawn frame.</summary>
-public sealed class BlankCapture : IScreenCapture
-{
-    public RgbImage Capture() => new((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, new byte[(int)Scene.CanvasWidth * (int)Scene.CanvasHeight * 3]);
 }

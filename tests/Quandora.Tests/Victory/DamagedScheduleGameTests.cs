@@ -1,5 +1,5 @@
 using Quandora.Desktop.Services;
-using Quandora.Platform.Hosting;
+using Quandora.Desktop.Hosts;
 using Quandora.Play;
 using Quandora.Tests.Save;
 using Quandora.Tests.Support;
@@ -26,9 +26,8 @@ public sealed class DamagedScheduleGameTests : IDisposable
         File.WriteAllText(Path.Combine(data, DesktopNotifications.FileName), schedule);
         var disk = new FailingDisk();
         var log = new RecordingLog();
-        var services = HostServices.ForHeadless(new FolderStore(data, Path.Combine(folder, "cache"), disk), DeploymentSettings.Defaults, log);
-        var headless = new HeadlessHost(services.Platform, log, 1);
-        var host = headless.Game;
+        var headless = new HeadlessDesktopHost(new FolderStore(data, Path.Combine(folder, "cache"), disk), DeploymentSettings.Defaults, log, 1);
+        var (services, host) = (headless.Services, headless.Game);
         services.BuildGame(host.Scene, Catalogues.WithAnswers(4, 4, 4));
         headless.Loop.Step();
         services.Notifications.ShowDue();

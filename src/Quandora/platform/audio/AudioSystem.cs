@@ -1,4 +1,3 @@
-using Quandora.Platform.Logging;
 using Quandora.Platform.Time;
 
 namespace Quandora.Platform.Audio;
@@ -11,20 +10,17 @@ namespace Quandora.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    public const string NoDeviceWarning = "No audio device could be opened: the game runs without sound";
-
     private readonly GameClock clock;
     private readonly List<AudioSource> sources = new();
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly List<Task<IReadOnlyList<AudioClip>>> renders = new();
 
-    public AudioSystem(IAudioDevice device, GameClock clock, ILog log)
+    public AudioSystem(IAudioDevice device, GameClock clock)
     {
         Device = device;
         this.clock = clock;
         Mixer = new AudioMixer();
         Mixer.LevelChanged += RefreshGains;
-        if (!device.IsReady) log.Warning(NoDeviceWarning);
     }
 
     public IAudioDevice Device { get; }

@@ -3,7 +3,7 @@ namespace Quandora.Platform.Audio;
 /// <summary>The sound output: turns clips into voices and keeps them fed once a frame.</summary>
 public interface IAudioDevice
 {
-    /// <summary>False when no output could be opened; voices are then silent.</summary>
+    /// <summary>False when there is no output (by design, or because none could be opened); voices are then silent.</summary>
     bool IsReady { get; }
 
     /// <summary>Hands the clip's samples to the output, ready to be played.</summary>

@@ -8,7 +8,8 @@ public abstract record ScriptCommand(int Line)
 {
     public sealed record WaitSeconds(int Line, double Seconds) : ScriptCommand(Line);
     public sealed record Frames(int Line, int Count) : ScriptCommand(Line);
-    public sealed record Tap(int Line, string Path) : ScriptCommand(Line);
+    /// <summary>A tap, or with <paramref name="Clicks"/> 2 a double click: the later clicks land on the same spot, whatever is there.</summary>
+    public sealed record Tap(int Line, string Path, int Clicks = 1) : ScriptCommand(Line);
     public sealed record PressKey(int Line, Key Key) : ScriptCommand(Line);
     public sealed record Type(int Line, string Letters) : ScriptCommand(Line);
     public sealed record Expect(int Line, string Path, Expectation Expectation) : ScriptCommand(Line);

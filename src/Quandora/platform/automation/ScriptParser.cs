@@ -65,6 +65,9 @@ public static class ScriptParser
             case "tap":
                 Arity(w, 2, line, "tap PATH");
                 return new ScriptCommand.Tap(line, w[1]);
+            case "doubletap":
+                Arity(w, 2, line, "doubletap PATH");
+                return new ScriptCommand.Tap(line, w[1], Clicks: 2);
             case "key":
                 Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))

@@ -87,8 +87,11 @@ public sealed class ScriptRunner
                     break;
                 case ScriptCommand.Tap tap:
                     var point = TapPoint(tap);
-                    yield return new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true };
-                    yield return new InputFrame { Pointer = point, PointerReleased = true };
+                    for (int click = 0; click < tap.Clicks; click++)
+                    {
+                        yield return new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true };
+                        yield return new InputFrame { Pointer = point, PointerReleased = true };
+                    }
                     break;
                 case ScriptCommand.PressKey key:
                     var keyFrame = new InputFrame();
@@ -181,7 +184,15 @@ public sealed class ScriptRunner
             output.WriteLine($"shot {shot.Name}: no --shots folder given");
             return;
         }
-        PngEncoder.Write(picture, Path.Combine(shotsFolder, shot.Name + ".png"));
+        string path = Path.Combine(shotsFolder, shot.Name + ".png");
+        try
+        {
+            PngEncoder.Write(picture, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptFailure(shot.Line, $"shot {shot.Name} could not be written to {path}: {e.Message}");
+        }
     }
 
     private SceneObject Resolve(int line, string path) =>

@@ -15,6 +15,8 @@ public sealed class SystemDisk : IDisk
 
     public bool Exists(string path) => Path.Exists(path) || File.Exists(path);
 
+    public bool IsFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public void WriteDurably(string path, Action<Stream> write)
@@ -29,7 +31,7 @@ public sealed class SystemDisk : IDisk
 
     public void Move(string source, string destination, bool overwrite = false)
     {
-        if (Directory.Exists(source) && new DirectoryInfo(source).LinkTarget is null) Directory.Move(source, destination);
+        if (IsFolder(source)) Directory.Move(source, destination);
         else File.Move(source, destination, overwrite);
     }
 

@@ -6,11 +6,11 @@ namespace Quandora.Platform.Input;
 /// <summary>Finds what a point on the canvas would tap: the topmost button or tap blocker under it.</summary>
 public static class HitTester
 {
-    /// <summary>The object that receives a tap at <paramref name="point"/>, or null.</summary>
-    public static SceneObject? TopmostReceiver(SceneObject root, Vec2 point)
+    /// <summary>The object that receives a tap at <paramref name="point"/>, or null; <paramref name="passThrough"/> names subtrees to see through.</summary>
+    public static SceneObject? TopmostReceiver(SceneObject root, Vec2 point, Predicate<SceneObject>? passThrough = null)
     {
         SceneObject? hit = null;
-        Visit(root, Affine.Identity, point, clipped: false, ref hit);
+        Visit(root, Affine.Identity, point, passThrough, ref hit);
         return hit;
     }
 
@@ -30,11 +30,11 @@ public static class HitTester
     /// The button that a finger at the middle of <paramref name="target"/> would press now, whether the target's
     /// own or another's over it; null when the target is hidden, a blocker covers it, or the button takes no taps.
     /// </summary>
-    public static Button? ButtonOver(SceneObject target)
+    public static Button? ButtonOver(SceneObject target, Predicate<SceneObject>? passThrough = null)
     {
         if (!target.ActiveInHierarchy) return null;
         var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
-        return ButtonOf(TopmostReceiver(target.Scene.Root, centre)) is { AcceptsTaps: true } button ? button : null;
+        return ButtonOf(TopmostReceiver(target.Scene.Root, centre, passThrough)) is { AcceptsTaps: true } button ? button : null;
     }
 
     /// <summary>Presses <paramref name="button"/> as a tap on it would, when nothing covers it; true when it was pressed.</summary>
@@ -45,9 +45,9 @@ public static class HitTester
         return true;
     }
 
-    private static void Visit(SceneObject obj, Affine parentMatrix, Vec2 point, bool clipped, ref SceneObject? hit)
+    private static void Visit(SceneObject obj, Affine parentMatrix, Vec2 point, Predicate<SceneObject>? passThrough, ref SceneObject? hit)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (!obj.ActiveSelf || obj.IsDestroyed || passThrough?.Invoke(obj) == true) return;
         var group = obj.GetComponent<GroupAlpha>();
         if (group is { BlocksTaps: false }) return;
         var matrix = parentMatrix.Then(obj.LocalMatrix);
@@ -55,7 +55,7 @@ public static class HitTester
         if (obj.ClipChildren && !inside) return;
         if (inside && IsReceiver(obj)) hit = obj;
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], matrix, point, clipped || obj.ClipChildren, ref hit);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], matrix, point, passThrough, ref hit);
     }
 
     private static bool IsReceiver(SceneObject obj)

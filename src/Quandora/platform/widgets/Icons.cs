@@ -36,6 +36,7 @@ public static class Icons
     public const string Info = "\U000F02FC";
     public const string HandPointingUp = "\U000F0A55";
     public const string HandPointingDown = "\U000F0A53";
+    public const string GestureTap = "\U000F0741";
     public const string ArrowUpBold = "\U000F0737";
     public const string Eye = "\U000F0208";
     public const string Eraser = "\U000F01FE";
@@ -53,7 +54,7 @@ public static class Icons
     [
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
         Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Play, Video, Skip, Close,
-        Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, ArrowUpBold, Eye, Eraser, AccountGroup,
+        Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, GestureTap, ArrowUpBold, Eye, Eraser, AccountGroup,
         Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy,
     ];
 }

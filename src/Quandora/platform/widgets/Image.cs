@@ -39,6 +39,9 @@ public sealed class Image : Graphic
     /// <summary>Drawn over the whole window where the window is wider or taller than the portrait canvas (backgrounds, dim backdrops).</summary>
     public bool FillsWindow { get; set; }
 
+    /// <summary>Drawn across the whole width of a window wider than the portrait canvas, its height kept (a header band).</summary>
+    public bool SpansWindowWidth { get; set; }
+
     /// <summary>Whether the image catches taps, so that nothing below it gets them.</summary>
     public bool BlocksTaps { get; set; }
 }

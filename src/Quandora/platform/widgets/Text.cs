@@ -1,4 +1,3 @@
-using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Platform.Widgets;
@@ -12,8 +11,6 @@ public enum VAlign { Top, Middle, Bottom }
 /// <summary>A string drawn inside the object's rectangle, wrapped and shrunk to fit when drawn.</summary>
 public sealed class Text : Graphic
 {
-    public Text() => Color = Palette.TileLetter;
-
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 48;
     public FontFace Font { get; set; } = FontFace.Display;

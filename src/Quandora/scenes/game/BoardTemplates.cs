@@ -1,4 +1,5 @@
 using Quandora.Play;
+using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
@@ -22,10 +23,10 @@ public static class BoardTemplates
         letterObject.SetActive(false);
 
         var hintLetter = Ui.Fill(scene, "HintLetterObject", slot);
-        Ui.Panel(hintLetter, Rgba.White, radius: 24, shadow: true).Outline = Palette.Gold;
-        hintLetter.Require<Image>().OutlineWidth = 6;
-        Ui.Label(hintLetter, "", 70, Palette.GoldText);
-        Ui.Icon(scene, "Bulb", hintLetter, Icons.Bulb, 26, Palette.Gold, new Vec2(36, 36));
+        var hintFace = Ui.Panel(hintLetter, Rgba.White, radius: 24, shadow: true);
+        hintFace.OutlineWidth = 6;
+        var hintText = Ui.Label(hintLetter, "", 70, Palette.GoldText);
+        var bulb = Ui.Icon(scene, "Bulb", hintLetter, Icons.Bulb, 26, Palette.Gold, new Vec2(36, 36));
         hintLetter.SetActive(false);
 
         var sparkle = Sparkle(scene, "ParticleSparkle", slot);
@@ -37,6 +38,11 @@ public static class BoardTemplates
             particleSparkle = sparkle,
             hintLetterObject = hintLetter,
             placeholderObject = placeholder,
+        });
+        hintLetter.AddComponent(new RevealedLetterLook
+        {
+            slot = controller, face = hintFace, letter = hintText, bulb = bulb.Owner,
+            hintOutline = Palette.Gold, hintLetter = Palette.GoldText, solvedLetter = Palette.TileLetter,
         });
         var button = slot.AddComponent(new Button { DimWhenDisabled = false });
         button.AddListener(controller.PlaySound);

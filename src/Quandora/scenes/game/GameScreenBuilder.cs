@@ -10,6 +10,8 @@ namespace Quandora.Scenes.Game;
 /// <summary>Builds the game screen: the top bar with the header and the counter, the statement, the answer area, the tiles.</summary>
 public static class GameScreenBuilder
 {
+    public static readonly Vec2 TopBarPosition = new(0, -120);
+    public static readonly Vec2 TopBarSize = new(1080, 220);
     public static readonly Vec2 AnswerAreaPosition = new(0, -1145);
     public static readonly Vec2 AnswerAreaSize = new(1000, 330);
     public static readonly Vec2 InputAreaPosition = new(0, -1550);
@@ -49,7 +51,7 @@ public static class GameScreenBuilder
 
     private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm)
     {
-        var bar = Ui.Node(scene, "TopBar", screen, Ui.Top, new Vec2(0, -120), new Vec2(1080, 220));
+        var bar = Ui.Node(scene, "TopBar", screen, Ui.Top, TopBarPosition, TopBarSize);
         var back = Ui.RoundIconButton(scene, "BackButton", bar, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
         back.AddListener(gm.OnBackButtonClick);
         back.AddListener(back.Owner.AddComponent(new ButtonPressedAnimation()).AnimateButton);
@@ -104,7 +106,8 @@ public static class GameScreenBuilder
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.SlotSize, Spacing = new Vec2(14, 14), Columns = 7, CentreLastRow = true });
         gm.answerGrid = grid;
 
-        var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -980), new Vec2(1000, 140));
+        // In the gap between the statement and the answer area, so that even at its largest the sign leaves a second row of slots in view.
+        var signs = Ui.Node(scene, "Signs", screen, Ui.Top, new Vec2(0, -940), new Vec2(1000, 140));
         (gm.correctSign, gm.correctSignText) = SignBuilder.Build(scene, "CorrectSign", signs, new Vec2(0, -70), "CORRECT!", Icons.Check, Palette.Correct);
         (gm.almostSign, gm.almostSignText) = SignBuilder.Build(scene, "AlmostSign", signs, new Vec2(0, -70), "ALMOST!", Icons.Help, Palette.Almost);
         (gm.wrongSign, gm.wrongSignText) = SignBuilder.Build(scene, "WrongSign", signs, new Vec2(0, -70), "WRONG!", Icons.Cross, Palette.Wrong);

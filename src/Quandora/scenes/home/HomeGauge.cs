@@ -21,7 +21,7 @@ public static class HomeGauge
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 6 });
         Ui.Icon(scene, "Icon", badge, icon, 68, Rgba.White);
 
-        var captionNode = Ui.Node(scene, "Caption", card, Ui.TopLeft, new Vec2(330, -44), new Vec2(320, 56));
+        var captionNode = Ui.Node(scene, "Caption", card, Ui.TopLeft, new Vec2(350, -44), new Vec2(360, 56));
         Ui.Label(captionNode, caption, 40, Caption, FontFace.DisplaySemiBold, HAlign.Left).LetterSpacing = 3;
 
         var figureNode = Ui.Node(scene, prefix, card, Ui.TopRight, new Vec2(-230, -44), new Vec2(400, 64));

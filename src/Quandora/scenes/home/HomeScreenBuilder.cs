@@ -16,7 +16,7 @@ public static class HomeScreenBuilder
         var menu = new MainMenu { audioManager = refs.Audio, questionsManager = refs.Questions, saveLoadManager = refs.Save };
 
         BuildTitle(scene, screen, menu);
-        var gauges = Ui.Node(scene, "Gauges", screen, Ui.Top, new Vec2(0, -760), new Vec2(960, 330));
+        var gauges = Ui.Node(scene, "Gauges", screen, Ui.Top, new Vec2(0, -730), new Vec2(960, 330));
         (menu.progressOut, menu.progressIn, menu.progressBar, menu.progress) =
             HomeGauge.Build(scene, gauges, "ProgressGauge", new Vec2(0, 84), "PROGRESS", Icons.Trophy, "Progress");
         (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
@@ -61,7 +61,8 @@ public static class HomeScreenBuilder
         var ui = refs.UI;
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
         // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
-        var packs = MenuButton(scene, column, "PacksButton", 458, new Vec2(620, 96), "", Icons.Puzzle, primary: false, 46);
+        // Midway between the level gauge and Play.
+        var packs = MenuButton(scene, column, "PacksButton", 460, new Vec2(620, 104), "", Icons.Puzzle, primary: false, 50);
         packs.AddListener(() => audio.PlaySound(Sound.Click));
 
         var play = MenuButton(scene, column, "PlayButton", 290, new Vec2(620, 160), "PLAY", Icons.Play, primary: true, 80);

@@ -29,7 +29,7 @@ public static class PacksPopupBuilder
         var parts = PopupCard.Build(scene, popups, "PacksPopup", "RIDDLE PACKS", Icons.Puzzle, Palette.Secondary, size);
         var button = scene.Find("HomeScreen/Buttons/PacksButton")!;
         var title = button.Find("Label")!.Require<Text>();
-        title.Value = packs.Current.Title;
+        title.Value = PopupPacks.ButtonTitle(packs.Current);
         var controller = parts.Popup.AddComponent(new PopupPacks
         {
             packs = packs,
@@ -114,6 +114,7 @@ public static class PacksPopupBuilder
         return card.AddComponent(new PackCard
         {
             packId = pack.Id, title = title, author = author, progressBar = fill, percentage = percentage, currentMark = mark,
+            leastFill = bar.Size.Y / bar.Size.X,
         });
     }
 }

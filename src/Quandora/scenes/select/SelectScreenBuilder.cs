@@ -56,7 +56,10 @@ public static class SelectScreenBuilder
     private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)
     {
         var header = Ui.Node(scene, "Header", screen, Ui.Top, new Vec2(0, -HeaderHeight / 2), new Vec2(1080, HeaderHeight));
-        header.AddComponent(new Image { Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10) });
+        header.AddComponent(new Image
+        {
+            Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10), SpansWindowWidth = true,
+        });
         var back = Ui.RoundIconButton(scene, "BackButton", header, new Vec2(0, 0.5f), new Vec2(100, 0), 124, Icons.Back, Palette.Secondary, Palette.SecondaryRim);
         back.AddListener(() => refs.Audio.PlaySound(Sound.Back));
         back.AddListener(refs.UI.GoToHomeScreen);

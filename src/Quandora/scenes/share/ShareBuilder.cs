@@ -41,13 +41,26 @@ public static class ShareBuilder
         var victory = ShareContainers.Begin(scene, overlays, "ScreenshotVictory");
         ShareContainers.Finish(scene, victory, new ScreenshotVictory { audioManager = refs.Audio }, "Riddle solved! Check out the answer.", popupsLayer);
 
-        var home = ShareContainers.Begin(scene, overlays, "ScreenshotMainMenu");
+        var home = HomeContainer(scene, overlays);
         ShareContainers.Finish(scene, home, new ScreenshotMainMenu { audioManager = refs.Audio }, "I'm playing #quandora. Check out my progress!", popupsLayer);
 
         BuildShareAnswerLayout(scene, refs, game, riddle, answer, answerLettersLayout);
         WireVictoryShare(scene, refs, victory);
         if (scene.FindController<MainMenu>() is { } menu) menu.screenshotContainer = home;
     }
+
+    /// <summary>The home screen's picture: its menu buttons give way to a card, so that the banner hides none of them.</summary>
+    private static SceneObject HomeContainer(Scene scene, SceneObject overlays)
+    {
+        var container = ShareContainers.Begin(scene, overlays, "ScreenshotMainMenu");
+        if (scene.Find("HomeScreen/Buttons") is { } buttons)
+            container.AddComponent(new HideLayerWhileShown { layer = buttons.GetComponent<GroupAlpha>() ?? buttons.AddComponent(new GroupAlpha()) });
+        ShareContainers.Card(scene, container, "Challenge", HomeCardOffset, ControlsSize, Icons.Trophy, Palette.Gold, "JOIN ME!", "101 riddles to crack. How far can you go?");
+        return container;
+    }
+
+    /// <summary>Between the home screen's gauges and the banner.</summary>
+    private static readonly Vec2 HomeCardOffset = new(0, -1300);
 
     private static (SceneObject Container, SceneObject AnswerLettersLayout) RiddleContainer(
         Scene scene, SceneObject overlays, SceneRefs refs, GameManager game, GroupAlpha popupsLayer)

@@ -46,7 +46,7 @@ internal static class ShareContainers
         return component;
     }
 
-    /// <summary>A white card laid over part of the screen with an icon badge, a title and a line of text.</summary>
+    /// <summary>A white card laid over part of the screen with an icon badge in the accent colour, a title and a line of text.</summary>
     public static SceneObject Card(Scene scene, SceneObject container, string name, Vec2 topOffset, Vec2 size, string icon, Rgba accent, string title, string line)
     {
         var card = Ui.Node(scene, name, container, Ui.Top, topOffset, size);
@@ -55,7 +55,7 @@ internal static class ShareContainers
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = accent, Shadow = new Rgba(0, 0, 0, 40) });
         Ui.Icon(scene, "Icon", badge, icon, 96, Rgba.White);
         var heading = Ui.Node(scene, "Title", card, Ui.Center, new Vec2(110, 36), new Vec2(size.X - 300, 100));
-        Ui.Label(heading, title, 76, accent, align: HAlign.Left);
+        Ui.Label(heading, title, 76, Palette.TileLetter, align: HAlign.Left);
         var detail = Ui.Node(scene, "Line", card, Ui.Center, new Vec2(110, -54), new Vec2(size.X - 300, 70));
         Ui.Label(detail, line, 40, Palette.TileLetter, FontFace.Body, HAlign.Left).Wrap = false;
         return card;

@@ -1,5 +1,6 @@
 using Quandora.Play;
 using Quandora.Presentation;
+using Quandora.Scenes.Game;
 using Quandora.Scenes.Select;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
@@ -18,7 +19,9 @@ public static class TutorialBuilder
 
     /// <summary>Where the first riddle's cards sit: over the top bar, which these steps do not use, so the riddle, the answer and the tiles stay in view.</summary>
     private static readonly Vec2 BannerPlace = new(0, -142);
-    private static readonly Vec2 BannerSize = new(1020, 256);
+
+    /// <summary>Narrow enough that the cards' pop-in, which overshoots by a tenth, stays inside the screen.</summary>
+    private static readonly Vec2 BannerSize = new(960, 256);
 
     public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
     {
@@ -41,7 +44,7 @@ public static class TutorialBuilder
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
         // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.HandPointingUp,
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.GestureTap,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
         var animation = step.AddComponent(new AnimateTutorial1
         {
@@ -73,7 +76,7 @@ public static class TutorialBuilder
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
     {
         var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Top, BannerPlace, BannerSize, Icons.Puzzle,
-            "YOUR TURN!", "One slot for each letter: the blue tiles count them for you. Tap anywhere to start.");
+            "YOUR TURN!", "One slot per letter: the blue tiles show how many, not which. Tap to start.");
         message.AddComponent(new GroupAlpha());
         step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
     }
@@ -95,12 +98,22 @@ public static class TutorialBuilder
         PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
 
         // Just under the hint counter, its notch pointing up at it.
-        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(540, 170), Icons.Bulb,
+        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
             "HINT POINTS", "Your points show up here.", titleSize: 44, textSize: 36);
         TutorialPieces.Notch(scene, toast, 152);
-        toast.AddComponent(new GroupAlpha());
+        var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
+        LitCounter(scene, step, toast, toastAlpha);
         return step;
+    }
+
+    /// <summary>The hint counter drawn again over the backdrop, in the top bar's place, while message 5 points at it.</summary>
+    private static void LitCounter(Scene scene, SceneObject step, SceneObject message, GroupAlpha messageAlpha)
+    {
+        var bar = Ui.Node(scene, "LitTopBar", step, Ui.Top, GameScreenBuilder.TopBarPosition, GameScreenBuilder.TopBarSize);
+        var (counter, score) = Ui.HintCounter(scene, bar);
+        score.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
+        bar.AddComponent(new LitWhileShown { message = message, messageAlpha = messageAlpha, lit = counter, litAlpha = counter.AddComponent(new GroupAlpha()) });
     }
 
     private static SceneObject BuildTutorial5(Scene scene, SceneObject selectScreen, SceneRefs refs)

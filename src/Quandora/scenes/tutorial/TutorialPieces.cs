@@ -45,30 +45,34 @@ internal static class TutorialPieces
     }
 
     /// <summary>
-    /// A pointing hand below the spotlight (pointing up) or above it (pointing down), its fingertip
-    /// at the target's edge so the target stays in view, nudging towards it. The pointer is a
-    /// window onto the icon's hand that leaves out the icon's cuff.
+    /// A tapping hand below the spotlight (pointing up) or above it (pointing down), its fingertip
+    /// just off the target's edge so the target stays in view, nudging towards it. The pointer
+    /// turns and grows about the fingertip.
     /// </summary>
     public static Image Hand(Scene scene, SceneObject spot, bool pointsUp)
     {
         var anchor = pointsUp ? new Vec2(0.5f, 0) : new Vec2(0.5f, 1);
-        // The icon's fingertip is 8 % of its size below its top, its palm ends at 72 %, its cuff begins at 78 %.
-        var size = new Vec2(HandSize * 1.1f, HandSize * 0.67f);
-        var place = pointsUp ? new Vec2(4, -size.Y / 2) : new Vec2(-4, size.Y / 2);
-        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, size);
-        hand.ClipChildren = true;
+        var place = new Vec2(0, pointsUp ? -HandGap : HandGap);
+        var hand = Ui.Node(scene, "Pointer", spot, anchor, place, new Vec2(HandSize, HandSize));
+        hand.Pivot = Fingertip;
         if (!pointsUp) hand.LocalEulerAngles = new Vec3(0, 0, 180);
         var frame = hand.AddComponent(new Image { Color = Rgba.Clear });
-        var glyph = Ui.Node(scene, "Hand", hand, Ui.Top, new Vec2(0, -HandSize * 0.5f + HandSize * 0.08f), new Vec2(HandSize * 1.2f, HandSize * 1.2f));
+        var glyph = Ui.Fill(scene, "Hand", hand);
         glyph.AddComponent(new Text
         {
-            Value = Icons.HandPointingUp, Font = FontFace.Icon, FontSize = HandSize, Color = Rgba.White,
-            Shadow = new Rgba(0, 0, 0, 150), ShadowOffset = new Vec2(7, -9),
+            Value = Icons.GestureTap, Font = FontFace.Icon, FontSize = HandSize, Color = Rgba.White,
+            Shadow = new Rgba(0, 0, 0, 150), ShadowOffset = pointsUp ? new Vec2(6, -8) : new Vec2(-6, 8),
         });
         float towards = pointsUp ? 1 : -1;
-        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 16 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau)) - towards * 16));
+        Loop(hand, "Nudge", 1f, (obj, t) => obj.AnchoredPosition = place + new Vec2(0, towards * 16 * (0.5f - 0.5f * MathF.Cos(t * MathF.Tau))));
         return frame;
     }
+
+    /// <summary>Where the tap icon's fingertip lies in its box, from the lower left.</summary>
+    private static readonly Vec2 Fingertip = new(0.46f, 0.62f);
+
+    /// <summary>How far the fingertip stays off the target's edge at the far end of its nudge.</summary>
+    private const float HandGap = 30;
 
     private const float HandSize = 150;
 

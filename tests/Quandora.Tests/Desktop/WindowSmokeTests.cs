@@ -1,21 +1,18 @@
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
-using Quandora.Platform.Audio;
 using Quandora.Platform.Automation;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
 using Quandora.Scenes;
 using Quandora.Tests.Support;
 using Raylib_cs;
-
-using Quandora.Data.Catalogue;
-using Quandora.Platform.SceneGraph;
-using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Desktop;
 
 /// <summary>The game's first screens in the real window, through the frame loop the command line runs.</summary>
 [Collection(GameStaticsCollection.Name)]
 [Trait("Category", "Window")]
-public sealed class WindowSmokeTest
+public sealed class WindowSmokeTests
 {
     /// <summary>Where the pictures of this run are kept for looking at.</summary>
     public static readonly string ShotsPath = Path.Combine(Path.GetTempPath(), "quandora-window-smoke");
@@ -24,12 +21,9 @@ public sealed class WindowSmokeTest
     public void The_splash_and_then_the_home_screen_are_drawn_right_side_up_on_the_whole_canvas()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
-        var catalogue = RiddleCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "data", RiddleCatalogue.FileName));
         RgbImage splash, home;
-        using (var host = new WindowHost(new DesktopWindow(new RecordingLog(), folder),
-            new FolderStore(Path.Combine(folder, "data"), Path.Combine(folder, "cache")), DeploymentSettings.Defaults, new RecordingLog(), 1, new SilentAudioDevice()))
+        using (var host = WindowGame.Start(folder))
         {
-            host.Services.BuildGame(host.Game.Scene, catalogue);
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
             home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
             // F11 reaches the window through the loop, and the size remembered is the window's, not the screen's.
