@@ -124,52 +124,67 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public void Unload() => Raylib.UnloadSound(sound);
     }
 
-    /// <summary>A clip streamed from an in-memory WAVE file, which must stay alive while the stream reads it.</summary>
+    /// <summary>
+    /// A clip streamed straight from its samples: the stream's two buffers are refilled from the clip as
+    /// the sound card plays them, so the clip is not copied again for the device.
+    /// </summary>
     private sealed class MusicVoice : IAudioVoice
     {
-        private static readonly byte[] FileType = ".wav\0"u8.ToArray();
-
-        private readonly byte* file;
-        private Music music;
+        private readonly AudioStream stream;
+        private readonly ClipFeed feed;
+        private readonly short[] block;
         private bool playing;
+        private int blocksAfterEnd;
 
         public MusicVoice(AudioClip clip)
         {
-            int size = WavEncoder.HeaderSize + clip.Samples.Length * 2;
-            file = (byte*)NativeMemory.Alloc((nuint)size);
-            WavEncoder.Write(clip, new Span<byte>(file, size));
-            fixed (byte* type = FileType) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, file, size);
+            stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            feed = new ClipFeed(clip.Samples);
+            block = new short[StreamBufferFrames * clip.Channels];
         }
 
         public void Play(bool loop)
         {
-            music.Looping = loop;
-            Raylib.StopMusicStream(music);
-            Raylib.PlayMusicStream(music);
+            Raylib.StopAudioStream(stream);
+            feed.Looping = loop;
+            feed.Restart();
+            blocksAfterEnd = 0;
             playing = true;
+            Feed();
+            Raylib.PlayAudioStream(stream);
         }
 
         public void Stop()
         {
             playing = false;
-            Raylib.StopMusicStream(music);
+            Raylib.StopAudioStream(stream);
         }
 
-        public void SetGain(float gain) => Raylib.SetMusicVolume(music, gain);
+        public void SetGain(float gain) => Raylib.SetAudioStreamVolume(stream, gain);
 
-        public bool IsPlaying => Raylib.IsMusicStreamPlaying(music);
+        public bool IsPlaying => Raylib.IsAudioStreamPlaying(stream);
 
         public void Update()
         {
-            if (!playing) return;
-            Raylib.UpdateMusicStream(music);
-            if (!Raylib.IsMusicStreamPlaying(music)) playing = false;
+            if (playing) Feed();
         }
 
-        public void Unload()
+        /// <summary>Refills the buffers the card has played; a clip that has ended stops once its last block has been heard.</summary>
+        private void Feed()
         {
-            Raylib.UnloadMusicStream(music);
-            NativeMemory.Free(file);
+            while (Raylib.IsAudioStreamProcessed(stream))
+            {
+                // Two buffers: the second one refilled after the end means the last samples have played.
+                if (feed.Ended && ++blocksAfterEnd >= 2)
+                {
+                    Stop();
+                    return;
+                }
+                feed.Fill(block);
+                fixed (short* samples = block) Raylib.UpdateAudioStream(stream, samples, StreamBufferFrames);
+            }
         }
+
+        public void Unload() => Raylib.UnloadAudioStream(stream);
     }
 }

@@ -28,8 +28,9 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host, DesktopN
             reminders.ShowDue();
             nextReminderCheck = host.Clock.UnscaledTime + ReminderCheckInterval;
         }
+        float elapsed = window.BeginFrame();
         window.ReadInput(input);
-        return window.FrameTime;
+        return elapsed;
     }
 
     public void ToggleFullScreen() => window.ToggleFullScreen();

@@ -18,6 +18,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
     private const string Title = "Quandora";
     private const float LongestFrame = 0.1f;
+    private const int FramesPerSecond = 60;
 
     /// <summary>The smallest window in which the smallest texts stay readable.</summary>
     private const int MinimumWidth = 360, MinimumHeight = 640;
@@ -30,6 +31,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly string settingsFolder;
     private readonly SceneRenderer renderer;
     private readonly CanvasTarget canvas = new();
+    private readonly FramePacer pacer = new(FramesPerSecond);
+    private readonly PresentPolicy presenting = new();
     private WindowSettings windowedSize;
     private Scene? lastScene;
     private Letterbox frame;
@@ -51,7 +54,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
 
@@ -71,8 +74,11 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
-    /// <summary>Seconds the last frame took, at most 0.1 so that a stall does not leap the game ahead.</summary>
-    public float FrameTime => MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+    /// <summary>
+    /// Starts a frame: the seconds since the last one started, at most 0.1 so that a stall does not leap
+    /// the game ahead. Frames that are not presented count as much as those that are.
+    /// </summary>
+    public float BeginFrame() => MathF.Min((float)pacer.Begin(Raylib.GetTime()), LongestFrame);
 
     private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -90,7 +96,15 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     {
         RememberWindowedSize();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        RenderCanvas(scene, width, height, redraw: false);
+        bool changed = RenderCanvas(scene, width, height, redraw: false);
+        UpdateCursor(pointer.Hovered is not null);
+        if (!presenting.ShouldPresent(changed, IsMinimized, Raylib.IsWindowFocused(), Raylib.GetTime()))
+        {
+            // The screen already shows this picture: the rest of the frame is slept away, and only input is read.
+            pacer.SleepRest(Raylib.GetTime());
+            Raylib.PollInputEvents();
+            return;
+        }
 
         Raylib.BeginDrawing();
         // The canvas spans the window once drawn; the gradient shows only before that.
@@ -102,7 +116,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.DrawTexturePro(canvas.Texture, source, destination, Vector2.Zero, 0, Color.White);
         }
         Raylib.EndDrawing();
-        UpdateCursor(pointer.Hovered is not null);
     }
 
     /// <summary>

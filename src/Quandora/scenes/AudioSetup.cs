@@ -21,10 +21,13 @@ public static class AudioSetup
         };
     }
 
-    /// <summary>Renders every clip off the main thread, the short effects first.</summary>
+    /// <summary>
+    /// Renders every clip off the main thread, the short effects first. One worker each: a piece of music then
+    /// holds a single track's buffer while it renders, for a render hardly slower than on more workers.
+    /// </summary>
     public static void RenderClips(GameHost host)
     {
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.EffectEntries.Select(e => e.Name)));
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.MusicEntries.Select(e => e.Name)));
+        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.EffectEntries.Select(e => e.Name), threads: 1));
+        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.MusicEntries.Select(e => e.Name), threads: 1));
     }
 }

@@ -1,3 +1,5 @@
+using Quandora.Platform.Widgets;
+using Quandora.Platform.SceneGraph;
 using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Play;
@@ -68,12 +70,22 @@ public class AnswerHintTests
         f.T.Advance(0.1);
         Assert.Equal(1, f.Played("SKIP"));
         bool layoutHidden = false;
+        var word = skip.Find("Banner/Word")!;
+        int wordShown = 0;
         while (skip.ActiveSelf)
         {
             layoutHidden |= !f.World.GameScreen.ActiveSelf;
+            if (word.Require<Text>().Alpha > 0.01f)
+            {
+                wordShown++;
+                var rect = word.LocalRect;
+                foreach (var corner in new[] { new Vec2(rect.X, rect.Y), new Vec2(rect.XMax, rect.Y), new Vec2(rect.X, rect.YMax), new Vec2(rect.XMax, rect.YMax) })
+                    Assert.InRange(word.WorldMatrix.Apply(corner).X, 0, Scene.CanvasWidth);
+            }
             f.T.Frame();
         }
         Assert.True(layoutHidden);
+        Assert.True(wordShown > 30, "the banner's word shows while the banner holds");
         Assert.True(f.World.GameScreen.ActiveSelf);
         Assert.False(f.HintsPopup().ActiveSelf);
         Assert.Single(f.T.Log.Debugs, l => l.StartsWith("Start Game -> currentQuestion"));

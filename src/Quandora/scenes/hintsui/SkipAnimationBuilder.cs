@@ -34,9 +34,9 @@ public static class SkipAnimationBuilder
         var banner = Ui.Node(scene, "Banner", overlay, Ui.Center, Vec2.Zero, new Vec2(BannerWidth, 330));
         banner.AddComponent(new Image { Color = Palette.Gold, Rim = Palette.GoldRim, RimHeight = 18, Shadow = new Rgba(0, 0, 0, 90), ShadowOffset = new Vec2(0, -16) });
         banner.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
-        Ui.Icon(scene, "Icon", banner, Icons.Skip, 150, Rgba.White, new Vec2(-250, 8));
+        var icon = Ui.Icon(scene, "Icon", banner, Icons.Skip, 150, Rgba.White, new Vec2(-250, 8));
         var word = Ui.Node(scene, "Word", banner, Ui.Center, new Vec2(90, 8), new Vec2(520, 220));
-        word.AddComponent(new Text { Value = "SKIP!", FontSize = 190, Color = Rgba.White, Shadow = new Rgba(150, 96, 0, 160), ShadowOffset = new Vec2(0, -10) });
+        var wordText = word.AddComponent(new Text { Value = "SKIP!", FontSize = 190, Color = Rgba.White, Shadow = new Rgba(150, 96, 0, 160), ShadowOffset = new Vec2(0, -10) });
 
         var next = Ui.Node(scene, "NextRiddle", overlay, Ui.Center, new Vec2(0, -270), new Vec2(900, 90));
         var nextText = next.AddComponent(new Text { Value = "", FontSize = 64, Color = Rgba.White, LetterSpacing = 4 });
@@ -45,7 +45,7 @@ public static class SkipAnimationBuilder
         {
             skipAnimationObject = overlay, audioManager = refs.Audio, gameManager = game, gameLayout = game.Owner,
         });
-        var clip = new SkipClip(cover, banner, streaks, next, nextText);
+        var clip = new SkipClip(cover, banner, [icon, wordText], streaks, next, nextText);
         var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t))
             .At(0, controller.skipAnimationSoundNoSound)
             .At(0.4f, controller.disableGameLayout)
@@ -58,7 +58,7 @@ public static class SkipAnimationBuilder
     }
 
     /// <summary>Where every piece of the overlay is at a time of the clip.</summary>
-    private sealed class SkipClip(Image cover, SceneObject banner, SceneObject streaks, SceneObject next, Text nextText)
+    private sealed class SkipClip(Image cover, SceneObject banner, Text[] bannerTexts, SceneObject streaks, SceneObject next, Text nextText)
     {
         public void Sample(float t)
         {
@@ -71,6 +71,9 @@ public static class SkipAnimationBuilder
             float hold = Segment(t, 0.45f, 1.05f, Ease.Linear);
             float pulse = 1 + 0.04f * MathF.Sin(hold * MathF.PI);
             banner.LocalScale = new Vec3(pulse, pulse, 1);
+            // The ribbon runs off both edges; its word shows only while the whole of it is on the screen.
+            float shown = Segment(t, 0.28f, 0.42f, Ease.Linear) * (1 - Segment(t, 1.18f, 1.3f, Ease.Linear));
+            foreach (var text in bannerTexts) text.Alpha = shown;
 
             streaks.AnchoredPosition = new Vec2((1 - Segment(t, 0, 0.5f, Ease.OutQuad)) * 1600 - Segment(t, 1.0f, 1.3f, Ease.InQuad) * 1800, 0);
             streaks.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
