@@ -20,13 +20,16 @@ public sealed partial class GameManager
     public void DisplayLevelFourUnlockedPopup() => ShowLevelUnlocked(Levels.Expert, () => saveLoadManager.levelFourMilestone = true);
     public void DisplayLevelFiveUnlockedPopup() => ShowLevelUnlocked(Levels.Master, () => saveLoadManager.levelFiveMilestone = true);
 
-    private void ShowLevelUnlocked(string level, Action setFlag) =>
+    private void ShowLevelUnlocked(string level, Action setFlag)
+    {
+        if (!OnScreen) return;
         uiManager.OpenPopupInTurn(levelUnlockedPopup, () =>
         {
             levelUnclockedText.Value = level;
             setFlag();
             saveLoadManager.Save();
         });
+    }
 
     /// <summary>At six early riddles, asks for a rating 1.2 s later, until the player has rated.</summary>
     public void RateUsPopup()
@@ -47,7 +50,16 @@ public sealed partial class GameManager
         Invoke(nameof(DisplayRateUsPopup), 1.2f);
     }
 
-    public void DisplayRateUsPopup() => uiManager.OpenPopupInTurn(rateUsPopup);
+    public void DisplayRateUsPopup()
+    {
+        if (OnScreen) uiManager.OpenPopupInTurn(rateUsPopup);
+    }
+
+    /// <summary>
+    /// The riddle's screen is shown: a riddle opened from the grid and left during the fade never was, and
+    /// what it planned must not open over the grid.
+    /// </summary>
+    private bool OnScreen => Owner.ActiveInHierarchy;
 
     public void RateUs()
     {

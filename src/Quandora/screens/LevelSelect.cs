@@ -25,6 +25,9 @@ public sealed class LevelSelect : Controller
     public TutorialsManager tutorialManager = null!;
     public SceneObject? tutorial;
 
+    /// <summary>Hides the new cells until their entrance turns them edge-on, so that no frame shows them at rest first.</summary>
+    public GroupAlpha? questionsAlpha;
+
     protected override bool TimersOutliveObject => false;
 
     protected internal override void OnBecameActive()
@@ -32,6 +35,7 @@ public sealed class LevelSelect : Controller
         saveLoadManager.Load();
         if (startAudio) audioManager.PlayMusic(Music.Select);
         LoadQuestions();
+        if (questionsAlpha is not null) questionsAlpha.Alpha = 0;
         Invoke(nameof(AnimateQuestions), 0);
         ShowTutorialOnce();
     }
@@ -63,6 +67,7 @@ public sealed class LevelSelect : Controller
     {
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
+        if (questionsAlpha is not null) questionsAlpha.Alpha = 1;
         var cells = questionsLayout.Children;
         for (int i = 0; i < cells.Count; i++)
         {

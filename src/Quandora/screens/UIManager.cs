@@ -38,6 +38,7 @@ public sealed class UIManager : Controller
     private readonly ClosingPopups closing = new();
 
     private readonly List<(SceneObject Popup, Action? Opened)> waiting = new();
+    private bool quitAfterFade;
 
     /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
     private Timeline? fade;
@@ -65,7 +66,13 @@ public sealed class UIManager : Controller
 
     private void OpenWaitingPopup()
     {
-        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null || bgTransition.ActiveSelf) return;
+        if (bgTransition.ActiveSelf) return;
+        if (quitAfterFade)
+        {
+            quitAfterFade = false;
+            OpenPopup2(quitPopup);
+        }
+        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null) return;
         var (popup, opened) = waiting[0];
         waiting.RemoveAt(0);
         OpenPopup2(popup);
@@ -118,6 +125,7 @@ public sealed class UIManager : Controller
     public void LoadScreen(int screenOrder, float fadeTime)
     {
         fade?.Kill();
+        quitAfterFade = false;
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
@@ -224,7 +232,9 @@ public sealed class UIManager : Controller
                     LoadScreen(HomeScreen, 0.15f);
                     break;
                 case HomeScreen:
-                    OpenPopup2(quitPopup);
+                    // During the fade to home the switch would close it again: it opens once home is shown.
+                    if (bgTransition.ActiveSelf) quitAfterFade = true;
+                    else OpenPopup2(quitPopup);
                     break;
             }
         }

@@ -130,6 +130,19 @@ public class ReproductionTests
             f => { RestartAt(f, 21); f.Key(Key.Back); f.Wait(0.3); },
             (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open over the grid")]),
 
+        new PlayCase("Escape right after opening riddle 21 from the grid keeps its level popup off the grid",
+            f =>
+            {
+                f.AtHome();
+                TutorialsManager.tutorial5WasDisplayed = true;
+                f.SaveStates(s => { for (int i = 0; i < 21; i++) s[i].state = i < 20 ? State.Completed : State.Unlocked; });
+                f.Tap(HomeButtons + "PlayButton");
+                f.Wait(1.5);
+            },
+            f => { f.Tap(Cell(20)); f.Key(Key.Back); f.Wait(1.5); },
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open over the grid"),
+                Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, "not on the grid")]),
+
         new PlayCase("leaving riddle 8 before its rate-us popup is due keeps it off the grid",
             f => f.AtRiddle(7),
             f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
@@ -152,6 +165,11 @@ public class ReproductionTests
             f => { f.AtHome(); f.Tap(HomeButtons + "PlayButton"); f.Wait(1.5); },
             f => { FadeWatch.On(f); f.Tap(Cell(0)); f.T.Frames(12); f.Key(Key.Back); },
             (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, "not back on the grid"), .. FadeWatch.Of(f).Faults]),
+
+        new PlayCase("Escape during the fade to home opens the quit popup once home is shown",
+            f => { f.AtHome(); f.Tap(HomeButtons + "PlayButton"); f.Wait(1.5); },
+            f => { f.Tap("SelectScreen/Header/BackButton"); f.T.Frames(3); f.Key(Key.Back); },
+            (f, _) => [Expect(f.UI().quitPopup.ActiveSelf, "the quit popup is closed"), Expect(f.UI().currentMenu == UIManager.HomeScreen, "not home")]),
 
         new PlayCase("Escape during the fade after the finish popup's RIDDLES goes home, every switch behind the cover",
             f => f.AtTheFinishPopup(),

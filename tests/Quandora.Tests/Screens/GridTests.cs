@@ -151,6 +151,29 @@ public class GridTests
     }
 
     [Fact]
+    public void No_frame_shows_the_cells_at_rest_before_they_turn_in()
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(2);
+        var grid = f.Find("SelectScreen");
+        var layout = f.Grid();
+        var alpha = layout.Require<GroupAlpha>();
+        f.Game.uiManager.GoToSelectScreen();
+        int shownFrames = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            f.T.Frame();
+            if (!grid.ActiveInHierarchy || alpha.Alpha == 0) continue;
+            shownFrames++;
+            if (shownFrames < 5) Assert.Equal(new Vec3(45, 90, 25), layout.GetChild(0).LocalEulerAngles);
+        }
+        Assert.True(shownFrames > 20);
+        f.T.Advance(1);
+        Assert.Equal(Vec3.Zero, layout.GetChild(0).LocalEulerAngles);
+    }
+
+    [Fact]
     public void The_header_shows_the_hint_points_and_follows_the_wallet()
     {
         using var f = new GameFixture();

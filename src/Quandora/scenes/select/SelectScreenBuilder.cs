@@ -49,6 +49,7 @@ public static class SelectScreenBuilder
             questionsManager = refs.Questions,
             saveLoadManager = refs.Save,
             tutorialManager = refs.Tutorials,
+            questionsAlpha = layout.AddComponent(new GroupAlpha()),
         });
         return screen;
     }
