@@ -94,6 +94,12 @@ public sealed class ReadabilityTests
         f.StartAnswerMode(1);
         f.T.Advance(1.5);
         Look("answer mode");
+        foreach (var container in new[] { "Screenshot", "ScreenshotGameRiddle", "ScreenshotGameAnswer", "ScreenshotVictory", "ScreenshotMainMenu" })
+        {
+            f.Find("Overlays/" + container).SetActive(true);
+            Look("picture " + container);
+            f.T.Advance(1);
+        }
 
         f.States[0].state = State.Unlocked;
         f.Start(1);

@@ -121,6 +121,28 @@ public class TutorialTests
         Assert.Equal(Vec3.One, message.LocalScale);
     }
 
+    [Theory]
+    [InlineData("Tutorial1")]
+    [InlineData("Tutorial2")]
+    public void The_pointer_points_down_at_its_target_from_just_above_it(string step)
+    {
+        using var f = NewSave();
+        f.Start(1);
+        if (step == "Tutorial2") f.TapLetters("C");
+        Find(f, $"Overlays/{step}").SetActive(true);
+        f.T.Advance(1);
+        var target = step == "Tutorial1" ? f.Tile(0) : f.Slot(0);
+        var pointer = Find(f, $"Overlays/{step}/TapFirstLetterButton/Pointer");
+        var fingertip = pointer.WorldMatrix.Apply(Vec2.Zero);
+        var rect = target.LocalRect;
+        var low = target.WorldMatrix.Apply(new Vec2(rect.X, rect.Y));
+        var high = target.WorldMatrix.Apply(new Vec2(rect.XMax, rect.YMax));
+        Assert.InRange(fingertip.X, (low.X + high.X) / 2 - 12, (low.X + high.X) / 2 + 12);
+        Assert.InRange(fingertip.Y - high.Y, 0, 70);
+        // The hand reaches up, away from the target, not over it.
+        Assert.True(pointer.WorldMatrix.Apply(pointer.LocalRect.Center).Y > fingertip.Y);
+    }
+
     [Fact]
     public void The_first_step_places_nothing_when_a_hint_took_tile_0()
     {

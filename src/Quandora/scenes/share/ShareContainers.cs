@@ -72,7 +72,7 @@ internal static class ShareContainers
         var brand = Ui.Node(scene, "Brand", banner, new Vec2(0, 0.5f), new Vec2(460, 26), new Vec2(540, 84));
         Ui.Label(brand, "QUANDORA", 78, Palette.TileLetter, align: HAlign.Left).LetterSpacing = 4;
         var line = Ui.Node(scene, "Caption", banner, new Vec2(0, 0.5f), new Vec2(460, -38), new Vec2(540, 50));
-        Ui.Label(line, caption, 36, Palette.Neutral, FontFace.BodyBold, HAlign.Left).Wrap = false;
+        Ui.Label(line, caption, 36, Palette.SecondaryRim, FontFace.BodyBold, HAlign.Left).Wrap = false;
 
         var tag = Ui.Node(scene, "Tag", banner, new Vec2(1, 0.5f), new Vec2(-130, 0), new Vec2(200, 104));
         Ui.Panel(tag, Palette.Gold, radius: 55).Rim = Palette.GoldRim;

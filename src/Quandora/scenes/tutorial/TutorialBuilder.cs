@@ -99,7 +99,7 @@ public static class TutorialBuilder
 
         // Just under the hint counter, its notch pointing up at it.
         var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
-            "HINT POINTS", "Your points show up here.", titleSize: 44, textSize: 36);
+            "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 36);
         TutorialPieces.Notch(scene, toast, 152);
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
