@@ -47,6 +47,7 @@ public static class GameLauncher
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
         var files = new FolderStore(dataFolder, cacheFolder);
+        JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(GameLauncher).Assembly);
         var window = new DesktopWindow(log, dataFolder);
         if (GameData.Await(loading, errors, log) is not { } data)
         {

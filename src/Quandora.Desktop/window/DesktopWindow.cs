@@ -48,7 +48,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
         DisplayCheck.EnsureDisplay();
         RaylibLog.Route(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the window only shows the canvas pixel for pixel, and the shapes smooth their own edges.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         try

@@ -184,23 +184,9 @@ internal sealed class FontLibrary : IDisposable
         public LoadedFont Load(int size)
         {
             if (Sizes.TryGetValue(size, out var loaded)) return loaded;
-            var codepoints = IsWide ? all : first;
-            var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded = new LoadedFont(font);
-            DropGlyphImages(font);
+            loaded = AtlasBuilder.Build(file, size, IsWide ? all : first);
             Sizes[size] = loaded;
             return loaded;
-        }
-
-        /// <summary>Frees each glyph's own bitmap, which the loader keeps beside the atlas; only the atlas is drawn from.</summary>
-        private static unsafe void DropGlyphImages(Raylib_cs.Font font)
-        {
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                Raylib.UnloadImage(font.Glyphs[i].Image);
-                font.Glyphs[i].Image = default;
-            }
         }
 
         public void UnloadUnused(long olderThan)
@@ -208,7 +194,7 @@ internal sealed class FontLibrary : IDisposable
             foreach (var (size, font) in Sizes)
             {
                 if (font.LastUsed >= olderThan) continue;
-                Raylib.UnloadFont(font.Font);
+                Raylib.UnloadTexture(font.Texture);
                 // Removing the current entry does not end the enumeration.
                 Sizes.Remove(size);
             }

@@ -1,0 +1,63 @@
+using Quandora.Desktop.Window.Fonts;
+using Quandora.Platform.Widgets;
+using Quandora.Tests.Support;
+using Raylib_cs;
+
+namespace Quandora.Tests.Desktop;
+
+public sealed class FontAtlasTests
+{
+    [Theory]
+    [InlineData(1, 10, 10)]
+    [InlineData(41, 30, 30)]
+    [InlineData(200, 60, 90)]
+    [InlineData(300, 240, 320)]
+    public void Every_glyph_gets_its_own_padded_place_inside_an_atlas_sized_from_the_glyphs(int count, int width, int height)
+    {
+        const int padding = 4;
+        var glyphs = Enumerable.Range(0, count).Select(i => (width - i % 7, height - i % 11)).ToArray();
+        var (slots, atlasWidth, atlasHeight) = AtlasPacker.Pack(glyphs, padding);
+
+        var cells = glyphs.Select((g, i) => (X: slots[i].X - padding, Y: slots[i].Y - padding, W: g.Item1 + 2 * padding, H: g.Item2 + 2 * padding)).ToArray();
+        Assert.All(cells, c => Assert.True(c.X >= 0 && c.Y >= 0 && c.X + c.W <= atlasWidth && c.Y + c.H <= atlasHeight));
+        for (int a = 0; a < cells.Length; a++)
+            for (int b = a + 1; b < cells.Length; b++)
+                Assert.False(cells[a].X < cells[b].X + cells[b].W && cells[b].X < cells[a].X + cells[a].W &&
+                             cells[a].Y < cells[b].Y + cells[b].H && cells[b].Y < cells[a].Y + cells[a].H, $"glyphs {a} and {b} overlap");
+        // Not much bigger than the glyphs need.
+        double used = cells.Sum(c => (double)c.W * c.H);
+        Assert.True(used / ((double)atlasWidth * atlasHeight) > 0.4, $"{atlasWidth} x {atlasHeight} for {used} px of glyphs");
+    }
+
+}
+
+/// <summary>The icon face's atlases in a real (hidden) window.</summary>
+[Collection(GameStaticsCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class IconAtlasTests
+{
+    [WindowFact]
+    public void Every_icon_the_game_uses_gets_a_glyph_at_every_size()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "atlas");
+        try
+        {
+            var batch = new Quandora.Desktop.Window.Shapes.QuadBatch();
+            using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), batch);
+            foreach (int size in new[] { 12, 48, 160, 320 })
+            {
+                var atlas = fonts.Exact(FontFace.Icon, size);
+                Assert.All(Icons.All, icon => Assert.True(atlas.TryGet(char.ConvertToUtf32(icon, 0), out _), $"U+{char.ConvertToUtf32(icon, 0):X} has no glyph at {size} px"));
+                Assert.True(atlas.TryGet(char.ConvertToUtf32(Icons.All[^1], 0), out var last));
+                Assert.True(last.X + last.Width <= atlas.TextureWidth && last.Y + last.Height <= atlas.TextureHeight);
+            }
+            batch.Dispose();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
