@@ -5,7 +5,7 @@ namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
-    /// <summary>Free: shows the first letter for as long as this board lasts.</summary>
+    /// <summary>Free: shows the first letter for as long as this board lasts, once a board.</summary>
     public void RevealFirstLetterHint()
     {
         if (!IsInPlay) return;

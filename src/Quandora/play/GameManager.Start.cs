@@ -60,10 +60,17 @@ public sealed partial class GameManager
         DisplayAnswer();
     }
 
+    /// <summary>
+    /// The hint controls a board may have used up are offered again: the first letter is free on every board, as a
+    /// board shown again no longer shows it.
+    /// </summary>
     public void InitializeGameUI()
     {
-        removeALetterHintButton.Require<Button>().Interactable = true;
-        removeALetterHintButton.Require<GroupAlpha>().Alpha = 1;
+        foreach (var control in new[] { removeALetterHintButton, revealFirstLetterHintButton })
+        {
+            control.Require<Button>().Interactable = true;
+            control.Require<GroupAlpha>().Alpha = 1;
+        }
     }
 
     public void ResetAnswerGridBg() => answerGridBg.Color = NeutralColor;

@@ -7,18 +7,20 @@ namespace Quandora.Tests.Robustness;
 
 /// <summary>
 /// A seeded stream of what an impatient player does: taps on whatever takes a tap now, keys (letters, Backspace,
-/// Escape, Enter, arrows) and short waits of 0 to 10 frames. It remembers the frames in which it pressed a button.
+/// Escape, Enter, arrows and the other keys the game knows), double clicks and short waits of 0 to 10 frames. It
+/// remembers the frames in which it pressed a button.
 /// </summary>
 internal sealed class ImpatientPlayer(GameFixture f, int seed)
 {
     /// <summary>Buttons the stream leaves alone: quitting ends the game.</summary>
     private static readonly HashSet<string> LeftAlone = ["QuitGameButton"];
 
-    private static readonly Key[] Keys = [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.Up, Key.Down];
+    private static readonly Key[] Keys =
+        [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.ClearAnswer, Key.Up, Key.Down, Key.PageDown, Key.Home, Key.End];
 
     private readonly Random random = new(seed);
 
-    /// <summary>The button each frame's tap pressed, by frame number.</summary>
+    /// <summary>The button each tap pressed, by the frame in which it acted.</summary>
     public Dictionary<long, Button> Presses { get; } = new();
 
     public void Act()
@@ -52,9 +54,18 @@ internal sealed class ImpatientPlayer(GameFixture f, int seed)
         var alike = tappable.Where(b => b.Owner.Name == name).ToList();
         var button = alike[random.Next(alike.Count)];
         var centre = button.Owner.WorldMatrix.Apply(button.Owner.LocalRect.Center);
-        f.T.Frame(new InputFrame { Pointer = centre, PointerPressed = true, PointerHeld = true });
-        Presses[f.T.Host.Clock.FrameCount + 1] = button;
-        f.T.Frame(new InputFrame { Pointer = centre, PointerReleased = true });
+        Click(centre);
+        // A double click now and then: the second lands on whatever the first left there.
+        if (random.Next(5) == 0) Click(centre);
+    }
+
+    private void Click(Vec2 at)
+    {
+        f.T.Host.Layout();
+        // A button acts on the release, in the second of the two frames.
+        if (HitTester.ButtonOf(HitTester.TopmostReceiver(f.T.Scene.Root, at)) is { } pressed) Presses[f.T.Host.Clock.FrameCount + 2] = pressed;
+        f.T.Frame(new InputFrame { Pointer = at, PointerPressed = true, PointerHeld = true });
+        f.T.Frame(new InputFrame { Pointer = at, PointerReleased = true });
     }
 
     private static void Collect(SceneObject obj, List<Button> into)

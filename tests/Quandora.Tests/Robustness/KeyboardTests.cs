@@ -44,6 +44,11 @@ public class KeyboardTests
             f => f.Type("E"),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown")]),
 
+        new PlayCase("tutorial 3: Escape closes it and the riddle stays",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
         new PlayCase("typing through tutorial 3 solves the riddle with no card over the victory screen",
             f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
             f => f.Type("ECHO"),

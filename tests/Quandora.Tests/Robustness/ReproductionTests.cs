@@ -125,6 +125,23 @@ public class ReproductionTests
             f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
             (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]),
 
+        new PlayCase("the free first letter used on one riddle is offered again on the next",
+            f => f.AtRiddle(3),
+            f =>
+            {
+                f.Tap(HintButton);
+                f.Wait(0.5);
+                f.Tap(Hint + "RevealFirstLetterHintButton");
+                f.Wait(0.5);
+                f.Type("CHO");
+                f.Wait(3.5);
+                f.Key(Key.Enter);
+                f.Wait(1.5);
+                f.Tap(HintButton);
+            },
+            (f, rest) => [rest.Changed(f.At(Hint + "RevealFirstLetterHintButton")),
+                Expect(f.At(Hint + "RevealFirstLetterHintButton").Require<Button>().Interactable, "the first letter is not offered")]),
+
         new PlayCase("leaving riddle 21 before its level popup is due keeps it off the grid",
             f => f.AtRiddle(20),
             f => { RestartAt(f, 21); f.Key(Key.Back); f.Wait(0.3); },
