@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # The game against a bare Raylib window (bench/BareWindow) in one run, under one virtual screen, the
 # sound device open in both (ALSA writes what is played to a file). Every figure is the median of
-# the runs taken in turns, and is given as a ratio against the bare window measured beside it:
+# the runs taken in turns, and is given as a ratio against the bare window measured beside it, which
+# has the game's window flags; in 1 and 2 it is also measured multisampled (--msaa), the flags the
+# game's window had before it showed its canvas alone:
 #
 #   1. start-up to the first frame (the game runs an empty script, which exits after its first drawn
 #      frame): wall time and peak memory, built with dotnet build -c Release (JIT) and published
@@ -70,23 +72,28 @@ run() {
 median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
 # Start-up: a bare command line (first argument, split on spaces) against a game command; prints one table.
+# The bare window is also measured multisampled, as the game's window was before it showed its canvas alone.
 compare() {
   local title=$1 bare_cmd=$2; shift 2
   read -r -a bare <<< "$bare_cmd"
   measured "${bare[@]}" >/dev/null 2>&1 || true
   fresh; measured "$@" >/dev/null 2>&1 || true
-  : > "$work/bare"; : > "$work/game"
+  : > "$work/bare"; : > "$work/msaa"; : > "$work/game"
   for _ in $(seq "$runs"); do
     run "$work/bare" "${bare[@]}"
+    run "$work/msaa" "${bare[@]}" --msaa
     run "$work/game" "$@"
   done
   awk -v title="$title" -v n="$runs" \
       -v bs="$(cut -d' ' -f1 "$work/bare" | median)" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" \
+      -v ms="$(cut -d' ' -f1 "$work/msaa" | median)" -v mk="$(cut -d' ' -f2 "$work/msaa" | median)" \
       -v gs="$(cut -d' ' -f1 "$work/game" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
     printf "start-up, %s, median of %d runs   wall time   peak RSS\n", title, n
     printf "  bare Raylib window        %6.2f s   %6.1f MiB\n", bs, bk / 1024
+    printf "  the same, multisampled    %6.2f s   %6.1f MiB\n", ms, mk / 1024
     printf "  game, first frame         %6.2f s   %6.1f MiB\n", gs, gk / 1024
     printf "  ratio game / bare         %6.2f     %6.2f\n", gs / bs, gk / bk
+    printf "  ratio game / multisampled %6.2f     %6.2f\n", gs / ms, gk / mk
   }'
 }
 
@@ -105,19 +112,22 @@ cpu_over_12s() {
   awk -v t="$((after - before))" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.3f\n", t / hz }'
 }
 
-# Idle CPU: the bare window drawing every frame against the game on a screen; prints one table.
+# Idle CPU: the bare window drawing every frame (also multisampled) against the game on a screen; prints one table.
 idle() {
   local title=$1 from=$2 count=$3 bare=$4; shift 4
-  : > "$work/bare"; : > "$work/game"
+  : > "$work/bare"; : > "$work/msaa"; : > "$work/game"
   for _ in $(seq "$count"); do
     cpu_over_12s "$from" "$bare" --seconds 1000 >> "$work/bare"
+    cpu_over_12s "$from" "$bare" --seconds 1000 --msaa >> "$work/msaa"
     cpu_over_12s "$from" "$@" >> "$work/game"
   done
-  awk -v title="$title" -v n="$count" -v b="$(median < "$work/bare")" -v g="$(median < "$work/game")" 'BEGIN {
+  awk -v title="$title" -v n="$count" -v b="$(median < "$work/bare")" -v m="$(median < "$work/msaa")" -v g="$(median < "$work/game")" 'BEGIN {
     printf "CPU over 12 s, %s, median of %d runs\n", title, n
     printf "  bare Raylib window, every frame drawn   %6.2f s\n", b
+    printf "  the same, multisampled                  %6.2f s\n", m
     printf "  game                                    %6.2f s\n", g
     printf "  ratio game / bare                       %6.2f\n", g / b
+    printf "  ratio game / multisampled               %6.2f\n", g / m
   }'
 }
 

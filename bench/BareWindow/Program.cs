@@ -4,18 +4,20 @@ using Raylib_cs;
 
 // The peer the game is measured against: a window like the game's that draws a frame and closes,
 // or with --seconds S draws every frame for S seconds; --audio also opens the sound device and
-// streams a looping tone, as the game streams its music.
+// streams a looping tone, as the game streams its music; --msaa asks for a multisampled window, as
+// the game did before it drew through its canvas alone.
 double seconds = 0;
-bool audio = false;
+bool audio = false, msaa = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--seconds" && i + 1 < args.Length) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--audio") audio = true;
+    else if (args[i] == "--msaa") msaa = true;
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // The game's own window flags.
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
 Raylib.InitWindow(540, 960, "Bare window");
 Raylib.SetTargetFPS(60);
 using var tone = audio ? new Tone() : null;

@@ -31,6 +31,7 @@ public sealed class MainMenu : Controller
     public SceneObject? screenshotContainer;
     public SceneObject welcomePopup = null!;
     public int numberAnsweredQuestions;
+    private int progressPercent;
     public int lastQuestionNumber;
 
     protected override bool TimersOutliveObject => false;
@@ -76,7 +77,9 @@ public sealed class MainMenu : Controller
             if (states[i].state == State.Completed) numberAnsweredQuestions++;
             if (states[i].state == State.Unlocked) lastQuestionNumber = i;
         }
-        progress.Value = numberAnsweredQuestions.ToString(CultureInfo.InvariantCulture) + "%";
+        // A share of the catalogue rather than the count, so no pack shows more than 100%.
+        progressPercent = SolvedShare.Percent(numberAnsweredQuestions, questionsManager.questionsObject.questions.Count);
+        progress.Value = progressPercent.ToString(CultureInfo.InvariantCulture) + "%";
         level.Value = LastLevel;
         // The level bar climbs a step a level, so the caption says which step it stands on.
         if (levelOrder is not null)
@@ -86,7 +89,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, EmptyProgressFill + 0.0085f * numberAnsweredQuestions, 0.5f);
+        tweens.Fill(progressBar, EmptyProgressFill + 0.0085f * progressPercent, 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 

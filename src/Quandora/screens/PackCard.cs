@@ -20,17 +20,9 @@ public sealed class PackCard : Controller
     /// <summary>Shows <paramref name="solved"/> of <paramref name="riddles"/> riddles solved, and whether the pack is in play.</summary>
     public void Show(int solved, int riddles, bool current)
     {
-        int percent = Percent(solved, riddles);
+        int percent = SolvedShare.Percent(solved, riddles);
         progressBar.FillAmount = riddles <= 0 || solved <= 0 ? 0 : Math.Clamp((float)solved / riddles, leastFill, 1);
         percentage.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
         currentMark.SetActive(current);
-    }
-
-    /// <summary>The share solved, rounded, but 100% only when every riddle is solved and 0% only when none is.</summary>
-    public static int Percent(int solved, int riddles)
-    {
-        if (riddles <= 0 || solved <= 0) return 0;
-        if (solved >= riddles) return 100;
-        return Math.Clamp((int)Math.Round(100.0 * solved / riddles), 1, 99);
     }
 }

@@ -4,6 +4,7 @@ using Quandora.Tests.Share;
 using Quandora.Tests.Support;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Ads;
 
@@ -120,6 +121,7 @@ public sealed class RewardedAdsTests
     {
         using var f = new GameFixture();
         f.T.Ads.ReadyPlacements.Add("rewardedVideo");
+        int beforeSolve = HintsManager.hintsCount;
         var victory = f.ReachVictory();
         var offer = victory.FindDeep("DoubleRewardObject")!;
         f.T.Tap(offer.FindDeep("ShowRewardedVideoButton")!);
@@ -132,9 +134,11 @@ public sealed class RewardedAdsTests
         Assert.False(offer.ActiveSelf);
         Assert.False(Popup(f, "CollectPopup").ActiveSelf);
 
-        int before = HintsManager.hintsCount;
         f.T.Advance(0.3);
         f.T.Tap(popup.FindDeep("CollectButton")!);
-        Assert.Equal(before + 2 * f.Game.rewardAmount, HintsManager.hintsCount);
+        f.T.Advance(0.5);
+        // The label says the whole reward of the riddle, and the wallet agrees with it.
+        Assert.Equal("+6", victory.FindDeep("NumberOfHintsEarned")?.Require<Text>().Value);
+        Assert.Equal(beforeSolve + 2 * f.Game.rewardAmount, HintsManager.hintsCount);
     }
 }

@@ -77,7 +77,9 @@ public class SoakTests
             var rest = obj.RestPose;
             if (!Near(obj.LocalScale, rest.Scale, 0.01f)) yield return $"{obj.Path}: scale {obj.LocalScale}, at rest {rest.Scale}";
             if (!SameTurn(obj.LocalEulerAngles, rest.Rotation)) yield return $"{obj.Path}: rotation {obj.LocalEulerAngles}, at rest {rest.Rotation}";
-            if (rest.GroupAlpha is { } alpha && obj.GetComponent<GroupAlpha>() is { } group && MathF.Abs(group.Alpha - alpha) > 0.01f)
+            // A control the game has switched off (a hint already used) stands dimmed by design.
+            bool switchedOff = obj.GetComponent<Button>() is { Interactable: false };
+            if (rest.GroupAlpha is { } alpha && obj.GetComponent<GroupAlpha>() is { } group && !switchedOff && MathF.Abs(group.Alpha - alpha) > 0.01f)
                 yield return $"{obj.Path}: group alpha {group.Alpha}, at rest {alpha}";
         }
     }

@@ -47,7 +47,7 @@ internal sealed class WalletLedger : Controller
     {
         var ui = fixture.World.Refs.UI;
         int paid = 0;
-        foreach (var (popup, amount) in new[] { ("CollectPopup", 1), ("DoubleRewardPopup", 2) })
+        foreach (var (popup, amount) in new[] { ("CollectPopup", 1), ("DoubleRewardPopup", 1) })
         {
             bool closing = ui.IsClosing(ui.popupsContainer.Find(popup)!);
             if (closing && !closingPopups.Contains(popup)) paid += amount * fixture.Game.rewardAmount;

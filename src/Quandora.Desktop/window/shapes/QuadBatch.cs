@@ -31,7 +31,9 @@ internal struct QuadVertex
 /// Records the quads of a frame in drawing order, then draws them in as few calls as it can: a call
 /// ends only where a quad needs another texture than the run so far (boxes need none) or where the
 /// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
-/// target still holds it.
+/// target still holds it. Nor is every other frame of a slow move, where the quads have moved by a
+/// pixel at most since the last drawn frame and nothing else has changed: a slow drift is drawn at
+/// half the frame rate, and always where it comes to rest.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -39,10 +41,16 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const int Capacity = 16384;
     private const int FloatType = 0x1406;
 
+    /// <summary>The largest move, in pixels since the last drawn frame, that counts as slow.</summary>
+    private const float SlowMove = 1;
+
     private readonly ShapeShader shader = new();
     private readonly uint vertexArray, vertexBuffer, indexBuffer;
     private QuadVertex[] vertices = new QuadVertex[1024 * 4];
     private QuadVertex[] drawn = new QuadVertex[1024 * 4];
+    private QuadVertex[] previous = new QuadVertex[1024 * 4];
+    private int previousQuads = -1;
+    private bool skippedSlowMove;
     private Run[] runs = new Run[64];
     private Run[] drawnRuns = new Run[64];
     private int quads, runCount, drawnQuads = -1, drawnRunCount;
@@ -150,17 +158,53 @@ internal sealed unsafe class QuadBatch : IDisposable
         Execute();
     }
 
-    /// <summary>Ends the frame: draws it into the bound target unless it is the frame the target already holds.</summary>
+    /// <summary>Ends the frame: draws it into the bound target unless the target already shows it (or all but a small move of it).</summary>
     /// <returns>Whether anything was drawn.</returns>
     public bool Finish()
     {
-        bool same = !force && width == drawnWidth && height == drawnHeight && quads == drawnQuads &&
-                    runs.AsSpan(0, runCount).SequenceEqual(drawnRuns.AsSpan(0, drawnRunCount)) &&
-                    MemoryMarshal.AsBytes(vertices.AsSpan(0, quads * 4)).SequenceEqual(MemoryMarshal.AsBytes(drawn.AsSpan(0, quads * 4)));
-        if (same) return false;
+        bool sameShape = !force && width == drawnWidth && height == drawnHeight && quads == drawnQuads &&
+                         runs.AsSpan(0, runCount).SequenceEqual(drawnRuns.AsSpan(0, drawnRunCount));
+        var change = sameShape ? Compare(vertices, drawn, quads * 4) : Change.Changed;
+        bool resting = quads == previousQuads && Compare(vertices, previous, quads * 4) == Change.None;
+        KeepAsPrevious();
+        if (change == Change.None) return false;
+        if (change == Change.SlowMove && !resting && !skippedSlowMove)
+        {
+            skippedSlowMove = true;
+            return false;
+        }
+        skippedSlowMove = false;
         Execute();
         Keep();
         return true;
+    }
+
+    private enum Change { None, SlowMove, Changed }
+
+    /// <summary>How the first <paramref name="count"/> vertices differ from <paramref name="before"/>: not at all, only in position by a slow move, or more.</summary>
+    private static Change Compare(QuadVertex[] now, QuadVertex[] before, int count)
+    {
+        if (MemoryMarshal.AsBytes(now.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(before.AsSpan(0, count)))) return Change.None;
+        for (int i = 0; i < count; i++)
+        {
+            ref var a = ref now[i];
+            ref var b = ref before[i];
+            var moved = a.Position - b.Position;
+            if (MathF.Abs(moved.X) > SlowMove || MathF.Abs(moved.Y) > SlowMove) return Change.Changed;
+            if (!AllButPosition(ref a).SequenceEqual(AllButPosition(ref b))) return Change.Changed;
+        }
+        return Change.SlowMove;
+    }
+
+    private static ReadOnlySpan<byte> AllButPosition(ref QuadVertex vertex) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<QuadVertex>(ref vertex))[sizeof(Vector2)..];
+
+    /// <summary>Keeps what this frame recorded, drawn or not, to tell a move that has stopped.</summary>
+    private void KeepAsPrevious()
+    {
+        if (previous.Length < quads * 4) previous = new QuadVertex[vertices.Length];
+        vertices.AsSpan(0, quads * 4).CopyTo(previous);
+        previousQuads = quads;
     }
 
     private void Execute()

@@ -31,9 +31,10 @@ public static class AdPopupsBuilder
         ads.collectPopup = RewardPopup(scene, popups, refs, "CollectPopup", "WELL DONE!", Palette.Correct, "+" + game.rewardAmount,
             $"Thanks for watching! Here are {game.rewardAmount} hints.", () => game.IncreaseHintsCount(game.rewardAmount));
         ads.doubleRewardPopup = RewardPopup(scene, popups, refs, "DoubleRewardPopup", "REWARD DOUBLED!", Palette.Gold, "x2",
-            $"Thanks for watching! Here are {2 * game.rewardAmount} more hints.", () =>
+            $"Thanks for watching! Your reward is doubled: {game.rewardAmount} more hint points.", () =>
             {
-                game.IncreaseHintsCount(2 * game.rewardAmount);
+                // The solve already paid once; the video pays it again, so the victory screen's "+6" is the whole reward.
+                game.IncreaseHintsCount(game.rewardAmount);
                 scene.FindController<AnimateVictoryScreenComponents>()?.AnimateNumberOfHintsEarned();
             });
 
