@@ -37,8 +37,7 @@ public sealed class UIManager : Controller
 
     private readonly ClosingPopups closing = new();
 
-    private readonly List<(SceneObject Popup, Action? Opened)> waiting = new();
-    private bool quitAfterFade;
+    private readonly WaitingPopups waiting = new();
 
     /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
     private Timeline? fade;
@@ -60,24 +59,11 @@ public sealed class UIManager : Controller
     /// </summary>
     public void OpenPopupInTurn(SceneObject popup, Action? opened = null)
     {
-        waiting.Add((popup, opened));
+        waiting.OpenInTurn(popup, opened);
         OpenWaitingPopup();
     }
 
-    private void OpenWaitingPopup()
-    {
-        if (bgTransition.ActiveSelf) return;
-        if (quitAfterFade)
-        {
-            quitAfterFade = false;
-            OpenPopup2(quitPopup);
-        }
-        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null) return;
-        var (popup, opened) = waiting[0];
-        waiting.RemoveAt(0);
-        OpenPopup2(popup);
-        opened?.Invoke();
-    }
+    private void OpenWaitingPopup() => waiting.OpenDue(bgTransition.ActiveSelf, () => FrontOverlayOrPopup() is not null, OpenPopup2);
 
     /// <summary>
     /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,
@@ -125,7 +111,7 @@ public sealed class UIManager : Controller
     public void LoadScreen(int screenOrder, float fadeTime)
     {
         fade?.Kill();
-        quitAfterFade = false;
+        waiting.FadeRestarted();
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
@@ -141,7 +127,7 @@ public sealed class UIManager : Controller
     /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
-        waiting.Clear();
+        waiting.ScreenChanged();
         DesactivateAllPopups();
         foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
@@ -233,7 +219,7 @@ public sealed class UIManager : Controller
                     break;
                 case HomeScreen:
                     // During the fade to home the switch would close it again: it opens once home is shown.
-                    if (bgTransition.ActiveSelf) quitAfterFade = true;
+                    if (bgTransition.ActiveSelf) waiting.OpenAfterFade(quitPopup);
                     else OpenPopup2(quitPopup);
                     break;
             }

@@ -84,12 +84,15 @@ public class SoakTests
         }
     }
 
-    /// <summary>Elements that keep moving for good: spinners, breathing pulses, whatever a looping animator state plays.</summary>
+    /// <summary>
+    /// Elements that move now without a tween: spinners, breathing pulses, whatever a looping animator state plays,
+    /// and a state still under way (a popup that a video's end opened during the last moments).
+    /// </summary>
     private static bool MovesOnItsOwn(SceneObject obj)
     {
         if (obj.GetComponent<RotateScript>() is not null || obj.GetComponent<AnimateUnlockedQuestion>() is not null) return true;
         for (var o = obj; o is not null; o = o.Parent)
-            if (o.GetComponent<Animator>() is { Enabled: true, Current.Loop: true }) return true;
+            if (o.GetComponent<Animator>() is { Enabled: true, Current: { } state } animator && (state.Loop || animator.StateTime < state.Length)) return true;
         return false;
     }
 
