@@ -32,6 +32,8 @@ public class SoakTests
         ("the share sheet over a riddle", f => { f.AtRiddle(3, wallet: 30); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "AskAFriendHintButton"); f.Wait(2); }),
         ("the video over the hints popup", f => { f.AtRiddle(3, wallet: 30); f.Wait(1.5); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "ShowRewardedVideoButton"); f.Wait(0.5); }),
         ("the finish popup", f => f.AtTheFinishPopup()),
+        ("riddle 21 with its level popup due", f => { f.AtRiddle(20, wallet: 30); f.Start(21); }),
+        ("riddle 8 with a request for a rating due", f => { f.AtRiddle(7, wallet: 30); f.World.Refs.Save.rateUs = false; f.Start(8); }),
     ];
 
     private static int Setting(string name, int fallback) =>
