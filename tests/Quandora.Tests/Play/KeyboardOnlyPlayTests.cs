@@ -93,4 +93,27 @@ public class KeyboardOnlyPlayTests
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_keyboard_alone_plays(PlayCase play) => play.Run();
+
+    /// <summary>The tiles pop in one after another as a riddle opens; a letter key places a tile only once a tap could.</summary>
+    [Theory]
+    [InlineData(0, 0.1)]
+    [InlineData(0, 0.4)]
+    [InlineData(11, 0.4)]
+    [InlineData(11, 0.8)]
+    [InlineData(11, 1.1)]
+    public void A_letter_key_takes_a_tile_while_the_riddle_opens_exactly_when_a_tap_would(int tile, double after)
+    {
+        using var f = new GameFixture(PlayCase.Catalogue());
+        f.AtRiddle(3);
+        f.Show(UIManager.SelectScreen);
+        f.Wait(2);
+        f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#2");
+        f.Wait(after);
+        bool tappable = Quandora.Platform.Automation.TapTarget.Of(f.T.Host, f.Tile(tile)).Refusal is null;
+        string letter = f.TileOf(tile).inputLetter.Value;
+
+        f.Type(letter);
+
+        Assert.Equal(tappable ? letter : "", f.Entered);
+    }
 }
