@@ -55,12 +55,14 @@ public class SoakTests
         go(f);
         var player = new ImpatientPlayer(f, seed);
         var ledger = f.T.Scene.Create("Ledger", f.T.Scene.Root).AddComponent(new WalletLedger { fixture = f, player = player });
+        var fades = FadeWatch.On(f);
 
         int actions = Setting("QUANDORA_SOAK_ACTIONS", 400);
         for (int i = 0; i < actions; i++) player.Act();
         f.Wait(5);
 
         var faults = new List<string>(ledger.Faults);
+        faults.AddRange(fades.Faults);
         faults.AddRange(RestPoseFaults(f));
         faults.AddRange(ScreenFaults(f));
         faults.AddRange(SaveFaults(f));
