@@ -1,6 +1,7 @@
 using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
@@ -35,9 +36,16 @@ public sealed class BoardKeyboard : Controller
             if (tile.inputLetter.Value != letter) continue;
             if (PressTutorialOver(tileObject)) return;
             if (tile.disableLetter.ActiveSelf) continue;
+            EndEntrance(tileObject);
             TapIfUncovered(tileObject);
             return;
         }
+    }
+
+    /// <summary>A typist outruns the tiles popping in: the tile wanted stands at its rest pose at once, so the key can take it.</summary>
+    private void EndEntrance(SceneObject tileObject)
+    {
+        if (Host.Tweens.IsAnimating(tileObject, Pose.Scale)) Host.Tweens.ReturnToRest(tileObject, Pose.Scale);
     }
 
     private void TapLastPlacedSlot()

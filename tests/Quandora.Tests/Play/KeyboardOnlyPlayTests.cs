@@ -94,14 +94,17 @@ public class KeyboardOnlyPlayTests
     [MemberData(nameof(Cases))]
     public void The_keyboard_alone_plays(PlayCase play) => play.Run();
 
-    /// <summary>The tiles pop in one after another as a riddle opens; a letter key places a tile only once a tap could.</summary>
+    /// <summary>
+    /// The tiles pop in one after another as a riddle opens. A tap lands on a tile only once it has popped in, but a
+    /// letter key takes its tile as soon as the board shows, so a quick typist loses no letter; the tile it took rests whole and used.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0.1)]
-    [InlineData(0, 0.4)]
-    [InlineData(11, 0.4)]
-    [InlineData(11, 0.8)]
-    [InlineData(11, 1.1)]
-    public void A_letter_key_takes_a_tile_while_the_riddle_opens_exactly_when_a_tap_would(int tile, double after)
+    [InlineData(0, 0.1, false, false)]
+    [InlineData(0, 0.4, true, true)]
+    [InlineData(11, 0.4, false, true)]
+    [InlineData(11, 0.8, false, true)]
+    [InlineData(11, 1.1, true, true)]
+    public void While_the_riddle_opens_a_letter_key_takes_a_tile_a_tap_could_not_yet(int tile, double after, bool tapLands, bool keyTakes)
     {
         using var f = new GameFixture(PlayCase.Catalogue());
         f.AtRiddle(3);
@@ -113,7 +116,11 @@ public class KeyboardOnlyPlayTests
         string letter = f.TileOf(tile).inputLetter.Value;
 
         f.Type(letter);
+        f.Wait(1.5);
 
-        Assert.Equal(tappable ? letter : "", f.Entered);
+        Assert.Equal(tapLands, tappable);
+        Assert.Equal(keyTakes ? letter : "", f.Entered);
+        Assert.Equal(keyTakes, f.TileOf(tile).disableLetter.ActiveSelf);
+        Assert.Equal(f.Tile(tile).RestPose.Scale, f.Tile(tile).LocalScale);
     }
 }
