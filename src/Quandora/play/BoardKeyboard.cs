@@ -9,7 +9,7 @@ namespace Quandora.Play;
 /// <summary>
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
 /// Backspace taps the slot holding the letter placed last, Shift+Backspace the answer area beside the slots. Like a tap, a key does nothing while
-/// something covers the board, except a tutorial's control: the letter of the tile it shows, or Backspace for a slot it shows, presses it
+/// something covers the board, except a tutorial's control: the letter of the tile it shows, or Backspace or Shift+Backspace for a slot it shows, presses it
 /// whatever that tile or slot holds, as the tap on the control does.
 /// </summary>
 public sealed class BoardKeyboard : Controller
@@ -24,7 +24,7 @@ public sealed class BoardKeyboard : Controller
         var input = Host.Input;
         foreach (char letter in input.Letters) TapTileWith(letter.ToString());
         if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
-        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
+        if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
     }
 
     private void TapTileWith(string letter)
@@ -48,10 +48,16 @@ public sealed class BoardKeyboard : Controller
         if (Host.Tweens.IsAnimating(tileObject, Pose.Scale)) Host.Tweens.ReturnToRest(tileObject, Pose.Scale);
     }
 
-    private void TapLastPlacedSlot()
+    private bool PressTutorialOverASlot()
     {
         foreach (var slotObject in gameManager.answerLettersGameObjects)
-            if (PressTutorialOver(slotObject)) return;
+            if (PressTutorialOver(slotObject)) return true;
+        return false;
+    }
+
+    private void TapLastPlacedSlot()
+    {
+        if (PressTutorialOverASlot()) return;
         ThisAnswerLetter? last = null;
         foreach (var slotObject in gameManager.answerLettersGameObjects)
         {

@@ -55,6 +55,16 @@ public class KeyboardOnlyPlayTests
             f => f.Key(Key.Backspace),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
 
+        new PlayCase("tutorial 2: Shift+Backspace presses the hand over the first slot, as Backspace does",
+            f => { TypedBeforeTutorial1(f, "C"); f.Type("E"); f.Wait(1); },
+            f => f.Key(Key.ClearAnswer),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("tutorial 2 still appearing: Backspace a third of a second after it showed presses the hand",
+            f => { TypedBeforeTutorial1(f, ""); f.Type("E"); f.Wait(20 / 60.0); },
+            f => f.Key(Key.Backspace),
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
         new PlayCase("the whole first riddle by keyboard after typing its first letter too early",
             f => TypedBeforeTutorial1(f, "E"),
             f => { f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); f.Type("ECHO"); },
