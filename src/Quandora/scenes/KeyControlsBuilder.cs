@@ -23,6 +23,7 @@ public static class KeyControlsBuilder
         ("NoConnectionPopup", "CloseButton"),
         ("VideoNotReadyPopup", "CloseButton"),
         ("FinishGamePopup", "RiddlesButton"),
+        ("SettingsPopup", "SaveSettingsButton"),
     ];
 
     /// <summary>Popups without a close control, and the control Escape presses on each: the way out it offers.</summary>

@@ -13,9 +13,12 @@ public sealed class KeyControls
     private readonly Dictionary<SceneObject, Func<bool>> cancels = new();
     private readonly Dictionary<SceneObject, Func<bool>> defaults = new();
 
-    public void BindCancel(SceneObject front, Button control) => cancels[front] = () => HitTester.Press(control);
+    /// <summary>What a key sees through to the control behind it: a popup on its way out.</summary>
+    public Predicate<SceneObject>? SeeThrough { get; set; }
 
-    public void BindDefault(SceneObject front, Button control) => defaults[front] = () => HitTester.Press(control);
+    public void BindCancel(SceneObject front, Button control) => cancels[front] = () => HitTester.Press(control, SeeThrough);
+
+    public void BindDefault(SceneObject front, Button control) => defaults[front] = () => HitTester.Press(control, SeeThrough);
 
     /// <summary>A default that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
     public void BindDefault(SceneObject front, Func<bool> press) => defaults[front] = press;

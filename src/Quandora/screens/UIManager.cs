@@ -42,14 +42,18 @@ public sealed class UIManager : Controller
     /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
     private Timeline? fade;
 
-    protected internal override void OnSceneStart() => InitializePopupList();
+    protected internal override void OnSceneStart()
+    {
+        keyControls.SeeThrough = IsClosing;
+        InitializePopupList();
+    }
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
     /// <summary>Enter presses the default button of what is in front, if it has one; then a popup waiting its turn may open.</summary>
     protected internal override void OnFrame()
     {
-        if (Host.Input.KeyPressed(Key.Enter) && (FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        if (Host.Input.KeyPressed(Key.Enter) && (KeysFront ?? ShownScreen) is { } front) keyControls.Confirm(front);
         OpenWaitingPopup();
     }
 
@@ -78,7 +82,8 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.
-    /// A popup on its way out still holds Enter, so that a double press cannot reach what lies below, but not Escape.
+    /// A popup on its way out still holds a popup that comes due, and taps, but no key: a key pressed during the close
+    /// acts at once on what lies behind it.
     /// </summary>
     public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true)
     {
@@ -88,6 +93,9 @@ public sealed class UIManager : Controller
             if (popups[i].ActiveSelf && (closingPopupsHold || !IsClosing(popups[i]))) return popups[i];
         return null;
     }
+
+    /// <summary>What Escape and Enter act on before the screen: a popup closing already lets them through.</summary>
+    private SceneObject? KeysFront => FrontOverlayOrPopup(closingPopupsHold: false);
 
     /// <summary>The screen shown, or null while a switch fades.</summary>
     private SceneObject? ShownScreen =>
@@ -202,7 +210,7 @@ public sealed class UIManager : Controller
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (FrontOverlayOrPopup(closingPopupsHold: false) is { } front) keyControls.Cancel(front);
+        if (KeysFront is { } front) keyControls.Cancel(front);
         else
         {
             switch (currentMenu)
