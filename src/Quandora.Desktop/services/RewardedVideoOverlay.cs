@@ -107,7 +107,7 @@ public sealed class RewardedVideoOverlay : Controller
         Ui.Icon(scene, "Icon", bulb, Icons.BulbOn, 150, Rgba.White);
 
         Ui.Label(Ui.Node(scene, "Title", card, Ui.Top, new Vec2(0, -840), new Vec2(820, 90)), "QUANDORA RIDDLES", 66, Rgba.White);
-        Ui.Label(Ui.Node(scene, "Line", card, Ui.Top, new Vec2(0, -915), new Vec2(820, 60)), "Watch to the end to earn your hints", 38, new Rgba(255, 255, 255, 200), FontFace.Body).Wrap = false;
+        Ui.Label(Ui.Node(scene, "Line", card, Ui.Top, new Vec2(0, -915), new Vec2(820, 60)), "Watch to the end to earn hint points", 38, new Rgba(255, 255, 255, 200), FontFace.Body).Wrap = false;
         var track = Ui.Node(scene, "Track", card, Ui.Top, new Vec2(0, -990), new Vec2(820, 28));
         Ui.Panel(track, new Rgba(255, 255, 255, 45), radius: 14);
         var fill = Ui.Fill(scene, "Fill", track);
@@ -132,7 +132,7 @@ public sealed class RewardedVideoOverlay : Controller
         Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 60, shadow: true);
         Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-370, 0));
         var line = Ui.Node(scene, "Line", notice, Ui.Center, new Vec2(40, 0), new Vec2(760, 90));
-        Ui.Label(line, "Video skipped: no hints this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
+        Ui.Label(line, "Skipped: no hint points this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
         var group = notice.AddComponent(new GroupAlpha());
         var animator = notice.AddComponent(new Animator { DefaultState = "Show" });
         animator.AddState(new AnimatorState("Show", NoticeLength, sample: (_, t) =>

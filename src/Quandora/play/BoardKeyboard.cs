@@ -1,6 +1,7 @@
 using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Play;
@@ -8,7 +9,8 @@ namespace Quandora.Play;
 /// <summary>
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
 /// Backspace taps the slot holding the letter placed last, Shift+Backspace the answer area beside the slots. Like a tap, a key does nothing while
-/// something covers the board, except a tutorial's control over that very tile or slot, which it presses.
+/// something covers the board, except a tutorial's control: the letter of the tile it shows, or Backspace or Shift+Backspace for a slot it shows, presses it
+/// whatever that tile or slot holds, as the tap on the control does.
 /// </summary>
 public sealed class BoardKeyboard : Controller
 {
@@ -22,7 +24,7 @@ public sealed class BoardKeyboard : Controller
         var input = Host.Input;
         foreach (char letter in input.Letters) TapTileWith(letter.ToString());
         if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
-        if (input.KeyPressed(Key.ClearAnswer) && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
+        if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
     }
 
     private void TapTileWith(string letter)
@@ -31,14 +33,31 @@ public sealed class BoardKeyboard : Controller
         {
             if (tileObject is null || !tileObject.ActiveInHierarchy) continue;
             var tile = tileObject.Require<ThisInputLetter>();
-            if (tile.disableLetter.ActiveSelf || tile.inputLetter.Value != letter) continue;
+            if (tile.inputLetter.Value != letter) continue;
+            if (PressTutorialOver(tileObject)) return;
+            if (tile.disableLetter.ActiveSelf) continue;
+            EndEntrance(tileObject);
             TapIfUncovered(tileObject);
             return;
         }
     }
 
+    /// <summary>A typist outruns the tiles popping in: the tile wanted stands at its rest pose at once, so the key can take it.</summary>
+    private void EndEntrance(SceneObject tileObject)
+    {
+        if (Host.Tweens.IsAnimating(tileObject, Pose.Scale)) Host.Tweens.ReturnToRest(tileObject, Pose.Scale);
+    }
+
+    private bool PressTutorialOverASlot()
+    {
+        foreach (var slotObject in gameManager.answerLettersGameObjects)
+            if (PressTutorialOver(slotObject)) return true;
+        return false;
+    }
+
     private void TapLastPlacedSlot()
     {
+        if (PressTutorialOverASlot()) return;
         ThisAnswerLetter? last = null;
         foreach (var slotObject in gameManager.answerLettersGameObjects)
         {
@@ -67,8 +86,15 @@ public sealed class BoardKeyboard : Controller
     private void TapIfUncovered(SceneObject target)
     {
         var button = HitTester.ButtonOver(target, ClosingPopup);
-        if (button is null) return;
-        bool standsFor = button.Owner.GetComponent<TutorialSpotlight>() is { } spot && spot.target() == target;
-        if (button == target.GetComponent<Button>() || standsFor) button.Click();
+        if (button is not null && button == target.GetComponent<Button>()) button.Click();
+    }
+
+    /// <summary>Presses the tutorial's control over <paramref name="target"/>, when one is in front of it; true when it did.</summary>
+    private bool PressTutorialOver(SceneObject target)
+    {
+        var button = HitTester.ButtonOver(target, ClosingPopup);
+        if (button?.Owner.GetComponent<TutorialSpotlight>() is not { } spot || spot.target() != target) return false;
+        button.Click();
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using Quandora.Play;
 using Quandora.Screens;
+using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
@@ -22,6 +23,7 @@ public static class KeyControlsBuilder
         ("NoConnectionPopup", "CloseButton"),
         ("VideoNotReadyPopup", "CloseButton"),
         ("FinishGamePopup", "RiddlesButton"),
+        ("SettingsPopup", "SaveSettingsButton"),
     ];
 
     /// <summary>Popups without a close control, and the control Escape presses on each: the way out it offers.</summary>
@@ -46,11 +48,25 @@ public static class KeyControlsBuilder
         }
         var victory = ui.screens[UIManager.VictoryScreen];
         if (Control(victory, "LoadNextQuestionAfterVictoryButton") is { } next) keys.BindDefault(victory, next);
+        var home = ui.screens[UIManager.HomeScreen];
+        if (Control(home, "PlayButton") is { } play) keys.BindDefault(home, play);
+        BindGridDefault(ui);
 
         foreach (var name in new[] { "Tutorial1", "Tutorial2", "Tutorial3" })
             if (overlays.Find(name) is { } step) ui.screenOverlays.Add(step);
         ui.screenOverlays.Add(game.tutorial4);
         ui.screenOverlays.Add(game.preventActionsUI);
+    }
+
+    /// <summary>On the grid Enter opens the riddle to play; while the grid's tutorial shows riddle 1, that riddle.</summary>
+    private static void BindGridDefault(UIManager ui)
+    {
+        var screen = ui.screens[UIManager.SelectScreen];
+        if (screen.GetComponent<LevelSelect>() is not { } grid) return;
+        var riddleOne = grid.tutorial is { } tutorial ? Control(tutorial, "LoadQuestionOneButton") : null;
+        ui.keyControls.BindDefault(screen, () => grid.tutorial is { ActiveSelf: true }
+            ? riddleOne is not null && HitTester.Press(riddleOne)
+            : grid.PlayCurrentRiddle());
     }
 
     private static void BindEach(SceneObject popups, (string Popup, string Button)[] table, Action<SceneObject, Button> bind)

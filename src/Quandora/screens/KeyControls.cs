@@ -10,17 +10,23 @@ namespace Quandora.Screens;
 /// </summary>
 public sealed class KeyControls
 {
-    private readonly Dictionary<SceneObject, Button> cancels = new();
-    private readonly Dictionary<SceneObject, Button> defaults = new();
+    private readonly Dictionary<SceneObject, Func<bool>> cancels = new();
+    private readonly Dictionary<SceneObject, Func<bool>> defaults = new();
 
-    public void BindCancel(SceneObject front, Button control) => cancels[front] = control;
+    /// <summary>What a key sees through to the control behind it: a popup on its way out.</summary>
+    public Predicate<SceneObject>? SeeThrough { get; set; }
 
-    public void BindDefault(SceneObject front, Button control) => defaults[front] = control;
+    public void BindCancel(SceneObject front, Button control) => cancels[front] = () => HitTester.Press(control, SeeThrough);
+
+    public void BindDefault(SceneObject front, Button control) => defaults[front] = () => HitTester.Press(control, SeeThrough);
+
+    /// <summary>A default that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
+    public void BindDefault(SceneObject front, Func<bool> press) => defaults[front] = press;
 
     public bool Cancel(SceneObject front) => Press(cancels, front);
 
     public bool Confirm(SceneObject front) => Press(defaults, front);
 
-    private static bool Press(Dictionary<SceneObject, Button> controls, SceneObject front) =>
-        controls.TryGetValue(front, out var control) && HitTester.Press(control);
+    private static bool Press(Dictionary<SceneObject, Func<bool>> controls, SceneObject front) =>
+        controls.TryGetValue(front, out var press) && press();
 }

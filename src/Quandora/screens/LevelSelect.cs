@@ -1,5 +1,6 @@
 using Quandora.Audio;
 using Quandora.Data;
+using Quandora.Play;
 using Quandora.Platform.Tweens;
 using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
@@ -76,6 +77,24 @@ public sealed class LevelSelect : Controller
             float at = 0.2f + 0.05f * ((n + 8) / 10);
             timeline.Insert(at, tweens.Rotate(cell, cell.LocalEulerAngles, 0.5f).From(EntranceAngles).SetEase(Ease.OutBack));
         }
+    }
+
+    /// <summary>
+    /// Taps the cell of the riddle to play, wherever the list is scrolled: the riddle last opened when it is still
+    /// to solve, else the first riddle to solve. False when every riddle is solved or locked.
+    /// </summary>
+    public bool PlayCurrentRiddle()
+    {
+        SceneObject? chosen = null;
+        foreach (var cell in questionsLayout.Children)
+        {
+            if (cell.GetComponent<CurrentQuestionComponents>() is null) continue;
+            chosen ??= cell;
+            if (cell.Require<ThisQuestion>().questionNumber == GameManager.currentQuestion) chosen = cell;
+        }
+        if (chosen?.GetComponent<Button>() is not { AcceptsTaps: true } button) return false;
+        button.Click();
+        return true;
     }
 
     /// <summary>The answer's letters where a hint revealed them, "_" elsewhere.</summary>

@@ -37,20 +37,23 @@ public sealed class UIManager : Controller
 
     private readonly ClosingPopups closing = new();
 
-    private readonly List<(SceneObject Popup, Action? Opened)> waiting = new();
-    private bool quitAfterFade;
+    private readonly WaitingPopups waiting = new();
 
     /// <summary>The fade under way, if any: a new switch restarts it from the cover's current alpha.</summary>
     private Timeline? fade;
 
-    protected internal override void OnSceneStart() => InitializePopupList();
+    protected internal override void OnSceneStart()
+    {
+        keyControls.SeeThrough = IsClosing;
+        InitializePopupList();
+    }
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
     /// <summary>Enter presses the default button of what is in front, if it has one; then a popup waiting its turn may open.</summary>
     protected internal override void OnFrame()
     {
-        if (Host.Input.KeyPressed(Key.Enter) && (FrontOverlayOrPopup() ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        if (Host.Input.KeyPressed(Key.Enter) && (KeysFront ?? ShownScreen) is { } front) keyControls.Confirm(front);
         OpenWaitingPopup();
     }
 
@@ -60,24 +63,11 @@ public sealed class UIManager : Controller
     /// </summary>
     public void OpenPopupInTurn(SceneObject popup, Action? opened = null)
     {
-        waiting.Add((popup, opened));
+        waiting.OpenInTurn(popup, opened);
         OpenWaitingPopup();
     }
 
-    private void OpenWaitingPopup()
-    {
-        if (bgTransition.ActiveSelf) return;
-        if (quitAfterFade)
-        {
-            quitAfterFade = false;
-            OpenPopup2(quitPopup);
-        }
-        if (waiting.Count == 0 || FrontOverlayOrPopup() is not null) return;
-        var (popup, opened) = waiting[0];
-        waiting.RemoveAt(0);
-        OpenPopup2(popup);
-        opened?.Invoke();
-    }
+    private void OpenWaitingPopup() => waiting.OpenDue(bgTransition.ActiveSelf, () => FrontOverlayOrPopup() is not null, OpenPopup2);
 
     /// <summary>
     /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,
@@ -92,7 +82,8 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.
-    /// A popup on its way out still holds Enter, so that a double press cannot reach what lies below, but not Escape.
+    /// A popup on its way out still holds a popup that comes due, and taps, but no key: a key pressed during the close
+    /// acts at once on what lies behind it.
     /// </summary>
     public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true)
     {
@@ -102,6 +93,9 @@ public sealed class UIManager : Controller
             if (popups[i].ActiveSelf && (closingPopupsHold || !IsClosing(popups[i]))) return popups[i];
         return null;
     }
+
+    /// <summary>What Escape and Enter act on before the screen: a popup closing already lets them through.</summary>
+    private SceneObject? KeysFront => FrontOverlayOrPopup(closingPopupsHold: false);
 
     /// <summary>The screen shown, or null while a switch fades.</summary>
     private SceneObject? ShownScreen =>
@@ -125,7 +119,7 @@ public sealed class UIManager : Controller
     public void LoadScreen(int screenOrder, float fadeTime)
     {
         fade?.Kill();
-        quitAfterFade = false;
+        waiting.FadeRestarted();
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
@@ -141,7 +135,7 @@ public sealed class UIManager : Controller
     /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
-        waiting.Clear();
+        waiting.ScreenChanged();
         DesactivateAllPopups();
         foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
@@ -216,7 +210,7 @@ public sealed class UIManager : Controller
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        if (FrontOverlayOrPopup(closingPopupsHold: false) is { } front) keyControls.Cancel(front);
+        if (KeysFront is { } front) keyControls.Cancel(front);
         else
         {
             switch (currentMenu)
@@ -233,7 +227,7 @@ public sealed class UIManager : Controller
                     break;
                 case HomeScreen:
                     // During the fade to home the switch would close it again: it opens once home is shown.
-                    if (bgTransition.ActiveSelf) quitAfterFade = true;
+                    if (bgTransition.ActiveSelf) waiting.OpenAfterFade(quitPopup);
                     else OpenPopup2(quitPopup);
                     break;
             }

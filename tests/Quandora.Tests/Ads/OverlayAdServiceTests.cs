@@ -63,7 +63,7 @@ public sealed class OverlayAdServiceTests
         // A skip says that nothing was paid, for a moment.
         var notice = ads.Overlay.skippedNotice;
         Assert.True(notice.ActiveSelf);
-        Assert.Contains("no hints", notice.FindDeep("Line")!.Require<Text>().Value);
+        Assert.Contains("no hint points", notice.FindDeep("Line")!.Require<Text>().Value);
         t.Advance(3);
         Assert.False(notice.ActiveSelf);
 

@@ -32,6 +32,8 @@ public class SoakTests
         ("the share sheet over a riddle", f => { f.AtRiddle(3, wallet: 30); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "AskAFriendHintButton"); f.Wait(2); }),
         ("the video over the hints popup", f => { f.AtRiddle(3, wallet: 30); f.Wait(1.5); f.Tap("GameScreen/InputGrid/HintButton"); f.Wait(0.5); f.Tap(HintsBody + "ShowRewardedVideoButton"); f.Wait(0.5); }),
         ("the finish popup", f => f.AtTheFinishPopup()),
+        ("riddle 21 with its level popup due", f => { f.AtRiddle(20, wallet: 30); f.Start(21); }),
+        ("riddle 8 with a request for a rating due", f => { f.AtRiddle(7, wallet: 30); f.World.Refs.Save.rateUs = false; f.Start(8); }),
     ];
 
     private static int Setting(string name, int fallback) =>
@@ -53,12 +55,14 @@ public class SoakTests
         go(f);
         var player = new ImpatientPlayer(f, seed);
         var ledger = f.T.Scene.Create("Ledger", f.T.Scene.Root).AddComponent(new WalletLedger { fixture = f, player = player });
+        var fades = FadeWatch.On(f);
 
         int actions = Setting("QUANDORA_SOAK_ACTIONS", 400);
         for (int i = 0; i < actions; i++) player.Act();
         f.Wait(5);
 
         var faults = new List<string>(ledger.Faults);
+        faults.AddRange(fades.Faults);
         faults.AddRange(RestPoseFaults(f));
         faults.AddRange(ScreenFaults(f));
         faults.AddRange(SaveFaults(f));
@@ -75,17 +79,22 @@ public class SoakTests
             var rest = obj.RestPose;
             if (!Near(obj.LocalScale, rest.Scale, 0.01f)) yield return $"{obj.Path}: scale {obj.LocalScale}, at rest {rest.Scale}";
             if (!SameTurn(obj.LocalEulerAngles, rest.Rotation)) yield return $"{obj.Path}: rotation {obj.LocalEulerAngles}, at rest {rest.Rotation}";
-            if (rest.GroupAlpha is { } alpha && obj.GetComponent<GroupAlpha>() is { } group && MathF.Abs(group.Alpha - alpha) > 0.01f)
+            // A control the game has switched off (a hint already used) stands dimmed by design.
+            bool switchedOff = obj.GetComponent<Button>() is { Interactable: false };
+            if (rest.GroupAlpha is { } alpha && obj.GetComponent<GroupAlpha>() is { } group && !switchedOff && MathF.Abs(group.Alpha - alpha) > 0.01f)
                 yield return $"{obj.Path}: group alpha {group.Alpha}, at rest {alpha}";
         }
     }
 
-    /// <summary>Elements that keep moving for good: spinners, breathing pulses, whatever a looping animator state plays.</summary>
+    /// <summary>
+    /// Elements that move now without a tween: spinners, breathing pulses, whatever a looping animator state plays,
+    /// and a state still under way (a popup that a video's end opened during the last moments).
+    /// </summary>
     private static bool MovesOnItsOwn(SceneObject obj)
     {
         if (obj.GetComponent<RotateScript>() is not null || obj.GetComponent<AnimateUnlockedQuestion>() is not null) return true;
         for (var o = obj; o is not null; o = o.Parent)
-            if (o.GetComponent<Animator>() is { Enabled: true, Current.Loop: true }) return true;
+            if (o.GetComponent<Animator>() is { Enabled: true, Current: { } state } animator && (state.Loop || animator.StateTime < state.Length)) return true;
         return false;
     }
 

@@ -13,7 +13,7 @@ public class HomeTests
     [InlineData(37, new[] { 38 }, "37%", 0.3845f, "INTERMEDIATE", 0.42f, "LEVEL 2 OF 5")]
     [InlineData(3, new[] { 4, 70, 9 }, "3%", 0.0955f, "EXPERT", 0.77f, "LEVEL 4 OF 5")]
     [InlineData(100, new[] { 101 }, "99%", 0.9115f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
-    [InlineData(101, new int[0], "100%", 0.92f, "BEGINNER", 0.24f, "LEVEL 1 OF 5")]
+    [InlineData(101, new int[0], "100%", 1f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
     public void The_gauges_show_the_share_solved_and_the_level_of_the_last_open_riddle(
         int solved, int[] open, string figure, float progressFill, string level, float levelFill, string step)
     {

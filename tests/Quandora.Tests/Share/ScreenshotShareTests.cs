@@ -88,20 +88,41 @@ public sealed class ScreenshotShareTests
         Assert.DoesNotContain(grid.GetComponentsInChildren<Text>(includeInactive: true), t => t.Value.Length > 0);
     }
 
-    [Fact]
-    public void The_home_picture_leaves_out_the_menu_buttons_that_its_banner_would_cover()
+    public static TheoryData<string, string> Pictures => new()
+    {
+        { "HomeScreen", "HomeScreen/Buttons/ShareButton" },
+        { "VictoryScreen", "VictoryScreen/BottomVictoryScreen/ShareButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_screens_picture_shows_none_of_its_live_controls_and_they_come_back_after(string screen, string share)
     {
         using var f = new GameFixture();
-        f.Show(Quandora.Screens.UIManager.HomeScreen);
-        f.T.Advance(2);
-        f.T.Tap("**/AcceptTermsButton");
-        f.T.Advance(1);
-        var buttons = f.Find("HomeScreen/Buttons").Require<GroupAlpha>();
-        f.T.Tap("**/ShareButton");
-        Assert.Equal(0, buttons.Alpha);
+        if (screen == "VictoryScreen") f.ReachVictory();
+        else f.Show(Quandora.Screens.UIManager.HomeScreen);
+        f.T.Advance(2.5);
+        if (f.T.Scene.Find("Popups/WelcomePopup") is { ActiveSelf: true }) { f.T.Tap("**/AcceptTermsButton"); f.T.Advance(1); }
+        var shown = Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0).ToList();
+        Assert.Contains(shown, b => b.Owner.Path.EndsWith(share, StringComparison.Ordinal));
+
+        f.T.Tap(share);
+        Assert.Empty(Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0).Select(b => b.Owner.Path));
         f.T.Advance(1);
         Assert.Single(f.T.ShareSheet.Shared);
-        Assert.Equal(1, buttons.Alpha);
+        Assert.Equal(shown, Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0));
+    }
+
+    private static IEnumerable<Button> Controls(Quandora.Platform.SceneGraph.SceneObject screen) =>
+        screen.GetComponentsInChildren<Button>().Where(b => b.Owner.ActiveInHierarchy);
+
+    /// <summary>The alpha the object is drawn at through the groups it lies in.</summary>
+    private static float Alpha(Quandora.Platform.SceneGraph.SceneObject obj)
+    {
+        float alpha = 1;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<GroupAlpha>() is { } group) alpha *= group.Alpha;
+        return alpha;
     }
 
     [Fact]

@@ -39,6 +39,14 @@ internal sealed class ImageDrawer
             _ => 0,
         };
         float rim = image.Rim.A > 0 ? MathF.Max(0, image.RimHeight) : 0;
+        // A rounded bar filled part way keeps its round end, once the part is wide enough to hold it.
+        if (fill == FillMethod.Horizontal && amount < 1 && radius > 0 && rect.Width * amount >= 2 * radius)
+        {
+            float left = centre.X - half.X;
+            half = new Vec2(half.X * amount, half.Y);
+            centre = new Vec2(left + half.X, centre.Y);
+            amount = 1;
+        }
 
         if (image.Shadow.A > 0)
         {

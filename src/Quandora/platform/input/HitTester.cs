@@ -38,9 +38,9 @@ public static class HitTester
     }
 
     /// <summary>Presses <paramref name="button"/> as a tap on it would, when nothing covers it; true when it was pressed.</summary>
-    public static bool Press(Button button)
+    public static bool Press(Button button, Predicate<SceneObject>? passThrough = null)
     {
-        if (!button.IsAttached || ButtonOver(button.Owner) != button) return false;
+        if (!button.IsAttached || ButtonOver(button.Owner, passThrough) != button) return false;
         button.Click();
         return true;
     }

@@ -25,11 +25,11 @@ public static class AdPopupsBuilder
             victoryScreen = victoryScreen,
         });
         ads.noConnectionPopup = Notice(scene, popups, refs, "NoConnectionPopup", "NO CONNECTION", Icons.Info, Palette.Wrong,
-            "You are offline. Connect to the internet to watch a video and earn hints.");
+            "You are offline. Connect to the internet to watch a video and earn hint points.");
         ads.videoNotReadyPopup = Notice(scene, popups, refs, "VideoNotReadyPopup", "NO VIDEO YET", Icons.Video, Palette.Almost,
             "No video is ready right now. Please try again in a moment.");
         ads.collectPopup = RewardPopup(scene, popups, refs, "CollectPopup", "WELL DONE!", Palette.Correct, "+" + game.rewardAmount,
-            $"Thanks for watching! Here are {game.rewardAmount} hints.", () => game.IncreaseHintsCount(game.rewardAmount));
+            $"Thanks for watching! Here are {game.rewardAmount} hint points.", () => game.IncreaseHintsCount(game.rewardAmount));
         ads.doubleRewardPopup = RewardPopup(scene, popups, refs, "DoubleRewardPopup", "REWARD DOUBLED!", Palette.Gold, "x2",
             $"Thanks for watching! Your reward is doubled: {game.rewardAmount} more hint points.", () =>
             {

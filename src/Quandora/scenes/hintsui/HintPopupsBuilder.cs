@@ -69,9 +69,9 @@ public static class HintPopupsBuilder
 
     private static SceneObject BuildNotEnoughHintsPopup(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "NotEnoughHintsPopup", "OUT OF HINTS", Icons.BulbOutline, Palette.Almost, new Vec2(880, 640));
-        PopupCard.Message(scene, parts.Body, "You need more hint points for that. Watch a short video to earn some!", height: 220);
-        var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", "WATCH VIDEO", primary: true, width: 520, bottom: 60);
+        var parts = PopupCard.Build(scene, popups, "NotEnoughHintsPopup", "OUT OF HINTS", Icons.BulbOutline, Palette.Almost, new Vec2(880, 580));
+        PopupCard.Message(scene, parts.Body, "You need more hint points for that. Watch a short video to earn some!", height: 160, top: 20);
+        var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", "WATCH VIDEO", primary: true, width: 520);
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 56, Rgba.White, new Vec2(-190, 4));
         var popup = parts.Popup;
         var close = PopupCard.CloseControl(scene, parts);

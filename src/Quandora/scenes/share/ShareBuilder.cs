@@ -38,7 +38,7 @@ public static class ShareBuilder
         ShareContainers.Card(scene, answer, "Solved", ControlsOffset, ControlsSize, Icons.Check, Palette.Correct, "RIDDLE SOLVED!", "Think you can crack it too?");
         ShareContainers.Finish(scene, answer, new ScreenshotGameAnswer { audioManager = refs.Audio }, "Riddle solved! Check out the answer.", popupsLayer);
 
-        var victory = ShareContainers.Begin(scene, overlays, "ScreenshotVictory");
+        var victory = VictoryContainer(scene, overlays, refs);
         ShareContainers.Finish(scene, victory, new ScreenshotVictory { audioManager = refs.Audio }, "Riddle solved! Check out the answer.", popupsLayer);
 
         var home = HomeContainer(scene, overlays);
@@ -58,6 +58,21 @@ public static class ShareBuilder
         ShareContainers.Card(scene, container, "Challenge", HomeCardOffset, ControlsSize, Icons.Trophy, Palette.Gold, "JOIN ME!", "101 riddles to crack. How far can you go?");
         return container;
     }
+
+    /// <summary>The victory screen's picture: the answer and the points won, with a card in place of the video offer, NEXT and share.</summary>
+    private static SceneObject VictoryContainer(Scene scene, SceneObject overlays, SceneRefs refs)
+    {
+        var container = ShareContainers.Begin(scene, overlays, "ScreenshotVictory");
+        var screen = refs.UI.screens[UIManager.VictoryScreen];
+        foreach (var name in new[] { "DoubleRewardObject", "BottomVictoryScreen" })
+            if (screen.FindDeep(name) is { } controls)
+                container.AddComponent(new HideLayerWhileShown { layer = controls.GetComponent<GroupAlpha>() ?? controls.AddComponent(new GroupAlpha()) });
+        ShareContainers.Card(scene, container, "Solved", VictoryCardOffset, ControlsSize, Icons.Check, Palette.Correct, "RIDDLE SOLVED!", "Think you can crack it too?");
+        return container;
+    }
+
+    /// <summary>Midway between the points won and the banner.</summary>
+    private static readonly Vec2 VictoryCardOffset = new(0, -1350);
 
     /// <summary>Between the home screen's gauges and the banner.</summary>
     private static readonly Vec2 HomeCardOffset = new(0, -1300);

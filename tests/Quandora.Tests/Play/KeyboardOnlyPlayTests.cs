@@ -1,0 +1,136 @@
+using Quandora.Data;
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Screens;
+using Quandora.Tests.Robustness;
+using Quandora.Tests.Screens;
+using Quandora.Tests.Support;
+using Quandora.Tests.Victory;
+using Quandora.Platform.Input;
+using static Quandora.Tests.Robustness.PlayCase;
+
+namespace Quandora.Tests.Play;
+
+/// <summary>A player with the keyboard alone gets from home into a riddle and through the first riddle's tutorial, whatever they typed first.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class KeyboardOnlyPlayTests
+{
+    /// <summary>Riddle 1 (ECHO, its tiles ECHOQWZXJVKY) opened afresh, <paramref name="early"/> typed before its tutorial shows, then tutorial 1.</summary>
+    private static void TypedBeforeTutorial1(GameFixture f, string early)
+    {
+        f.SkipSplash();
+        f.World.Refs.Save.termsAccepted = true;
+        f.Start(1);
+        f.Wait(0.5);
+        f.Type(early);
+        f.Wait(1);
+        if (!Shown(f, "Tutorial1")) throw new InvalidOperationException("tutorial 1 is not shown");
+    }
+
+    private static bool Shown(GameFixture f, string overlay) => f.At("Overlays/" + overlay).ActiveSelf;
+
+    /// <summary>The grid with riddles before <paramref name="riddle"/> solved, that one to play, and riddle <paramref name="lastOpened"/> opened last.</summary>
+    private static void OnTheGrid(GameFixture f, int riddle, int lastOpened, bool tutorial5Due = false)
+    {
+        f.AtRiddle(riddle);
+        GameManager.currentQuestion = lastOpened;
+        TutorialsManager.tutorial5WasDisplayed = !tutorial5Due;
+        f.World.Refs.Save.Save();
+        f.Show(UIManager.SelectScreen);
+        f.Wait(2);
+    }
+
+    private static string? OnRiddle(GameFixture f, int riddle, bool answerMode) =>
+        Expect(f.UI().currentMenu == UIManager.GameScreen && GameManager.currentQuestion == riddle && f.Game.shareAnswerLayout.ActiveSelf == answerMode,
+            $"riddle {GameManager.currentQuestion} on screen {f.UI().currentMenu}, answer mode {f.Game.shareAnswerLayout.ActiveSelf}");
+
+    public static TheoryData<PlayCase> Cases() => new(
+        new PlayCase("tutorial 1 over a tile already placed: its letter moves on and places nothing more",
+            f => TypedBeforeTutorial1(f, "E"),
+            f => f.Type("E"),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
+
+        new PlayCase("tutorial 2 over a slot that does not hold the letter placed last: Backspace takes that slot's letter back",
+            f => { TypedBeforeTutorial1(f, "C"); f.Type("E"); f.Wait(1); },
+            f => f.Key(Key.Backspace),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("tutorial 2: Shift+Backspace presses the hand over the first slot, as Backspace does",
+            f => { TypedBeforeTutorial1(f, "C"); f.Type("E"); f.Wait(1); },
+            f => f.Key(Key.ClearAnswer),
+            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("tutorial 2 still appearing: Backspace a third of a second after it showed presses the hand",
+            f => { TypedBeforeTutorial1(f, ""); f.Type("E"); f.Wait(20 / 60.0); },
+            f => f.Key(Key.Backspace),
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("the whole first riddle by keyboard after typing its first letter too early",
+            f => TypedBeforeTutorial1(f, "E"),
+            f => { f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); f.Type("ECHO"); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen, $"on screen {f.UI().currentMenu}, not the victory screen")]),
+
+        new PlayCase("Enter on home presses PLAY",
+            f => f.AtHome(),
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid")]),
+
+        new PlayCase("Enter on the grid opens the riddle to play",
+            f => OnTheGrid(f, 3, lastOpened: 2),
+            f => f.Key(Key.Enter),
+            (f, _) => [OnRiddle(f, 3, answerMode: false)]),
+
+        new PlayCase("Enter on the grid opens the riddle to play even when the list is scrolled away from it",
+            f => { OnTheGrid(f, 3, lastOpened: 3); f.Key(Key.End); f.Wait(1); },
+            f => f.Key(Key.Enter),
+            (f, _) => [OnRiddle(f, 3, answerMode: false)]),
+
+        new PlayCase("Enter on the grid opens the skipped riddle last opened before an earlier one to play",
+            f => { OnTheGrid(f, 6, lastOpened: 6); f.SaveStates(s => s[2].state = State.Unlocked); f.Show(UIManager.SelectScreen); f.Wait(2); },
+            f => f.Key(Key.Enter),
+            (f, _) => [OnRiddle(f, 6, answerMode: false)]),
+
+        new PlayCase("Enter on the grid's tutorial opens riddle 1 with its answer, as its tap does",
+            f => OnTheGrid(f, 3, lastOpened: 2, tutorial5Due: true),
+            f => f.Key(Key.Enter),
+            (f, _) => [OnRiddle(f, 1, answerMode: true)]),
+
+        new PlayCase("Enter on a grid with every riddle solved opens nothing and spends nothing",
+            f => { OnTheGrid(f, 3, lastOpened: 3); f.SaveStates(s => s.ForEach(p => p.state = State.Completed)); f.Show(UIManager.SelectScreen); f.Wait(2); },
+            f => f.Key(Key.Enter),
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen, $"on screen {f.UI().currentMenu}"), Expect(Player.Wallet == 40, $"wallet {Player.Wallet}")]));
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_keyboard_alone_plays(PlayCase play) => play.Run();
+
+    /// <summary>
+    /// The tiles pop in one after another as a riddle opens. A tap lands on a tile only once it has popped in, but a
+    /// letter key takes its tile as soon as the board shows, so a quick typist loses no letter; the tile it took rests whole and used.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0.1, false, false)]
+    [InlineData(0, 0.4, true, true)]
+    [InlineData(11, 0.4, false, true)]
+    [InlineData(11, 0.8, false, true)]
+    [InlineData(11, 1.1, true, true)]
+    public void While_the_riddle_opens_a_letter_key_takes_a_tile_a_tap_could_not_yet(int tile, double after, bool tapLands, bool keyTakes)
+    {
+        using var f = new GameFixture(PlayCase.Catalogue());
+        f.AtRiddle(3);
+        f.Show(UIManager.SelectScreen);
+        f.Wait(2);
+        f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#2");
+        f.Wait(after);
+        bool tappable = Quandora.Platform.Automation.TapTarget.Of(f.T.Host, f.Tile(tile)).Refusal is null;
+        string letter = f.TileOf(tile).inputLetter.Value;
+
+        f.Type(letter);
+        f.Wait(1.5);
+
+        Assert.Equal(tapLands, tappable);
+        Assert.Equal(keyTakes ? letter : "", f.Entered);
+        Assert.Equal(keyTakes, f.TileOf(tile).disableLetter.ActiveSelf);
+        Assert.Equal(f.Tile(tile).RestPose.Scale, f.Tile(tile).LocalScale);
+    }
+}
