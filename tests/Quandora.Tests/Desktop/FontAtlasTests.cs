@@ -1,7 +1,6 @@
 using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Support;
-using Raylib_cs;
 
 namespace Quandora.Tests.Desktop;
 
