@@ -22,20 +22,6 @@ public class SkippedNoticeTests
         return notice;
     }
 
-    private static (float X0, float Y0, float X1, float Y1) Bounds(SceneObject obj)
-    {
-        var r = obj.LocalRect;
-        var corners = new[] { new Vec2(r.X, r.Y), new Vec2(r.XMax, r.YMax) }.Select(obj.WorldMatrix.Apply).ToArray();
-        return (MathF.Min(corners[0].X, corners[1].X), MathF.Min(corners[0].Y, corners[1].Y), MathF.Max(corners[0].X, corners[1].X), MathF.Max(corners[0].Y, corners[1].Y));
-    }
-
-    private static bool Overlap(SceneObject a, SceneObject b)
-    {
-        var (ax0, ay0, ax1, ay1) = Bounds(a);
-        var (bx0, by0, bx1, by1) = Bounds(b);
-        return ax0 < bx1 && bx0 < ax1 && ay0 < by1 && by0 < ay1;
-    }
-
     private static IEnumerable<SceneObject> ControlsShown(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.Name == RewardedVideoOverlay.ObjectName) yield break;
@@ -48,7 +34,7 @@ public class SkippedNoticeTests
     {
         Assert.True(notice.ActiveSelf);
         f.T.Host.Layout();
-        var covered = ControlsShown(f.T.Scene.Root).Where(c => Overlap(notice, c)).Select(c => c.Name).ToList();
+        var covered = ControlsShown(f.T.Scene.Root).Where(c => WorldBounds.Of(notice).Overlaps(WorldBounds.Of(c))).Select(c => c.Name).ToList();
         Assert.True(covered.Count == 0, "the notice covers " + string.Join(", ", covered));
     }
 
@@ -60,9 +46,7 @@ public class SkippedNoticeTests
         f.T.Tap(victory.FindDeep("DoubleRewardObject")!.FindDeep("ShowRewardedVideoButton")!);
         var notice = SkipVideo(f);
         AssertCoversNoControl(f, notice);
-        var (x0, _, x1, _) = Bounds(notice);
-        var (lineX0, _, lineX1, _) = Bounds(notice.FindDeep("Line")!);
-        Assert.Equal((x0 + x1) / 2, (lineX0 + lineX1) / 2, 0.5f);
+        Assert.Equal(WorldBounds.Of(notice).CentreX, WorldBounds.Of(notice.FindDeep("Line")!).CentreX, 0.5f);
 
         f.TapNext();
         f.T.Frame();
