@@ -2,8 +2,8 @@
 # The game against a bare Raylib window (bench/BareWindow) in one run, under one virtual screen, the
 # sound device open in both (ALSA writes what is played to a file). Every figure is the median of
 # the runs taken in turns, and is given as a ratio against the bare window measured beside it, which
-# has the game's window flags; in 1 and 2 it is also measured multisampled (--msaa), the flags the
-# game's window had before it showed its canvas alone:
+# has the game's window flags; it is also measured multisampled (--msaa), the flags the game's
+# window had before it showed its canvas alone:
 #
 #   1. start-up to the first frame (the game runs an empty script, which exits after its first drawn
 #      frame): wall time and peak memory, built with dotnet build -c Release (JIT) and published
@@ -131,19 +131,23 @@ idle() {
   }'
 }
 
-# Peak memory playing riddle 1 to its victory, against the bare window drawing for as long.
+# Peak memory playing riddle 1 to its victory, against the bare window (also multisampled) drawing for as long.
 playing_memory() {
   local bare=$1; shift
-  : > "$work/bare"; : > "$work/game"
+  : > "$work/bare"; : > "$work/msaa"; : > "$work/game"
   for _ in $(seq "$idle_runs"); do
     run "$work/bare" "$bare" --seconds 25 --audio
+    run "$work/msaa" "$bare" --seconds 25 --audio --msaa
     run "$work/game" "$@" --script bench/scripts/play-riddle-1.script
   done
-  awk -v n="$idle_runs" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
+  awk -v n="$idle_runs" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" -v mk="$(cut -d' ' -f2 "$work/msaa" | median)" \
+      -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
     printf "peak RSS playing riddle 1 to its victory, median of %d runs\n", n
     printf "  bare Raylib window        %6.1f MiB\n", bk / 1024
+    printf "  the same, multisampled    %6.1f MiB\n", mk / 1024
     printf "  game                      %6.1f MiB\n", gk / 1024
     printf "  ratio game / bare         %6.2f\n", gk / bk
+    printf "  ratio game / multisampled %6.2f\n", gk / mk
   }'
 }
 

@@ -82,11 +82,19 @@ public sealed class DesktopNotifications : ILocalNotifications
     public void ShowDue()
     {
         var now = clock();
+        // Checked once a second by the window loop: nothing is allocated while nothing is due.
+        if (!AnyDue(now)) return;
         var due = schedule.Reminders.FindAll(e => e.Due <= now);
-        if (due.Count == 0) return;
         schedule.Reminders.RemoveAll(e => e.Due <= now);
         Write(schedule);
         foreach (var entry in due.DistinctBy(e => (e.Title, e.Message))) Show(entry);
+    }
+
+    private bool AnyDue(DateTimeOffset now)
+    {
+        foreach (var entry in schedule.Reminders)
+            if (entry.Due <= now) return true;
+        return false;
     }
 
     private void Show(Entry entry)

@@ -1,7 +1,6 @@
 using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Support;
-using Raylib_cs;
 
 namespace Quandora.Tests.Desktop;
 
@@ -39,25 +38,15 @@ public sealed class IconAtlasTests
     [WindowFact]
     public void Every_icon_the_game_uses_gets_a_glyph_at_every_size()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "atlas");
-        try
+        using var window = new HiddenWindow();
+        using var batch = new Quandora.Desktop.Window.Shapes.QuadBatch();
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), batch);
+        foreach (int size in new[] { 12, 48, 160, 320 })
         {
-            var batch = new Quandora.Desktop.Window.Shapes.QuadBatch();
-            using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), batch);
-            foreach (int size in new[] { 12, 48, 160, 320 })
-            {
-                var atlas = fonts.Exact(FontFace.Icon, size);
-                Assert.All(Icons.All, icon => Assert.True(atlas.TryGet(char.ConvertToUtf32(icon, 0), out _), $"U+{char.ConvertToUtf32(icon, 0):X} has no glyph at {size} px"));
-                Assert.True(atlas.TryGet(char.ConvertToUtf32(Icons.All[^1], 0), out var last));
-                Assert.True(last.X + last.Width <= atlas.TextureWidth && last.Y + last.Height <= atlas.TextureHeight);
-            }
-            batch.Dispose();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
+            var atlas = fonts.Exact(FontFace.Icon, size);
+            Assert.All(Icons.All, icon => Assert.True(atlas.TryGet(char.ConvertToUtf32(icon, 0), out _), $"U+{char.ConvertToUtf32(icon, 0):X} has no glyph at {size} px"));
+            Assert.True(atlas.TryGet(char.ConvertToUtf32(Icons.All[^1], 0), out var last));
+            Assert.True(last.X + last.Width <= atlas.TextureWidth && last.Y + last.Height <= atlas.TextureHeight);
         }
     }
 }

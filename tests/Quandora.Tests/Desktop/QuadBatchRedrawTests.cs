@@ -14,38 +14,29 @@ public sealed class QuadBatchRedrawTests
     [WindowFact]
     public void A_slow_move_is_drawn_every_other_frame_and_where_it_stops_and_any_other_change_at_once()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "batch");
-        try
+        using var window = new HiddenWindow();
+        using var batch = new QuadBatch();
+        bool Frame(float x, float alpha = 1)
         {
-            using var batch = new QuadBatch();
-            bool Frame(float x, float alpha = 1)
-            {
-                batch.Begin(64, 64, Color.Black, redraw: false);
-                var colour = new Vector4(1, 1, 1, alpha);
-                batch.Shape(new Affine(1, 0, 0, 1, 0, 0), new Vec2(x, 20), new ShapeStyle(new Vec2(8, 8), 2, colour, colour), 1);
-                return batch.Finish();
-            }
+            batch.Begin(64, 64, Color.Black, redraw: false);
+            var colour = new Vector4(1, 1, 1, alpha);
+            batch.Shape(new Affine(1, 0, 0, 1, 0, 0), new Vec2(x, 20), new ShapeStyle(new Vec2(8, 8), 2, colour, colour), 1);
+            return batch.Finish();
+        }
 
-            (string, bool)[] frames =
-            [
-                ("first", Frame(10)),
-                ("the same", Frame(10)),
-                ("0.4 px on", Frame(10.4f)),
-                ("0.8 px from the drawn one", Frame(10.8f)),
-                ("0.4 px on again", Frame(11.2f)),
-                ("stopped there", Frame(11.2f)),
-                ("stopped, drawn", Frame(11.2f)),
-                ("3 px on", Frame(14.2f)),
-                ("faded", Frame(14.2f, 0.5f)),
-            ];
-            Assert.Equal([("first", true), ("the same", false), ("0.4 px on", false), ("0.8 px from the drawn one", true),
-                ("0.4 px on again", false), ("stopped there", true), ("stopped, drawn", false), ("3 px on", true), ("faded", true)], frames);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        (string, bool)[] frames =
+        [
+            ("first", Frame(10)),
+            ("the same", Frame(10)),
+            ("0.4 px on", Frame(10.4f)),
+            ("0.8 px from the drawn one", Frame(10.8f)),
+            ("0.4 px on again", Frame(11.2f)),
+            ("stopped there", Frame(11.2f)),
+            ("stopped, drawn", Frame(11.2f)),
+            ("3 px on", Frame(14.2f)),
+            ("faded", Frame(14.2f, 0.5f)),
+        ];
+        Assert.Equal([("first", true), ("the same", false), ("0.4 px on", false), ("0.8 px from the drawn one", true),
+            ("0.4 px on again", false), ("stopped there", true), ("stopped, drawn", false), ("3 px on", true), ("faded", true)], frames);
     }
 }
