@@ -1,3 +1,4 @@
+using Quandora.Screens;
 using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
@@ -19,7 +20,7 @@ public sealed class RewardedVideoOverlay : Controller
     public SceneObject bulb = null!;
     public SceneObject orbit = null!;
 
-    /// <summary>The short notice after a skipped video: it shows for a moment and hides itself.</summary>
+    /// <summary>The short notice after a skipped video: it shows for a moment and hides itself, or with the screen it was shown on.</summary>
     public SceneObject skippedNotice = null!;
     public float duration = 5;
 
@@ -28,6 +29,7 @@ public sealed class RewardedVideoOverlay : Controller
 
     private Action<ShowResult>? ended;
     private float elapsed;
+    private int noticeScreen;
 
     public bool IsPlaying => ended is not null;
 
@@ -44,6 +46,7 @@ public sealed class RewardedVideoOverlay : Controller
     protected override void OnFrame()
     {
         onFrame?.Invoke();
+        if (skippedNotice.ActiveSelf && ScreenShown() != noticeScreen) skippedNotice.SetActive(false);
         if (!IsPlaying) return;
         elapsed += Host.Clock.UnscaledDeltaTime;
         if (elapsed >= duration) End(ShowResult.Finished);
@@ -71,9 +74,12 @@ public sealed class RewardedVideoOverlay : Controller
         {
             skippedNotice.SetActive(false);
             skippedNotice.SetActive(true);
+            noticeScreen = ScreenShown();
         }
         notify(result);
     }
+
+    private int ScreenShown() => Scene.FindController<UIManager>()?.currentMenu ?? -1;
 
     /// <summary>Builds the overlay as the last child of the scene's root; its video card is hidden until played.</summary>
     public static RewardedVideoOverlay Build(Scene scene)
@@ -125,13 +131,16 @@ public sealed class RewardedVideoOverlay : Controller
         return overlay;
     }
 
-    /// <summary>A dark pill near the bottom of the screen saying that a skipped video pays nothing; it fades in, stays and fades out.</summary>
+    /// <summary>
+    /// A dark pill in the free band at the foot of the screen, under the tiles and under NEXT, saying that a skipped video
+    /// pays nothing; it fades in, stays and fades out.
+    /// </summary>
     private static SceneObject SkippedNotice(Scene scene, SceneObject root)
     {
-        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, new Vec2(0, 260), new Vec2(900, 120));
-        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 60, shadow: true);
-        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-370, 0));
-        var line = Ui.Node(scene, "Line", notice, Ui.Center, new Vec2(40, 0), new Vec2(760, 90));
+        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, new Vec2(0, 100), new Vec2(900, 110));
+        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 55, shadow: true);
+        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-380, 0));
+        var line = Ui.Node(scene, "Line", notice, Ui.Center, Vec2.Zero, new Vec2(680, 90));
         Ui.Label(line, "Skipped: no hint points this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
         var group = notice.AddComponent(new GroupAlpha());
         var animator = notice.AddComponent(new Animator { DefaultState = "Show" });

@@ -57,7 +57,7 @@ public static class AdPopupsBuilder
     private static SceneObject RewardPopup(Scene scene, SceneObject popups, SceneRefs refs, string name, string title, Rgba header,
         string amount, string message, Action pay)
     {
-        var parts = PopupCard.Build(scene, popups, name, title, Icons.Star, header, new Vec2(860, 780));
+        var parts = PopupCard.Build(scene, popups, name, title, Icons.Star, header, new Vec2(860, 700));
         var reward = Ui.Node(scene, "Reward", parts.Body, Ui.Top, new Vec2(0, -90), new Vec2(400, 160));
         Ui.Icon(scene, "Bulb", reward, Icons.BulbOn, 120, Palette.Gold, new Vec2(-90, 0));
         Ui.Label(Ui.Node(scene, "Amount", reward, Ui.Center, new Vec2(70, 0), new Vec2(220, 150)), amount, 110, Palette.CorrectText);

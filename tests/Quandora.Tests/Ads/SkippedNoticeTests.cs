@@ -1,0 +1,72 @@
+using Quandora.Desktop.Services;
+using Quandora.Tests.Robustness;
+using Quandora.Tests.Share;
+using Quandora.Tests.Support;
+using Quandora.Tests.Victory;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Tests.Ads;
+
+/// <summary>The notice after a skipped video covers no control of the screen it shows on, and goes with that screen.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class SkippedNoticeTests
+{
+    private static SceneObject SkipVideo(GameFixture f)
+    {
+        f.T.Advance(1);
+        f.T.Tap(f.Find(RewardedVideoOverlay.ObjectName + "/Video/Card/SkipButton"));
+        f.T.Frame();
+        var notice = f.Video!.Overlay!.skippedNotice;
+        Assert.True(notice.ActiveSelf);
+        return notice;
+    }
+
+    private static IEnumerable<SceneObject> ControlsShown(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.Name == RewardedVideoOverlay.ObjectName) yield break;
+        if (obj.GetComponent<Button>() is { AcceptsTaps: true }) yield return obj;
+        foreach (var child in obj.Children)
+            foreach (var control in ControlsShown(child)) yield return control;
+    }
+
+    private static void AssertCoversNoControl(GameFixture f, SceneObject notice)
+    {
+        Assert.True(notice.ActiveSelf);
+        f.T.Host.Layout();
+        var covered = ControlsShown(f.T.Scene.Root).Where(c => WorldBounds.Of(notice).Overlaps(WorldBounds.Of(c))).Select(c => c.Name).ToList();
+        Assert.True(covered.Count == 0, "the notice covers " + string.Join(", ", covered));
+    }
+
+    [Fact]
+    public void Skipped_on_the_victory_screen_it_leaves_NEXT_and_share_free_and_ends_with_the_screen()
+    {
+        using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
+        var victory = f.ReachVictory();
+        f.T.Tap(victory.FindDeep("DoubleRewardObject")!.FindDeep("ShowRewardedVideoButton")!);
+        var notice = SkipVideo(f);
+        AssertCoversNoControl(f, notice);
+        Assert.Equal(WorldBounds.Of(notice).CentreX, WorldBounds.Of(notice.FindDeep("Line")!).CentreX, 0.5f);
+
+        f.TapNext();
+        f.T.Frame();
+
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void Skipped_over_a_riddle_it_leaves_the_tiles_and_the_hint_bulb_free()
+    {
+        using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
+        f.AtRiddle(3);
+        f.Wait(2);
+        f.Tap("GameScreen/InputGrid/HintButton");
+        f.Wait(0.5);
+        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
+        var notice = SkipVideo(f);
+        f.Tap("Popups/HintsPopup/Card/CloseButton");
+        f.Wait(0.5);
+
+        AssertCoversNoControl(f, notice);
+    }
+}
