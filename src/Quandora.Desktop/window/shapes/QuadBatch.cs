@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Quandora.Platform.SceneGraph;
@@ -61,7 +62,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int executedRuns;
     private bool cleared;
 
-    public QuadBatch()
+    /// <summary>Two triangles a quad, for every quad the buffer holds.</summary>
+    // Compiled optimised at once: a loop this long would otherwise be compiled twice while the window opens.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static ushort[] QuadIndices()
     {
         var indices = new ushort[Capacity * 6];
         for (int q = 0; q < Capacity; q++)
@@ -74,6 +78,12 @@ internal sealed unsafe class QuadBatch : IDisposable
             indices[i + 4] = (ushort)(v + 2);
             indices[i + 5] = (ushort)(v + 3);
         }
+        return indices;
+    }
+
+    public QuadBatch()
+    {
+        var indices = QuadIndices();
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
