@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quandora.Scenes;
 using Raylib_cs;
 using Quandora.Platform.Input;

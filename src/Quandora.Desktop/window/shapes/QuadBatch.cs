@@ -31,11 +31,11 @@ internal struct QuadVertex
 /// Records the quads of a frame in drawing order, then draws them in as few calls as it can: a call
 /// ends only where a quad needs another texture than the run so far (boxes need none) or where the
 /// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
-/// target still holds it. Nor is every other frame of a slow move, where the quads have moved by a
-/// pixel at most since the last drawn frame and nothing else has changed: a slow drift is drawn at
-/// half the frame rate, and always where it comes to rest. And where the last quads of a frame have
-/// stayed as they were while those under them change, they are drawn once into a layer of their own,
-/// which later frames lay over what changed.
+/// target still holds it. Nor is a frame of a slow move, where the quads have moved by a pixel at most
+/// since the last drawn frame and nothing else has changed: a slow drift is drawn each time it has
+/// moved more than a pixel, and always where it comes to rest. And where the first or the last quads
+/// of a frame stay as they were while those between them change (a backdrop drifting behind a still
+/// screen), they are drawn once into a layer of their own, which later frames take them from.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -65,7 +65,6 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>How many quads at the bottom and at the top of the last drawn frame were the same as in the frame drawn before it.</summary>
     private int stillHead, stillTail;
     private int previousQuads = -1;
-    private bool skippedSlowMove;
     private Run[] runs = new Run[64];
     private Run[] drawnRuns = new Run[64];
     private int quads, runCount, drawnQuads = -1, drawnRunCount;
@@ -106,6 +105,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     /// <summary>Draw calls the last frame sent; 0 when it was the same as the one before.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>How many quads of the last drawn frame came from its layers instead of being drawn.</summary>
+    public int QuadsFromLayers { get; private set; }
 
     /// <summary>Starts recording a frame for a target of this many pixels, which is cleared to <paramref name="background"/> when drawn.</summary>
     /// <param name="redraw">Draw it even if it is the same as the last (the target is new, or another one).</param>
@@ -184,12 +186,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         bool resting = quads == previousQuads && Compare(vertices, previous, quads * 4) == Change.None;
         KeepAsPrevious();
         if (change == Change.None) return false;
-        if (change == Change.SlowMove && !resting && !skippedSlowMove)
-        {
-            skippedSlowMove = true;
-            return false;
-        }
-        skippedSlowMove = false;
+        if (change == Change.SlowMove && !resting) return false;
         Draw(forced);
         Keep();
         return true;
@@ -216,6 +213,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         int first = whole ? 0 : Take(headLayer, atStart: true, quads, keptHead, clear);
         int end = whole ? quads : quads - Take(tailLayer, atStart: false, quads - first, Math.Min(keptTail, quads - first), Transparent);
         Rlgl.EnableFramebuffer(target);
+        QuadsFromLayers = first + quads - end;
         if (first == 0 && end == quads)
         {
             headLayer.Drop();
