@@ -74,8 +74,9 @@ public sealed class KeyboardFocus : Controller
         bool vertical = direction is Direction.Up or Direction.Down;
         if (Focused is null)
         {
-            // With nothing focused Up and Down scroll a list, as they always have.
-            if (!vertical || front.GetComponentsInChildren<ScrollKeys>().Count == 0) Navigate(moves.Start(front, uiManager.keyControls));
+            // With nothing focused Up and Down scroll a list that can scroll, as they always have.
+            if (!vertical || !front.GetComponentsInChildren<ScrollKeys>().Any(keys => keys.scrollArea.MaxOffset > 0))
+                Navigate(moves.Start(front, uiManager.keyControls));
             return;
         }
         if (!vertical && SliderOf(Focused) is { isSwitch: false } slider) slider.Nudge(direction == Direction.Right ? 1 : -1);
