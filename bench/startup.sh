@@ -57,8 +57,9 @@ publish() {
     -v quiet -nologo -o "$2" "$1" >/dev/null
 }
 
-# A fresh data folder for each game run.
-fresh() { rm -rf "$work/data"; mkdir -p "$work/data"; }
+# A fresh data folder for each run, and no sound file left by the last one: truncating that file, some
+# hundred MB by the time a run ends, would be part of the next run's opening of the sound device.
+fresh() { rm -rf "$work/data" "$work/audio.raw"; mkdir -p "$work/data"; }
 
 # One run: appends "seconds kilobytes" to the file named first.
 run() {
@@ -76,7 +77,7 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 compare() {
   local title=$1 bare_cmd=$2; shift 2
   read -r -a bare <<< "$bare_cmd"
-  measured "${bare[@]}" >/dev/null 2>&1 || true
+  fresh; measured "${bare[@]}" >/dev/null 2>&1 || true
   fresh; measured "$@" >/dev/null 2>&1 || true
   : > "$work/bare"; : > "$work/msaa"; : > "$work/game"
   for _ in $(seq "$runs"); do

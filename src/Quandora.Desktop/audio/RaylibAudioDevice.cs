@@ -9,7 +9,7 @@ namespace Quandora.Desktop.Audio;
 /// The sound card through Raylib. Clips of a few seconds or more stream as Raylib music (which loops
 /// without a gap); shorter ones are Raylib sounds. When the device did not open, every voice is silent
 /// after one warning.
-/// Use it on the main thread; dispose it before closing the window.
+/// It may be opened on any thread, while the window opens; use it on one thread, and dispose it before closing the window.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -27,6 +27,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice(ILog log)
     {
+        AlsaMessages.Silence();
         using (Window.RaylibLog.Mute()) Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);

@@ -11,11 +11,23 @@ public static class GameCommandLine
     /// <summary>The exit status of a command line that cannot be read, as for a script that cannot.</summary>
     public const int BadUsage = ScriptRunner.BadScript;
 
-    private const string DataDirOption = "--data-dir";
+    internal const string DataDirOption = "--data-dir";
+    internal const string HeadlessOption = "--headless";
+    internal const string ScriptOption = "--script";
+    internal const string ShotsOption = "--shots";
+    internal const string SeedOption = "--seed";
+    internal const string LogLevelOption = "--log-level";
+
+    /// <summary>The options that start the game.</summary>
+    internal static readonly string[] LaunchOptionNames = [DataDirOption, HeadlessOption, ScriptOption, ShotsOption, SeedOption, LogLevelOption];
+
+    internal static readonly string[] CommandNames = [SaveCommands.Name, PackCommands.Name];
 
     /// <summary>Runs what the arguments ask for and returns the exit status.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        if (PlainLaunch.TryRead(args) is { } launch)
+            return CrashReport.Guard(() => GameLauncher.Run(launch, output, errors), () => DesktopFolders.Resolve(launch.DataDir).Data, errors, () => DateTimeOffset.UtcNow);
         var parsed = Build(output, errors).Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -31,16 +43,16 @@ public static class GameCommandLine
     public static RootCommand Build(TextWriter output, TextWriter errors)
     {
         var dataDir = new Option<string?>(DataDirOption) { Description = "Folder for the save file and the game's other data", Recursive = true };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window, on simulated time (needs --script)" };
-        var script = new Option<string?>("--script") { Description = "Run an automation script, then exit" };
-        var shots = new Option<string?>("--shots") { Description = "Folder for the screenshots that a script takes" };
+        var headless = new Option<bool>(HeadlessOption) { Description = "Run without a window, on simulated time (needs --script)" };
+        var script = new Option<string?>(ScriptOption) { Description = "Run an automation script, then exit" };
+        var shots = new Option<string?>(ShotsOption) { Description = "Folder for the screenshots that a script takes" };
         shots.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } folder && File.Exists(folder))
                 result.AddError($"--shots {folder} is a file: give a folder for the screenshots");
         });
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers" };
-        var logLevel = new Option<LogLevel>("--log-level")
+        var seed = new Option<int?>(SeedOption) { Description = "Seed of the game's random numbers" };
+        var logLevel = new Option<LogLevel>(LogLevelOption)
         {
             Description = "Lowest level of log lines shown: Debug, Information, Warning or None",
             DefaultValueFactory = _ => LogLevel.Information,
@@ -49,9 +61,12 @@ public static class GameCommandLine
         var root = new RootCommand("Quandora, a word-riddle game") { dataDir, headless, script, shots, seed, logLevel };
         root.Subcommands.Add(SaveCommands.Build(dataDir, output, errors));
         root.Subcommands.Add(PackCommands.Build(dataDir, output, errors));
-        root.SetAction(result => GameLauncher.Run(new LaunchOptions(
-            result.GetValue(dataDir), result.GetValue(headless), result.GetValue(script),
-            result.GetValue(shots), result.GetValue(seed), result.GetValue(logLevel)), output, errors));
+        root.SetAction(result => GameLauncher.Run(LaunchOf(result), output, errors));
         return root;
     }
+
+    /// <summary>The options a parsed command line starts the game with.</summary>
+    internal static LaunchOptions LaunchOf(ParseResult result) => new(
+        result.GetValue<string?>(DataDirOption), result.GetValue<bool>(HeadlessOption), result.GetValue<string?>(ScriptOption),
+        result.GetValue<string?>(ShotsOption), result.GetValue<int?>(SeedOption), result.GetValue<LogLevel>(LogLevelOption));
 }

@@ -23,14 +23,18 @@ public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
         LoadPacks(dataFolder),
         DeploymentSettings.Load(Path.Combine(ShippedFolder, DeploymentSettings.FileName)));
 
+    /// <summary>Warns of the packs that could not be read.</summary>
+    public void LogNotes(ILog log)
+    {
+        foreach (var note in Packs.Notes) log.Warning(note);
+    }
+
     /// <summary>The loaded data, or null after telling why the game cannot start.</summary>
-    public static GameData? Await(Task<GameData> loading, TextWriter errors, ILog log)
+    public static GameData? Await(Task<GameData> loading, TextWriter errors)
     {
         try
         {
-            var data = loading.GetAwaiter().GetResult();
-            foreach (var note in data.Packs.Notes) log.Warning(note);
-            return data;
+            return loading.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is CatalogueException or InvalidDataException or IOException or UnauthorizedAccessException)
         {

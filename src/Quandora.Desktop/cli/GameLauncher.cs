@@ -16,7 +16,8 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var log = new WriterLog(output, options.LogLevel);
+        // The sound card may log from the thread that opens it while the window opens.
+        var log = new WriterLog(TextWriter.Synchronized(output), options.LogLevel);
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -42,28 +43,61 @@ public static class GameLauncher
             errors.WriteLine("Quandora cannot start: " + problem);
             return StartFailed;
         }
-        // The game's data is read while the window opens, which is most of the wait before the first frame.
         var loading = Task.Run(() => GameData.Load(dataFolder));
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
         var files = new FolderStore(dataFolder, cacheFolder);
         JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(GameLauncher).Assembly);
-        var window = new DesktopWindow(log, dataFolder);
-        if (GameData.Await(loading, errors, log) is not { } data)
+        var window = DesktopWindow.Unopened(log, dataFolder);
+        // The game is built, its scene made live and the sound card opened while the window opens, which is
+        // most of the wait before the first frame.
+        var building = Task.Run(async () => BuildForWindow(window, files, await loading.ConfigureAwait(false), log, options.Seed));
+        try
+        {
+            window.Open();
+        }
+        catch
+        {
+            Abandon(building);
+            throw;
+        }
+        if (GameData.Await(loading, errors) is null)
         {
             window.Dispose();
             return StartFailed;
         }
-        using var host = new WindowHost(window, files, data.Settings, log, options.Seed);
-        host.Services.BuildGame(host.Game.Scene, data.Packs);
+        using var host = building.GetAwaiter().GetResult();
         return host.Run(commands is null ? null : host.Loop.Script(commands, output, options.ShotsDir));
+    }
+
+    private static WindowHost BuildForWindow(DesktopWindow window, FolderStore files, GameData data, ILog log, int? seed)
+    {
+        data.LogNotes(log);
+        var host = new WindowHost(window, files, data.Settings, log, seed);
+        host.Services.BuildGame(host.Game.Scene, data.Packs);
+        host.Game.Scene.Start();
+        return host;
+    }
+
+    /// <summary>Lets the game built for a window that did not open go: that error is the one reported.</summary>
+    private static void Abandon(Task<WindowHost> building)
+    {
+        try
+        {
+            building.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The window's own failure is the one the player is told about.
+        }
     }
 
     /// <summary>Everything the headless run writes, its cache included, stays in the data folder.</summary>
     private static int RunHeadless(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, Task<GameData> loading, FolderStore files,
         ILog log, TextWriter output, TextWriter errors)
     {
-        if (GameData.Await(loading, errors, log) is not { } data) return StartFailed;
+        if (GameData.Await(loading, errors) is not { } data) return StartFailed;
+        data.LogNotes(log);
         var host = new HeadlessDesktopHost(files, data.Settings, log, options.Seed);
         host.Services.BuildGame(host.Game.Scene, data.Packs);
         return host.Run(host.Loop.Script(commands, output, options.ShotsDir));

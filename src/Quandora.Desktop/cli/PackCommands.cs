@@ -10,6 +10,8 @@ namespace Quandora.Desktop.Cli;
 /// <summary>`pack check FILE`, `pack add FILE` and `pack list`: riddle packs from the command line.</summary>
 public static class PackCommands
 {
+    public const string Name = "pack";
+
     public const int Failed = 1;
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
@@ -26,7 +28,7 @@ public static class PackCommands
         var list = new Command("list", "List the packs: id, title, riddles solved, the current one marked with *");
         list.SetAction(result => List(Folder(result.GetValue(dataDir)), output, errors));
 
-        return new Command("pack", "Work with riddle packs") { check, add, list };
+        return new Command(Name, "Work with riddle packs") { check, add, list };
     }
 
     private static string Folder(string? dataDir) => DesktopFolders.Resolve(dataDir).Data;

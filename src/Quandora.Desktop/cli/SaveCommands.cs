@@ -10,6 +10,8 @@ namespace Quandora.Desktop.Cli;
 /// <summary>`save show` prints the save file as JSON; `save import FILE.json` writes a save file from such JSON.</summary>
 public static class SaveCommands
 {
+    public const string Name = "save";
+
     public const int Failed = 1;
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
@@ -33,7 +35,7 @@ public static class SaveCommands
             output.WriteLine("save file written");
         }));
 
-        return new Command("save", "Work on the save file") { show, import, pack };
+        return new Command(Name, "Work on the save file") { show, import, pack };
     }
 
     private static int Run(TextWriter errors, Action action)

@@ -28,7 +28,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     private readonly ILog log;
     private readonly string settingsFolder;
-    private readonly SceneRenderer renderer;
+    private SceneRenderer? renderer;
     private readonly CanvasTarget canvas = new();
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
@@ -38,15 +38,27 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private bool handCursor;
     private bool disposed;
 
+    /// <summary>Opens the window.</summary>
     /// <param name="settingsFolder">The folder that keeps window.json.</param>
-    public DesktopWindow(ILog log, string settingsFolder)
+    public DesktopWindow(ILog log, string settingsFolder) : this(log, settingsFolder, open: true)
+    {
+    }
+
+    private DesktopWindow(ILog log, string settingsFolder, bool open)
     {
         this.log = log;
         this.settingsFolder = settingsFolder;
         windowedSize = WindowSettings.Load(settingsFolder);
-
-        DisplayCheck.EnsureDisplay();
         RaylibLog.Route(log);
+        if (open) Open();
+    }
+
+    /// <summary>A window that <see cref="Open"/> opens later: the game can be built for it meanwhile, on another thread.</summary>
+    internal static DesktopWindow Unopened(ILog log, string settingsFolder) => new(log, settingsFolder, open: false);
+
+    internal void Open()
+    {
+        DisplayCheck.EnsureDisplay();
         // No multisampling: the window only shows the canvas pixel for pixel, and the shapes smooth their own edges.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
@@ -57,9 +69,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
-
-            AlsaMessages.Silence();
-
             renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
         }
         catch
@@ -68,6 +77,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             throw;
         }
     }
+
+    private SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
     /// <summary>The window's close button was pressed (Escape is the game's back key).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -125,7 +136,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (IsMinimized || width <= 0 || height <= 0) return false;
         bool fresh = canvas.EnsureSize(width, height);
         canvas.Begin();
-        bool drawn = renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw || fresh);
+        bool drawn = Renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw || fresh);
         canvas.End();
         return drawn;
     }
@@ -139,7 +150,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
         full.Begin();
-        if (lastScene is not null) renderer.Render(lastScene.Root, whole, width, height, BackgroundBottom, oneOff: true, redraw: true);
+        if (lastScene is not null) Renderer.Render(lastScene.Root, whole, width, height, BackgroundBottom, oneOff: true, redraw: true);
         else Raylib.ClearBackground(BackgroundBottom);
         full.End();
         return full.ReadRgb();
@@ -149,6 +160,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     {
         if (disposed) return;
         disposed = true;
+        if (renderer is null) return;
         RememberWindowedSize();
         try
         {

@@ -9,7 +9,9 @@ namespace Quandora.Desktop.Window;
 internal static unsafe class RaylibLog
 {
     private static ILog? target;
-    private static int muted;
+
+    // Raylib calls the callback on the thread that logs, so a mute holds for its own thread only.
+    [ThreadStatic] private static int muted;
 
     public static void Route(ILog log)
     {
@@ -18,7 +20,7 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Forward);
     }
 
-    /// <summary>Drops Raylib's lines until the returned scope ends.</summary>
+    /// <summary>Drops the lines Raylib logs on this thread until the returned scope ends.</summary>
     public static Scope Mute()
     {
         muted++;

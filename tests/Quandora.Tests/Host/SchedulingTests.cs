@@ -7,11 +7,23 @@ namespace Quandora.Tests.Host;
 
 public class SchedulingTests
 {
-    private sealed class Timed : Controller
+    private abstract class Chiming : Controller
     {
         public readonly List<(string What, double At)> Marks = new();
+        protected void Inherited() => Marks.Add(("inherited", Host.Clock.Time));
+        public virtual void Chime() => Marks.Add(("base chime", Host.Clock.Time));
+    }
+
+    private sealed class Timed : Chiming
+    {
         public void Ring() => Marks.Add(("ring", Host.Clock.Time));
         private void Hidden() => Marks.Add(("hidden", Host.Clock.Time));
+        public override void Chime() => Marks.Add(("chime", Host.Clock.Time));
+        private int Counted()
+        {
+            Marks.Add(("counted", Host.Clock.Time));
+            return Marks.Count;
+        }
 
         public IEnumerator Steps()
         {
@@ -47,6 +59,18 @@ public class SchedulingTests
         Assert.Equal(["hidden", "ring"], timed.Marks.Select(m => m.What));
         Assert.InRange(timed.Marks[1].At - start, 0.3, 0.3 + TestHost.FrameTime + 1e-6);
         Assert.Throws<MissingMethodException>(() => timed.Invoke("NoSuchMethod", 1));
+    }
+
+    [Fact]
+    public void Delayed_calls_reach_inherited_overridden_and_value_returning_methods()
+    {
+        var (t, timed) = Setup();
+        using var _ = t;
+        timed.Invoke("Inherited", 0);
+        timed.Invoke("Chime", 0);
+        timed.Invoke("Counted", 0);
+        t.Frame();
+        Assert.Equal(["inherited", "chime", "counted"], timed.Marks.Select(m => m.What));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Quandora.Platform.SceneGraph;
 
@@ -50,11 +49,29 @@ public sealed class Scheduler
         }
     }
 
+    private static readonly MethodInfo BindAction = Binder(nameof(Bind));
+    private static readonly MethodInfo BindFunction = Binder(nameof(BindDiscardingResult));
+
     private static Action<Controller>? Resolve(Type type, string name) => Methods.GetOrAdd((type, name), key =>
     {
         var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (method is null) return null;
-        var target = Expression.Parameter(typeof(Controller));
-        return Expression.Lambda<Action<Controller>>(Expression.Call(Expression.Convert(target, key.Item1), method), target).Compile();
+        var binder = method.ReturnType == typeof(void) ? BindAction.MakeGenericMethod(key.Item1) : BindFunction.MakeGenericMethod(key.Item1, method.ReturnType);
+        return (Action<Controller>)binder.Invoke(null, [method])!;
     });
+
+    private static MethodInfo Binder(string name) => typeof(Scheduler).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // Direct calls through delegates: nothing is compiled at run time.
+    private static Action<Controller> Bind<T>(MethodInfo method) where T : Controller
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    private static Action<Controller> BindDiscardingResult<T, TResult>(MethodInfo method) where T : Controller
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)target);
+    }
 }

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Quandora.Desktop.Window;
+namespace Quandora.Desktop.Audio;
 
 /// <summary>
 /// On Linux, ALSA prints its own errors to the console when there is no sound card; the game says
