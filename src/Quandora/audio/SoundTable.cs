@@ -62,8 +62,8 @@ internal static class SoundTable
     }
 
     private static SoundEntry Piece(string name, Func<Arrangement> compose, bool loops) =>
-        new(name, SoundKind.Music, workers => MusicRenderer.Render(compose(), loops, workers), loops);
+        new(name, SoundKind.Music, () => MusicRenderer.Render(compose(), loops), loops);
 
     private static SoundEntry Effect(string name, Func<StereoBuffer> make) =>
-        new(name, SoundKind.Effect, _ => make());
+        new(name, SoundKind.Effect, make);
 }

@@ -22,8 +22,8 @@ public static class AudioSetup
     }
 
     /// <summary>
-    /// Renders every clip off the main thread, the short effects first. One worker each: a piece of music then
-    /// holds a single track's buffer while it renders, for a render hardly slower than on more workers.
+    /// Renders every clip off the main thread, the short effects first. One worker each: only one piece of music
+    /// is then held in floats at a time, for a render hardly slower than on more workers.
     /// </summary>
     public static void RenderClips(GameHost host)
     {

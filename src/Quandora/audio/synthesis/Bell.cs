@@ -20,10 +20,10 @@ internal sealed class Bell(double ratio, double index, double decay) : IInstrume
 
     /// <summary>The bell rings out freely; the gate only lengthens the ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.002, gate + Tail - 0.1, 0.1);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         var body = new Fade(decay);
         var brightness = new Fade(decay * 0.35);
         uint step = Wavetable.Step(frequency), modulatorStep = Wavetable.Step(frequency * ratio), carrier = 0, modulator = 0;

@@ -50,7 +50,8 @@ internal sealed class EffectSketch
 
     public EffectSketch Note(IInstrument instrument, double at, string note, double gate, float velocity = 1f)
     {
-        instrument.AddNote(samples, Synth.Frames(at), Pitch.Hz(note), gate, velocity);
+        int start = Math.Min(Synth.Frames(at), samples.Length);
+        instrument.AddNote(samples.AsSpan(start), start, Pitch.Hz(note), gate, velocity);
         return this;
     }
 

@@ -11,11 +11,11 @@ internal sealed class Flute : IInstrument
     public double Tail => Release;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.06, gate, Release);
         var vibratoIn = NoteGate.Rising(0.4);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         int vibratoStart = Synth.Frames(0.25);
         var breath = new Fade(0.15);
         double step = Wavetable.Step(frequency);

@@ -12,12 +12,12 @@ internal sealed class Horn : IInstrument
     public double Tail => Release;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.04, gate, Release);
         var speak = NoteGate.Rising(0.05);
         var vibratoIn = NoteGate.Rising(0.3);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         int vibratoStart = Synth.Frames(0.3);
         var relax = new Fade(0.3);
         var settle = new Fade(0.2);

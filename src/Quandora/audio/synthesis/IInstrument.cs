@@ -3,15 +3,18 @@ namespace Quandora.Audio.Synthesis;
 /// <summary>Something that plays notes into a mono buffer.</summary>
 internal interface IInstrument
 {
-    /// <summary>Seconds a note goes on sounding after its gate closes.</summary>
+    /// <summary>Seconds a note goes on sounding after its gate closes: a note lasts at most its gate and this.</summary>
     double Tail { get; }
 
-    /// <summary>Adds one note from frame <paramref name="start"/>; frames past the buffer's end are left out.</summary>
-    void AddNote(float[] target, int start, double frequency, double gate, float velocity);
+    /// <summary>
+    /// Adds one note to <paramref name="note"/>, the frames from the note's first one on; frames past its end are left
+    /// out. <paramref name="start"/> is where that first frame lies in the whole piece.
+    /// </summary>
+    void AddNote(Span<float> note, int start, double frequency, double gate, float velocity);
 }
 
 internal static class NoteFrames
 {
-    /// <summary>How many frames of a note starting at <paramref name="start"/> fit into the buffer.</summary>
-    public static int Count(float[] target, int start, int frames) => Math.Max(0, Math.Min(frames, target.Length - start));
+    /// <summary>The first <paramref name="frames"/> of the note's frames, or as many as there are.</summary>
+    public static Span<float> Fit(Span<float> note, int frames) => note[..Math.Min(frames, note.Length)];
 }

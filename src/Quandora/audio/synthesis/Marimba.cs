@@ -10,10 +10,10 @@ internal sealed class Marimba(double decay = 0.45) : IInstrument
     public double Tail => decay * 3;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.0015, Math.Min(gate, Tail - Release), Release);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         var body = new Fade(decay);
         var knock = new Fade(0.05);
         uint step = Wavetable.Step(frequency), phase = 0;

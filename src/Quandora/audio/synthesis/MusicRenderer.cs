@@ -1,12 +1,12 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Quandora.Audio.Synthesis;
 
 /// <summary>
-/// Plays an arrangement into a stereo buffer, its tracks side by side on worker threads. A loop is rendered
-/// circularly: whatever rings past the end (note tails, the reverb) is laid over the start, so the last sample
-/// leads into the first.
+/// Plays an arrangement into a stereo buffer. Each note is played into a scratch buffer of its own length and
+/// mixed from there straight into the piece's two channels and its reverb send, so that no track is ever held
+/// whole. A loop is rendered circularly: whatever rings past the end (note tails, the reverb) is laid over the
+/// start, so the last sample leads into the first.
 /// </summary>
 internal static class MusicRenderer
 {
@@ -15,65 +15,36 @@ internal static class MusicRenderer
     private const double FinalFade = 0.4;
 
     /// <param name="loops">A loop joins its end to its start; otherwise the last notes ring out after the end.</param>
-    public static StereoBuffer Render(Arrangement piece, bool loops, SynthesisWorkers workers)
+    public static StereoBuffer Render(Arrangement piece, bool loops)
     {
         int length = Synth.Frames(piece.Seconds);
-        int outLength = loops ? length : length + Synth.Frames(RingOut);
-        var left = new float[outLength];
-        var right = new float[outLength];
-        var send = Rent(workers.Buffers, outLength);
+        var mix = new PieceMix(loops ? length : length + Synth.Frames(RingOut), loops ? length : 0);
+        var scratch = new NoteScratch();
+        foreach (var track in piece.Tracks) MixTrack(track, piece.SecondsPerBeat, mix, scratch);
 
-        // A few tracks at a time, mixed in track order, so that only as many dry buffers as workers are alive.
-        var tracks = piece.Tracks;
-        int batch = Math.Max(1, workers.Options.MaxDegreeOfParallelism);
-        var dryTracks = new float[batch][];
-        for (int first = 0; first < tracks.Count; first += batch)
-        {
-            int count = Math.Min(batch, tracks.Count - first);
-            Parallel.For(0, count, workers.Options, i => dryTracks[i] = RenderTrack(tracks[first + i], piece.SecondsPerBeat, outLength, loops ? length : 0, workers.Buffers));
-            for (int i = 0; i < count; i++)
-            {
-                var track = tracks[first + i];
-                var dry = dryTracks[i].AsSpan(0, outLength);
-                double angle = (track.Pan + 1) * Math.PI / 4;
-                float toLeft = (float)Math.Cos(angle) * track.Gain, toRight = (float)Math.Sin(angle) * track.Gain;
-                float toReverb = track.ReverbSend * track.Gain;
-                MixInto(left, dry, toLeft);
-                MixInto(right, dry, toRight);
-                MixInto(send, dry, toReverb);
-                workers.Buffers.Return(dryTracks[i]);
-                dryTracks[i] = null!;
-            }
-        }
-
-        AddReverb(send.AsSpan(0, outLength), left, right, loops ? length : 0);
-        workers.Buffers.Return(send);
-        var result = new StereoBuffer(left, right);
+        AddReverb(mix.Send, mix.Left, mix.Right, mix.LoopLength);
+        var result = new StereoBuffer(mix.Left, mix.Right);
         if (!loops) FadeOut(result, FinalFade);
         return result;
     }
 
-    /// <summary>
-    /// The track's notes in a pooled buffer at least <paramref name="pieceLength"/> long; a loop's notes that ring
-    /// past its end (<paramref name="loopLength"/> &gt; 0) are laid over its start.
-    /// </summary>
-    private static float[] RenderTrack(Track track, double secondsPerBeat, int pieceLength, int loopLength, ArrayPool<float> pool)
+    private static void MixTrack(Track track, double secondsPerBeat, PieceMix mix, NoteScratch scratch)
     {
+        // A note rings at most to the end of the track's last note and its tail, or of the piece if that is later.
         double end = track.Notes.Count == 0 ? 0 : track.Notes.Max(n => (n.Beat + n.Beats) * secondsPerBeat);
-        int length = Synth.Frames(end + track.Instrument.Tail) + 1;
-        var dry = Rent(pool, Math.Max(length, pieceLength));
+        int trackLength = Math.Max(Synth.Frames(end + track.Instrument.Tail) + 1, mix.Length);
+        double angle = (track.Pan + 1) * Math.PI / 4;
+        float toLeft = (float)Math.Cos(angle) * track.Gain, toRight = (float)Math.Sin(angle) * track.Gain;
+        float toReverb = track.ReverbSend * track.Gain;
         foreach (var note in track.Notes)
-            track.Instrument.AddNote(dry, Synth.Frames(note.Beat * secondsPerBeat), Pitch.Hz(note.Midi), note.Beats * secondsPerBeat, note.Velocity);
-        if (loopLength > 0) Fold(dry, loopLength);
-        return dry;
-    }
-
-    /// <summary>A zeroed pooled buffer of at least that many samples.</summary>
-    private static float[] Rent(ArrayPool<float> pool, int length)
-    {
-        var buffer = pool.Rent(length);
-        Array.Clear(buffer);
-        return buffer;
+        {
+            int start = Synth.Frames(note.Beat * secondsPerBeat);
+            double gate = note.Beats * secondsPerBeat;
+            int frames = Math.Clamp(Synth.Frames(gate + track.Instrument.Tail) + 2, 0, Math.Max(0, trackLength - start));
+            var sound = scratch.Take(frames);
+            track.Instrument.AddNote(sound, start, Pitch.Hz(note.Midi), gate, note.Velocity);
+            mix.Add(sound, start, toLeft, toRight, toReverb);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -82,14 +53,6 @@ internal static class MusicRenderer
         var from = source[..Math.Min(target.Length, source.Length)];
         var to = target[..from.Length];
         for (int i = 0; i < from.Length; i++) to[i] += from[i] * gain;
-    }
-
-    /// <summary>Lays everything past the loop's end over its start.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Fold(float[] samples, int length)
-    {
-        for (int i = length; i < samples.Length; i++) samples[i % length] += samples[i];
-        Array.Clear(samples, Math.Min(length, samples.Length), Math.Max(0, samples.Length - length));
     }
 
     /// <summary>
@@ -129,5 +92,49 @@ internal static class MusicRenderer
     {
         double x = (double)fromEnd / frames;
         return (float)(0.5 - 0.5 * Math.Cos(Math.PI * x));
+    }
+
+    /// <summary>
+    /// The piece's two channels and its reverb send. A sound is added at its place; for a loop
+    /// (<see cref="LoopLength"/> &gt; 0) whatever lies past the end goes round onto the start, and otherwise
+    /// whatever lies past <see cref="Length"/> is left out.
+    /// </summary>
+    private sealed class PieceMix(int length, int loopLength)
+    {
+        public int Length => length;
+        public int LoopLength => loopLength;
+        public float[] Left { get; } = new float[length];
+        public float[] Right { get; } = new float[length];
+        public float[] Send { get; } = new float[length];
+
+        public void Add(ReadOnlySpan<float> sound, int start, float toLeft, float toRight, float toReverb)
+        {
+            while (!sound.IsEmpty)
+            {
+                int at = loopLength > 0 ? start % loopLength : start;
+                if (at >= length) return;
+                var part = sound[..Math.Min(sound.Length, length - at)];
+                MixInto(Left.AsSpan(at), part, toLeft);
+                MixInto(Right.AsSpan(at), part, toRight);
+                MixInto(Send.AsSpan(at), part, toReverb);
+                if (loopLength == 0) return;
+                sound = sound[part.Length..];
+                start += part.Length;
+            }
+        }
+    }
+
+    /// <summary>One buffer the notes are played into in turn, grown to the longest so far and cleared for each.</summary>
+    private sealed class NoteScratch
+    {
+        private float[] buffer = [];
+
+        public Span<float> Take(int frames)
+        {
+            if (buffer.Length < frames) buffer = new float[frames];
+            var span = buffer.AsSpan(0, frames);
+            span.Clear();
+            return span;
+        }
     }
 }

@@ -12,10 +12,10 @@ internal sealed class PluckedString(double decay = 0.8, float brightness = 0.6f)
     public double Tail => Release;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.002, gate, Release);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         var upper = new Fade(decay * 0.15);
         var body = new Fade(decay);
         uint step = Wavetable.Step(frequency), phase = 0;

@@ -7,14 +7,14 @@ internal sealed class Shaker : IInstrument
 
     public double Tail => Length;
 
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.006, Length - 0.02, 0.02);
-        int count = NoteFrames.Count(target, start, shape.Length);
+        var output = NoteFrames.Fit(note, shape.Length);
         var noise = new Noise((uint)start * 2654435761u + 1);
         var filter = Biquad.HighPass(6000);
         var body = new Fade(0.025);
-        for (int n = 0; n < count; n++)
-            target[start + n] += shape.At(n) * body.Next() * velocity * filter.Process(noise.Next());
+        for (int n = 0; n < output.Length; n++)
+            output[n] += shape.At(n) * body.Next() * velocity * filter.Process(noise.Next());
     }
 }

@@ -11,10 +11,10 @@ internal sealed class SoftBass : IInstrument
     public double Tail => Release;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.008, gate, Release);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         var settle = new Fade(0.3);
         uint step = Wavetable.Step(frequency), phase = 0;
         // Locals, not statics, inside the loop: this method is compiled before the class is initialised.

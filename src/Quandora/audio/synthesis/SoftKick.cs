@@ -10,10 +10,10 @@ internal sealed class SoftKick : IInstrument
     public double Tail => Length;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(0.002, Length - 0.05, 0.05);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         var body = new Fade(0.12);
         var drop = new Fade(0.03);
         uint phase = 0;

@@ -11,10 +11,10 @@ internal sealed class SoftPad(double attack = 0.6, double release = 1.6) : IInst
     public double Tail => release;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddNote(float[] target, int start, double frequency, double gate, float velocity)
+    public void AddNote(Span<float> note, int start, double frequency, double gate, float velocity)
     {
         var shape = new NoteGate(attack, gate, release);
-        var output = target.AsSpan(start, NoteFrames.Count(target, start, shape.Length));
+        var output = NoteFrames.Fit(note, shape.Length);
         uint p0 = 0, p1 = Wavetable.Cycles(0.33), p2 = Wavetable.Cycles(0.67);
         uint step = Wavetable.Step(frequency), d0 = Wavetable.Step(frequency * Flat), d2 = Wavetable.Step(frequency * Sharp);
         float level = velocity / 3f;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quandora.Platform.Audio;
 
 namespace Quandora.Audio.Synthesis;
@@ -8,14 +9,10 @@ public static class SoundLibrary
     public static IEnumerable<string> AllNames => SoundTable.Entries.Select(e => e.Name);
 
     /// <summary>One clip, mastered to the common loudness: music in stereo, effects in mono, 44.1 kHz, 16-bit.</summary>
-    public static AudioClip Render(string name) => Render(name, SynthesisWorkers.Default);
-
-    private static bool IsMusic(string name) => SoundTable.Find(name) is { IsMusic: true };
-
-    private static AudioClip Render(string name, SynthesisWorkers workers)
+    public static AudioClip Render(string name)
     {
         var entry = SoundTable.Find(name) ?? throw new ArgumentException($"no sound named {name}", nameof(name));
-        return Mastering.Finish(name, entry.Render(workers), entry.IsMusic);
+        return Mastering.Finish(name, entry.Render(), entry.IsMusic);
     }
 
     /// <summary>
@@ -29,18 +26,20 @@ public static class SoundLibrary
     {
         var wanted = (names ?? AllNames).ToArray();
         var clips = new AudioClip[wanted.Length];
-        var workers = new SynthesisWorkers(threads ?? DefaultThreads);
-        // Pieces of music one after another, each with its tracks over every worker: a piece holds
-        // several seconds-long buffers while it renders, and only one piece's are alive at a time.
-        for (int i = 0; i < wanted.Length; i++)
-        {
-            if (!IsMusic(wanted[i])) continue;
-            clips[i] = Render(wanted[i], workers);
-            // The piece's float buffers are garbage now; collect them in the background before the next piece.
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        }
-        Parallel.For(0, wanted.Length, workers.Options, i => clips[i] ??= Render(wanted[i], workers));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads ?? DefaultThreads) };
+        Parallel.For(0, wanted.Length, options, i => clips[i] = Render(wanted[i]));
+        if (wanted.Any(name => SoundTable.Find(name) is { IsMusic: true })) GiveBackRenderMemory();
         return clips;
+    }
+
+    /// <summary>
+    /// A piece leaves its float channels behind, several MiB of large objects: one compacting collection gives
+    /// that memory back now, where the collector would otherwise hold it until the game has allocated as much again.
+    /// </summary>
+    private static void GiveBackRenderMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public static class ScriptParser
     {
         ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
-        ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
+        ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End, ["left"] = Key.Left, ["right"] = Key.Right,
+        ["tab"] = Key.Tab, ["shift+tab"] = Key.BackTab, ["space"] = Key.Space,
     };
 
     /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>
@@ -69,7 +70,7 @@ public static class ScriptParser
                 Arity(w, 2, line, "doubletap PATH");
                 return new ScriptCommand.Tap(line, w[1], Clicks: 2);
             case "key":
-                Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
+                Arity(w, 2, line, "key back|enter|space|tab|shift+tab|backspace|shift+backspace|f11|up|down|left|right|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))
                     throw new ScriptSyntaxException(line, $"unknown key '{w[1]}'");
                 return new ScriptCommand.PressKey(line, key);
