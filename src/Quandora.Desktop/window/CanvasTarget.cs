@@ -30,6 +30,10 @@ internal sealed class CanvasTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
+    /// <summary>Copies the canvas into the window's back buffer, at its top left, pixel for pixel.</summary>
+    /// <param name="windowHeight">The window's height in pixels (the copy counts rows from the bottom).</param>
+    public void CopyToWindow(int windowHeight) => FramebufferCopy.Copy(target.Id, 0, 0, 0, 0, windowHeight - Height, Width, Height);
+
     /// <summary>The target's pixels as RGB, rows from the top (GL keeps them bottom up).</summary>
     public unsafe RgbImage ReadRgb()
     {

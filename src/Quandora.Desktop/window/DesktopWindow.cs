@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quandora.Scenes;
 using Raylib_cs;
 using Quandora.Platform.Input;
@@ -121,12 +120,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.BeginDrawing();
         // The canvas spans the window once drawn; the gradient shows only before that.
         if (canvas.Width < width || canvas.Height < height) Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
-        if (canvas.Width > 0)
-        {
-            var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
-            var destination = new Rectangle(0, 0, canvas.Width, canvas.Height);
-            Raylib.DrawTexturePro(canvas.Texture, source, destination, Vector2.Zero, 0, Color.White);
-        }
+        if (canvas.Width > 0) canvas.CopyToWindow(height);
         Raylib.EndDrawing();
     }
 
