@@ -185,6 +185,30 @@ public class KeyboardFocusTests
         Assert.Equal(f.At("SelectScreen/QuestionsScroll"), Ring(f).Parent);
     }
 
+    [Fact]
+    public void A_script_presses_the_focus_keys_and_checks_what_has_the_focus()
+    {
+        using var f = new GameFixture(PlayCase.Catalogue());
+        f.AtHome();
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("""
+            key tab
+            key shift+tab
+            key space
+            frames 2
+            expect HomeScreen/Buttons/MoreGamesButton focused
+            key up
+            frames 2
+            expect HomeScreen/Buttons/MoreGamesButton focused
+            """);
+
+        int code = f.T.Loop.Run(f.T.Loop.Script(script, output, null), () => false);
+
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.StartsWith("line 8: HomeScreen/Buttons/MoreGamesButton does not have the keyboard's focus", output.ToString());
+        Assert.Single(f.T.Urls.Opened);
+    }
+
     private static void AssertRoundTheControl(SceneObject ring, SceneObject control, float scale)
     {
         var centre = ring.WorldMatrix.Apply(ring.LocalRect.Center);
