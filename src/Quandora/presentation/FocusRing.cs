@@ -7,7 +7,7 @@ namespace Quandora.Presentation;
 /// <summary>
 /// The ring around the control that has the keyboard's focus. It is drawn in the control's front just above the
 /// control, clipped like it by a list, and follows its moves, scale, turn and fade once the frame's animations have
-/// run; from one control to the next it glides.
+/// run; it fades in where it appears, and from one control to the next it glides.
 /// </summary>
 public sealed class FocusRing : Controller, ILateFrame
 {
@@ -18,6 +18,7 @@ public sealed class FocusRing : Controller, ILateFrame
     public const float BandInset = 3;
 
     private const float GlideTime = 0.12f;
+    private const float FadeInTime = 0.12f;
 
     public KeyboardFocus focus = null!;
     public SceneObject ring = null!;
@@ -29,6 +30,7 @@ public sealed class FocusRing : Controller, ILateFrame
     private RingPose from;
     private RingPose current;
     private float glided = 1;
+    private float shownFor;
 
     private readonly record struct RingPose(Vec2 Centre, Vec2 Size, float Angle, float Radius, float Alpha)
     {
@@ -52,6 +54,9 @@ public sealed class FocusRing : Controller, ILateFrame
         else if (host.Children[^1] != ring) ring.SetSiblingIndex(host.ChildCount);
         if (!PoseOf(target, host, out var pose)) return;
 
+        if (moved || !ring.ActiveSelf) shownFor = 0;
+        float dt = Host.Clock.UnscaledDeltaTime;
+        shownFor += dt;
         if (control != shown)
         {
             bool glide = shown is not null && !moved && ring.ActiveSelf;
@@ -59,9 +64,9 @@ public sealed class FocusRing : Controller, ILateFrame
             glided = glide ? 0 : 1;
             shown = control;
         }
-        glided = MathF.Min(1, glided + Host.Clock.UnscaledDeltaTime / GlideTime);
+        glided = MathF.Min(1, glided + dt / GlideTime);
         float t = 1 - (1 - glided) * (1 - glided);
-        Apply(glided >= 1 ? pose : RingPose.Lerp(from, pose, t));
+        Apply(glided >= 1 ? pose : RingPose.Lerp(from, pose, t), MathF.Min(1, shownFor / FadeInTime));
         ring.SetActive(true);
     }
 
@@ -110,7 +115,7 @@ public sealed class FocusRing : Controller, ILateFrame
         return a;
     }
 
-    private void Apply(RingPose pose)
+    private void Apply(RingPose pose, float fadeIn)
     {
         current = pose;
         ring.SizeDelta = pose.Size;
@@ -118,6 +123,6 @@ public sealed class FocusRing : Controller, ILateFrame
         ring.LocalEulerAngles = new Vec3(0, 0, pose.Angle);
         outline.CornerRadius = pose.Radius;
         band.CornerRadius = MathF.Max(0, pose.Radius - BandInset);
-        alpha.Alpha = pose.Alpha;
+        alpha.Alpha = pose.Alpha * fadeIn;
     }
 }

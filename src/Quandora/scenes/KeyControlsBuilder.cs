@@ -71,11 +71,13 @@ public static class KeyControlsBuilder
             : grid.PlayCurrentRiddle());
     }
 
-    /// <summary>Where the arrows start on a front without a default button: the tiles, the grid's cells, the packs.</summary>
+    /// <summary>Where the arrows start on a front without a default button: the tiles, the riddle to play (else the first in view), the packs.</summary>
     private static void BindHomes(UIManager ui)
     {
-        foreach (var (front, home) in new[] { (ui.screens[UIManager.GameScreen], "InputGrid"), (ui.screens[UIManager.SelectScreen], "QuestionsLayout") })
-            if (front.FindDeep(home) is { } found) ui.keyControls.BindHome(front, found);
+        var game = ui.screens[UIManager.GameScreen];
+        if (game.FindDeep("InputGrid") is { } tiles) ui.keyControls.BindHome(game, tiles);
+        var select = ui.screens[UIManager.SelectScreen];
+        if (select.GetComponent<LevelSelect>() is { } grid) ui.keyControls.BindHome(select, () => grid.RiddleToPlay() ?? grid.questionsLayout);
         if (ui.popupsContainer.Find("PacksPopup") is { } packs && packs.FindDeep("PacksLayout") is { } list) ui.keyControls.BindHome(packs, list);
     }
 

@@ -39,6 +39,7 @@ internal sealed class FocusMoves(Predicate<SceneObject> seeThrough)
         var controls = Controls(front);
         if (keys.HomeOf(front) is { } home)
         {
+            if (home.GetComponent<Button>() is { } itself && CanFocus(itself, front)) return itself;
             var inHome = controls.Where(c => c.Owner == home || c.Owner.IsDescendantOf(home)).ToList();
             if (inHome.Count > 0)
                 return Focusables.ListOf(inHome[0].Owner, front) is { } list ? Entry(front, list, controls) : InReadingOrder(inHome)[0];

@@ -15,7 +15,7 @@ public sealed class KeyControls
     private readonly Dictionary<SceneObject, Func<bool>> defaults = new();
     private readonly Dictionary<SceneObject, Button> cancelButtons = new();
     private readonly Dictionary<SceneObject, Button> defaultButtons = new();
-    private readonly Dictionary<SceneObject, SceneObject> homes = new();
+    private readonly Dictionary<SceneObject, Func<SceneObject?>> homes = new();
 
     /// <summary>What a key sees through to the control behind it: a popup on its way out.</summary>
     public Predicate<SceneObject>? SeeThrough { get; set; }
@@ -32,13 +32,16 @@ public sealed class KeyControls
         defaultButtons[front] = control;
     }
 
-    public void BindHome(SceneObject front, SceneObject home) => homes[front] = home;
+    public void BindHome(SceneObject front, SceneObject home) => homes[front] = () => home;
+
+    /// <summary>A home that changes with what the front shows: a control to start at, or a part holding the controls.</summary>
+    public void BindHome(SceneObject front, Func<SceneObject?> home) => homes[front] = home;
 
     public Button? DefaultButtonOf(SceneObject front) => defaultButtons.GetValueOrDefault(front);
 
     public Button? CancelButtonOf(SceneObject front) => cancelButtons.GetValueOrDefault(front);
 
-    public SceneObject? HomeOf(SceneObject front) => homes.GetValueOrDefault(front);
+    public SceneObject? HomeOf(SceneObject front) => homes.TryGetValue(front, out var home) ? home() : null;
 
     /// <summary>A default that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
     public void BindDefault(SceneObject front, Func<bool> press) => defaults[front] = press;

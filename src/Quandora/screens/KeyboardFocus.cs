@@ -27,8 +27,19 @@ public sealed class KeyboardFocus : Controller
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
 
+    private Button? focused;
+
     /// <summary>The control that has the focus; null when none has.</summary>
-    public Button? Focused { get; private set; }
+    public Button? Focused
+    {
+        get => focused;
+        private set
+        {
+            if (focused is not null) focused.HasFocus = false;
+            focused = value;
+            if (value is not null) value.HasFocus = true;
+        }
+    }
 
     /// <summary>The popup, overlay or screen the focus belongs to.</summary>
     public SceneObject? Front { get; private set; }

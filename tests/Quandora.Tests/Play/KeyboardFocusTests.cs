@@ -49,10 +49,12 @@ public class KeyboardFocusTests
         new Walk("home: an arrow starts at the default button, the next goes down the column", f => f.AtHome(), [Key.Down, Key.Down], "HomeScreen/Buttons/RateButton"),
 
         new Walk("grid: Tab reaches the back button first, then the cells as one stop", OnTheGrid, [Key.Tab, Key.Tab], Cells + "#0"),
-        new Walk("grid: the arrows move between cells", OnTheGrid, [Key.Right, Key.Down, Key.Down, Key.Right], Cells + "#9"),
-        new Walk("grid: Right at the end of a row goes on to the next row", OnTheGrid, [Key.Right, Key.Right, Key.Right, Key.Right, Key.Right], Cells + "#4"),
+        new Walk("grid: an arrow starts at the riddle to play and scrolls it into view", f => { OnTheGrid(f); f.Key(Key.End); f.Wait(0.5); }, [Key.Left], Cells + "#4",
+            f => Expect(ScrolledToShow(f, Cells + "#4"), "the riddle to play is not in view")),
+        new Walk("grid: the arrows move between cells", OnTheGrid, [Key.Right, Key.Down, Key.Down, Key.Right], Cells + "#13"),
+        new Walk("grid: Right at the end of a row goes on to the next row", OnTheGrid, [Key.Right, Key.Right, Key.Right, Key.Right, Key.Right], Cells + "#8"),
         new Walk("grid: Tab leaves the cells for the back button", OnTheGrid, [Key.Right, Key.Down, Key.Tab], "SelectScreen/Header/BackButton"),
-        new Walk("grid: Tab comes back to the cell left last", OnTheGrid, [Key.Right, Key.Down, Key.Tab, Key.Tab], Cells + "#4"),
+        new Walk("grid: Tab comes back to the cell left last", OnTheGrid, [Key.Right, Key.Down, Key.Tab, Key.Tab], Cells + "#8"),
         new Walk("grid: End goes to the last riddle and scrolls it into view", OnTheGrid, [Key.Right, Key.End], Cells + "#100",
             f => Expect(ScrolledToShow(f, Cells + "#100"), "the last cell is not in view")),
         new Walk("grid: with nothing focused Down scrolls as before", OnTheGrid, [Key.Down], null,
@@ -61,6 +63,7 @@ public class KeyboardFocusTests
         new Walk("riddle: an arrow starts at the first tile", f => f.AtRiddle(3), [Key.Left], Tiles + "#0"),
         new Walk("riddle: the arrows move between the tiles, the shorter row below set half a tile in", f => f.AtRiddle(3), [Key.Left, Key.Right, Key.Right, Key.Down], Tiles + "#8"),
         new Walk("riddle: Shift+Tab reaches the hint button", f => f.AtRiddle(3), [Key.BackTab], Tiles + "HintButton"),
+        new Walk("riddle: Right from the hint button, last of its row, does not climb to the row above", f => f.AtRiddle(3), [Key.BackTab, Key.Right], Tiles + "HintButton"),
         new Walk("riddle: Enter places the focused tile and the focus goes on to the next tile", f => f.AtRiddle(3), [Key.Left, Key.Enter], Tiles + "#1",
             f => Expect(f.Entered == "E", $"entered \"{f.Entered}\"")),
         new Walk("riddle: Space places the focused tile; Up reaches its letter in the slot", f => f.AtRiddle(3), [Key.Left, Key.Right, Key.Space, Key.Up],
@@ -180,6 +183,30 @@ public class KeyboardFocusTests
         OnTheGrid(f);
         Press(f, Key.Right);
         Assert.Equal(f.At("SelectScreen/QuestionsScroll"), Ring(f).Parent);
+    }
+
+    [Fact]
+    public void A_script_presses_the_focus_keys_and_checks_what_has_the_focus()
+    {
+        using var f = new GameFixture(PlayCase.Catalogue());
+        f.AtHome();
+        var output = new StringWriter();
+        var script = ScriptParser.Parse("""
+            key tab
+            key shift+tab
+            key space
+            frames 2
+            expect HomeScreen/Buttons/MoreGamesButton focused
+            key up
+            frames 2
+            expect HomeScreen/Buttons/MoreGamesButton focused
+            """);
+
+        int code = f.T.Loop.Run(f.T.Loop.Script(script, output, null), () => false);
+
+        Assert.Equal(ScriptRunner.Failed, code);
+        Assert.StartsWith("line 8: HomeScreen/Buttons/MoreGamesButton does not have the keyboard's focus", output.ToString());
+        Assert.Single(f.T.Urls.Opened);
     }
 
     private static void AssertRoundTheControl(SceneObject ring, SceneObject control, float scale)

@@ -79,7 +79,7 @@ public static class ScriptParser
                 if (!w[1].All(char.IsAsciiLetter)) throw new ScriptSyntaxException(line, "type takes letters A to Z only");
                 return new ScriptCommand.Type(line, w[1].ToUpperInvariant());
             case "expect":
-                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|count|scale|rotation|position ...");
+                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|focused|count|scale|rotation|position ...");
                 return new ScriptCommand.Expect(line, w[1], ParseExpectation(w, line));
             case "shot":
                 Arity(w, 2, line, "shot NAME");
@@ -102,6 +102,7 @@ public static class ScriptParser
             case "active": Arity(w, 3, line, "expect PATH active"); return new Expectation.Active();
             case "inactive": Arity(w, 3, line, "expect PATH inactive"); return new Expectation.Inactive();
             case "interactable": Arity(w, 3, line, "expect PATH interactable"); return new Expectation.Interactable();
+            case "focused": Arity(w, 3, line, "expect PATH focused"); return new Expectation.Focused();
             case "text": Arity(w, 4, line, "expect PATH text \"TEXT\""); return new Expectation.TextIs(w[3]);
             case "count":
                 Arity(w, 4, line, "expect PATH count N");

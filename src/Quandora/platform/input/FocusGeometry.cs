@@ -49,29 +49,34 @@ public static class FocusGeometry
     }
 
     /// <summary>
-    /// The index of the candidate nearest to <paramref name="from"/> that lies beyond its middle in the direction, a step
-    /// aside counting twice a step ahead; -1 when none lies that way.
+    /// The index of the candidate nearest to <paramref name="from"/> beyond its middle in the direction, a step aside
+    /// counting twice a step ahead: among those that lie level with it (their extents across the direction overlap),
+    /// else among those no further aside than ahead; -1 when none lies that way.
     /// </summary>
     public static int Nearest(RectF from, IReadOnlyList<RectF> candidates, Direction direction)
     {
         var (ahead, aside) = Axes(direction);
         var origin = from.Center;
-        int best = -1;
-        float bestScore = float.PositiveInfinity;
+        int level = -1, slanting = -1;
+        float levelScore = float.PositiveInfinity, slantingScore = float.PositiveInfinity;
         for (int i = 0; i < candidates.Count; i++)
         {
             var delta = candidates[i].Center - origin;
-            float forward = Dot(delta, ahead);
+            float forward = Dot(delta, ahead), sideways = MathF.Abs(Dot(delta, aside));
             if (forward < 1) continue;
-            float score = forward + AsideWeight * MathF.Abs(Dot(delta, aside));
-            if (score < bestScore)
+            float score = forward + AsideWeight * sideways;
+            if (Level(from, candidates[i], direction))
             {
-                bestScore = score;
-                best = i;
+                if (score < levelScore) (levelScore, level) = (score, i);
             }
+            else if (sideways <= forward && score < slantingScore) (slantingScore, slanting) = (score, i);
         }
-        return best;
+        return level >= 0 ? level : slanting;
     }
+
+    private static bool Level(RectF a, RectF b, Direction direction) => direction is Direction.Up or Direction.Down
+        ? a.X < b.XMax && b.X < a.XMax
+        : a.Y < b.YMax && b.Y < a.YMax;
 
     private static (Vec2 Ahead, Vec2 Aside) Axes(Direction direction) => direction switch
     {
