@@ -70,6 +70,7 @@ play milestones 7 --hints 0 --seen-tutorials
 play level 20 --seen-tutorials
 play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
+play keyboard 4 --hints 40 --seen-tutorials
 window
 
 # The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quandora.Scenes;
 using Raylib_cs;
 using Quandora.Platform.Input;
@@ -37,6 +36,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private Scene? lastScene;
     private Letterbox frame;
     private bool handCursor;
+    private bool presentedAny;
     private bool disposed;
 
     /// <summary>Opens the window.</summary>
@@ -123,9 +123,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (canvas.Width < width || canvas.Height < height) Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
         if (canvas.Width > 0)
         {
-            var source = new Rectangle(0, 0, canvas.Width, -canvas.Height);
-            var destination = new Rectangle(0, 0, canvas.Width, canvas.Height);
-            Raylib.DrawTexturePro(canvas.Texture, source, destination, Vector2.Zero, 0, Color.White);
+            // The copy costs more than a whole frame the first time it is made, so the first picture is drawn on.
+            if (presentedAny) canvas.CopyToWindow(height);
+            else canvas.DrawOntoWindow();
+            presentedAny = true;
         }
         Raylib.EndDrawing();
     }

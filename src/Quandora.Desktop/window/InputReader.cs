@@ -14,12 +14,23 @@ internal static class InputReader
         (KeyboardKey.Backspace, Key.Backspace, true),
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Tab, Key.Tab, true),
+        (KeyboardKey.Space, Key.Space, false),
         (KeyboardKey.PageUp, Key.PageUp, true),
         (KeyboardKey.PageDown, Key.PageDown, true),
         (KeyboardKey.Home, Key.Home, false),
         (KeyboardKey.End, Key.End, false),
         (KeyboardKey.F11, Key.F11, false),
     ];
+
+    private static Key Shifted(Key key) => key switch
+    {
+        Key.Backspace => Key.ClearAnswer,
+        Key.Tab => Key.BackTab,
+        _ => key,
+    };
 
     public static void Read(InputFrame into, Letterbox canvas)
     {
@@ -33,7 +44,7 @@ internal static class InputReader
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (key, meaning, repeats) in Keys)
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
-                into.Keys.Add(shift && meaning == Key.Backspace ? Key.ClearAnswer : meaning);
+                into.Keys.Add(shift ? Shifted(meaning) : meaning);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

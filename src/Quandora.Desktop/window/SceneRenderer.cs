@@ -60,9 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         var canvasToPixels = new Affine(frame.Width / Scene.CanvasWidth, 0, 0, -frame.Height / Scene.CanvasHeight, frame.X, frame.Y + frame.Height);
 
         Rlgl.DrawRenderBatchActive();
-        // Colour blends over; alpha accumulates, so the target stays opaque wherever the scene is.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Blending.Straight();
         Rlgl.DisableBackfaceCulling();
         batch.Begin(width, height, background, redraw || oneOff);
         if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));

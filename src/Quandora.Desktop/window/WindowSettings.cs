@@ -13,9 +13,12 @@ internal readonly record struct WindowSettings(int Width, int Height)
     /// <summary>The remembered size; the default when the file is missing, unreadable or holds nonsense.</summary>
     public static WindowSettings Load(string folder)
     {
+        string path = Path.Combine(folder, FileName);
+        // A first start has none, and a thrown exception would cost it a few milliseconds.
+        if (!File.Exists(path)) return Default;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, FileName)));
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object &&
                 Dimension(root, "width") is { } width && Dimension(root, "height") is { } height)

@@ -45,7 +45,7 @@ public sealed class GameHost
 
     /// <summary>
     /// Everything of a frame before drawing: input, fixed steps, frame steps, routines, delayed
-    /// calls, animators, tweens, scrolling and layout.
+    /// calls, animators, tweens, scrolling, layout and the late frame steps.
     /// </summary>
     public void Update(float unscaledDelta, InputFrame input)
     {
@@ -72,6 +72,7 @@ public sealed class GameHost
         Audio.Update();
         AdvanceScrolling(Clock.UnscaledDeltaTime);
         Layout();
+        Scene.Lifecycle.RunLateFrame();
     }
 
     /// <summary>After the frame is drawn: the end-of-frame routines (screen capture happens there).</summary>

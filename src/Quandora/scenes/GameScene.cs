@@ -75,6 +75,7 @@ public static class GameScene
         refs.UI.modalOverlays.Add(game.preventActionsUI);
         KeyControlsBuilder.Build(refs, game, overlays);
         SaveNoticeBuilder.Build(scene, root, refs);
+        FocusRingBuilder.Build(scene, root, refs);
         return new GameWorld { Refs = refs, Game = game, Packs = packs };
     }
 
@@ -90,6 +91,7 @@ public static class GameScene
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
+        ui.keyboardFocus = managers.AddComponent(new KeyboardFocus { uiManager = ui });
         return new SceneRefs
         {
             Questions = questions, Save = save, Hints = hints, Tutorials = tutorials, Audio = audio, UI = ui, Managers = managers,

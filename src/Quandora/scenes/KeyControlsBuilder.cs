@@ -51,6 +51,8 @@ public static class KeyControlsBuilder
         var home = ui.screens[UIManager.HomeScreen];
         if (Control(home, "PlayButton") is { } play) keys.BindDefault(home, play);
         BindGridDefault(ui);
+        BindHomes(ui);
+        foreach (var scrollKeys in overlays.Parent!.GetComponentsInChildren<ScrollKeys>(includeInactive: true)) scrollKeys.focus = ui.keyboardFocus;
 
         foreach (var name in new[] { "Tutorial1", "Tutorial2", "Tutorial3" })
             if (overlays.Find(name) is { } step) ui.screenOverlays.Add(step);
@@ -67,6 +69,16 @@ public static class KeyControlsBuilder
         ui.keyControls.BindDefault(screen, () => grid.tutorial is { ActiveSelf: true }
             ? riddleOne is not null && HitTester.Press(riddleOne)
             : grid.PlayCurrentRiddle());
+    }
+
+    /// <summary>Where the arrows start on a front without a default button: the tiles, the riddle to play (else the first in view), the packs.</summary>
+    private static void BindHomes(UIManager ui)
+    {
+        var game = ui.screens[UIManager.GameScreen];
+        if (game.FindDeep("InputGrid") is { } tiles) ui.keyControls.BindHome(game, tiles);
+        var select = ui.screens[UIManager.SelectScreen];
+        if (select.GetComponent<LevelSelect>() is { } grid) ui.keyControls.BindHome(select, () => grid.RiddleToPlay() ?? grid.questionsLayout);
+        if (ui.popupsContainer.Find("PacksPopup") is { } packs && packs.FindDeep("PacksLayout") is { } list) ui.keyControls.BindHome(packs, list);
     }
 
     private static void BindEach(SceneObject popups, (string Popup, string Button)[] table, Action<SceneObject, Button> bind)

@@ -85,6 +85,14 @@ public sealed class LevelSelect : Controller
     /// </summary>
     public bool PlayCurrentRiddle()
     {
+        if (RiddleToPlay()?.GetComponent<Button>() is not { AcceptsTaps: true } button) return false;
+        button.Click();
+        return true;
+    }
+
+    /// <summary>The cell of the riddle to play: the riddle last opened when it is still to solve, else the first riddle to solve.</summary>
+    public SceneObject? RiddleToPlay()
+    {
         SceneObject? chosen = null;
         foreach (var cell in questionsLayout.Children)
         {
@@ -92,9 +100,7 @@ public sealed class LevelSelect : Controller
             chosen ??= cell;
             if (cell.Require<ThisQuestion>().questionNumber == GameManager.currentQuestion) chosen = cell;
         }
-        if (chosen?.GetComponent<Button>() is not { AcceptsTaps: true } button) return false;
-        button.Click();
-        return true;
+        return chosen;
     }
 
     /// <summary>The answer's letters where a hint revealed them, "_" elsewhere.</summary>

@@ -5,11 +5,15 @@ using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Screens;
 
-/// <summary>The arrow keys scroll a list by a row, Page Up and Page Down by a screenful, Home and End to its ends.</summary>
+/// <summary>
+/// The arrow keys scroll a list by a row, Page Up and Page Down by a screenful, Home and End to its ends; while the
+/// keyboard's focus rests on a control, the arrows move the focus instead, and within the list the other keys too.
+/// </summary>
 public sealed class ScrollKeys : Controller
 {
     public ScrollArea scrollArea = null!;
     public float rowStep = 254;
+    public KeyboardFocus? focus;
 
     /// <summary>Where the rows' gaps lie past a whole number of rows: the keys stop there, so that no row shows a sliver.</summary>
     public float rowPhase;
@@ -22,14 +26,16 @@ public sealed class ScrollKeys : Controller
         var input = Host.Input;
         // A screenful of whole rows, one row kept in view, so that no row stops half under the header.
         float page = MathF.Max(1, MathF.Floor(scrollArea.Owner.Size.Y / rowStep) - 1) * rowStep;
+        if (focus?.IsWithin(Owner) == true) return;
+        bool arrowsFree = focus?.Focused is null;
         float? delta = null;
-        if (input.KeyPressed(Key.Down)) delta = rowStep;
-        else if (input.KeyPressed(Key.Up)) delta = -rowStep;
+        if (input.KeyPressed(Key.Down) && arrowsFree) delta = rowStep;
+        else if (input.KeyPressed(Key.Up) && arrowsFree) delta = -rowStep;
         else if (input.KeyPressed(Key.PageDown)) delta = page;
         else if (input.KeyPressed(Key.PageUp)) delta = -page;
         else if (input.KeyPressed(Key.Home)) delta = float.NegativeInfinity;
         else if (input.KeyPressed(Key.End)) delta = float.PositiveInfinity;
-        if (delta is { } step) GlideTo(step);
+        if (delta is { } step) GlideBy(step);
     }
 
     /// <summary>The stop nearest to an offset: the top, or a gap between two rows at the top edge.</summary>
@@ -39,13 +45,17 @@ public sealed class ScrollKeys : Controller
         return rows <= 0 ? 0 : rows * rowStep + rowPhase;
     }
 
-    private void GlideTo(float step)
+    private void GlideBy(float step)
     {
-        bool gliding = glide is { IsActive: true };
-        float from = gliding ? target : scrollArea.Offset;
-        float to = float.IsInfinity(step) ? from + step : RowStop(from + step);
-        target = Math.Clamp(to, 0, scrollArea.MaxOffset);
-        if (gliding) Host.Tweens.Kill(glide);
+        float from = glide is { IsActive: true } ? target : scrollArea.Offset;
+        GlideTo(float.IsInfinity(step) ? from + step : RowStop(from + step));
+    }
+
+    /// <summary>Scrolls smoothly to <paramref name="offset"/>, from wherever the list stands now.</summary>
+    public void GlideTo(float offset)
+    {
+        target = Math.Clamp(offset, 0, scrollArea.MaxOffset);
+        if (glide is { IsActive: true }) Host.Tweens.Kill(glide);
         glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);
     }
 }

@@ -33,6 +33,9 @@ public sealed class UIManager : Controller
 
     /// <summary>What Escape and Enter press on each popup, overlay and screen.</summary>
     public KeyControls keyControls = new();
+
+    /// <summary>The control the keyboard has focused, which Enter presses in place of the default button.</summary>
+    public KeyboardFocus? keyboardFocus;
     public bool fixedUpdateActive = true;
 
     private readonly ClosingPopups closing = new();
@@ -50,10 +53,13 @@ public sealed class UIManager : Controller
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
-    /// <summary>Enter presses the default button of what is in front, if it has one; then a popup waiting its turn may open.</summary>
+    /// <summary>
+    /// Enter presses the focused control, else the default button of what is in front, if it has one; then a popup
+    /// waiting its turn may open.
+    /// </summary>
     protected internal override void OnFrame()
     {
-        if (Host.Input.KeyPressed(Key.Enter) && (KeysFront ?? ShownScreen) is { } front) keyControls.Confirm(front);
+        if (Host.Input.KeyPressed(Key.Enter) && KeysFrontOrScreen is { } front && keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
         OpenWaitingPopup();
     }
 
@@ -96,6 +102,9 @@ public sealed class UIManager : Controller
 
     /// <summary>What Escape and Enter act on before the screen: a popup closing already lets them through.</summary>
     private SceneObject? KeysFront => FrontOverlayOrPopup(closingPopupsHold: false);
+
+    /// <summary>What the keys act on: the popup or overlay in front, else the screen shown; null while a switch fades.</summary>
+    public SceneObject? KeysFrontOrScreen => KeysFront ?? ShownScreen;
 
     /// <summary>The screen shown, or null while a switch fades.</summary>
     private SceneObject? ShownScreen =>

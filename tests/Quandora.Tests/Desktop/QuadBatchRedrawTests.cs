@@ -12,7 +12,7 @@ namespace Quandora.Tests.Desktop;
 public sealed class QuadBatchRedrawTests
 {
     [WindowFact]
-    public void A_slow_move_is_drawn_every_other_frame_and_where_it_stops_and_any_other_change_at_once()
+    public void A_slow_move_is_drawn_once_it_passes_a_pixel_and_where_it_stops_and_any_other_change_at_once()
     {
         using var window = new HiddenWindow();
         using var batch = new QuadBatch();
@@ -30,13 +30,15 @@ public sealed class QuadBatchRedrawTests
             ("the same", Frame(10)),
             ("0.4 px on", Frame(10.4f)),
             ("0.8 px from the drawn one", Frame(10.8f)),
-            ("0.4 px on again", Frame(11.2f)),
-            ("stopped there", Frame(11.2f)),
-            ("stopped, drawn", Frame(11.2f)),
-            ("3 px on", Frame(14.2f)),
-            ("faded", Frame(14.2f, 0.5f)),
+            ("1.2 px from the drawn one", Frame(11.2f)),
+            ("0.4 px on again", Frame(11.6f)),
+            ("stopped there", Frame(11.6f)),
+            ("stopped, drawn", Frame(11.6f)),
+            ("3 px on", Frame(14.6f)),
+            ("faded", Frame(14.6f, 0.5f)),
         ];
-        Assert.Equal([("first", true), ("the same", false), ("0.4 px on", false), ("0.8 px from the drawn one", true),
-            ("0.4 px on again", false), ("stopped there", true), ("stopped, drawn", false), ("3 px on", true), ("faded", true)], frames);
+        Assert.Equal([("first", true), ("the same", false), ("0.4 px on", false), ("0.8 px from the drawn one", false),
+            ("1.2 px from the drawn one", true), ("0.4 px on again", false), ("stopped there", true), ("stopped, drawn", false),
+            ("3 px on", true), ("faded", true)], frames);
     }
 }

@@ -130,7 +130,7 @@ public class AutomationTests
     [Theory]
     [InlineData("jump 3")]
     [InlineData("wait soon")]
-    [InlineData("key space")]
+    [InlineData("key ctrl+space")]
     [InlineData("expect A colour 1,2,3")]
     [InlineData("expect A color 1,2,300")]
     [InlineData("expect A text \"open")]

@@ -1,3 +1,4 @@
+using Quandora.Platform.Input;
 using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
@@ -47,6 +48,28 @@ public class PackGameTests
     }
 
     private static SaveData SaveOf(GameFixture f, string id) => SaveProgress.Peek(PackPaths.SaveFolder(DataOf(f.T), id))!;
+
+    [Fact]
+    public void The_arrows_walk_the_list_of_packs_past_a_broken_one_and_Enter_chooses_the_focused_pack()
+    {
+        using var f = Game();
+        OpenPacks(f);
+        var focus = f.World.Refs.UI.keyboardFocus!;
+        var visited = new List<string?>();
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Up })
+        {
+            var input = new InputFrame();
+            input.Keys.Add(key);
+            f.T.Frame(input);
+            visited.Add(focus.Focused?.Owner.Name);
+        }
+        Assert.Equal(["Pack_classic", "Pack_garden", "Pack_garden", "Pack_classic"], visited);
+
+        f.T.Frame(new InputFrame { Keys = { Key.Down } });
+        f.T.Frame(new InputFrame { Keys = { Key.Enter } });
+        f.T.Advance(0.5);
+        Assert.Equal("garden", f.World.Packs.Current.Id);
+    }
 
     [Fact]
     public void The_list_shows_every_pack_with_its_progress_the_current_one_marked_and_a_broken_one_disabled()

@@ -7,8 +7,8 @@ namespace Quandora.Tests.Robustness;
 
 /// <summary>
 /// A seeded stream of what an impatient player does: taps on whatever takes a tap now, keys (letters, Backspace,
-/// Escape, Enter, arrows and the other keys the game knows), double clicks and short waits of 0 to 10 frames. It
-/// remembers the frames in which it pressed a button.
+/// Escape, Enter, Tab, Space, arrows and the other keys the game knows), double clicks and short waits of 0 to 10
+/// frames. It remembers the frames in which it pressed a button, by a tap or by Enter or Space on the focused one.
 /// </summary>
 internal sealed class ImpatientPlayer(GameFixture f, int seed)
 {
@@ -16,7 +16,8 @@ internal sealed class ImpatientPlayer(GameFixture f, int seed)
     private static readonly HashSet<string> LeftAlone = ["QuitGameButton"];
 
     private static readonly Key[] Keys =
-        [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.ClearAnswer, Key.Up, Key.Down, Key.PageDown, Key.Home, Key.End];
+        [Key.Back, Key.Enter, Key.Enter, Key.Backspace, Key.Backspace, Key.ClearAnswer, Key.Up, Key.Down, Key.PageDown, Key.Home, Key.End,
+            Key.Tab, Key.Tab, Key.BackTab, Key.Space, Key.Left, Key.Right];
 
     private readonly Random random = new(seed);
 
@@ -29,8 +30,15 @@ internal sealed class ImpatientPlayer(GameFixture f, int seed)
         if (roll < 50) TapSomething();
         else if (roll < 62) f.Type(((char)('A' + random.Next(26))).ToString());
         else if (roll < 80) TypeTheNextLetter();
-        else f.Key(Keys[random.Next(Keys.Length)]);
+        else PressKey(Keys[random.Next(Keys.Length)]);
         f.T.Frames(random.Next(11));
+    }
+
+    /// <summary>A key; Enter and Space press the focused control, if any, in the key's frame.</summary>
+    private void PressKey(Key key)
+    {
+        if (key is Key.Enter or Key.Space && f.World.Refs.UI.keyboardFocus?.Focused is { } focused) Presses[f.T.Host.Clock.FrameCount + 1] = focused;
+        f.Key(key);
     }
 
     /// <summary>The player knows the answer: the letter that belongs in the first empty slot.</summary>

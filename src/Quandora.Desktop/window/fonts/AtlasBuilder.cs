@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Window.Fonts;
@@ -30,17 +32,25 @@ internal static unsafe class AtlasBuilder
                 sizes.Add((image.Width, image.Height));
             }
             var (slots, width, height) = AtlasPacker.Pack(sizes, Padding);
-            var pixels = new byte[width * height * 2];
-            var places = new Dictionary<int, AtlasGlyph>(drawn.Count);
-            for (int n = 0; n < drawn.Count; n++)
+            // Outside the managed heap: an atlas is large, lives only until it is uploaded, and would bring on a full collection.
+            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
+            try
             {
-                var glyph = glyphs[drawn[n]];
-                var slot = slots[n];
-                Copy(glyph.Image, pixels, width, slot);
-                places[glyph.Value] = new AtlasGlyph(slot.X - Padding, slot.Y - Padding, glyph.Image.Width + 2 * Padding,
-                    glyph.Image.Height + 2 * Padding, glyph.OffsetX - Padding, glyph.OffsetY - Padding);
+                var places = new Dictionary<int, AtlasGlyph>(drawn.Count);
+                for (int n = 0; n < drawn.Count; n++)
+                {
+                    var glyph = glyphs[drawn[n]];
+                    var slot = slots[n];
+                    Copy(glyph.Image, pixels, width, slot);
+                    places[glyph.Value] = new AtlasGlyph(slot.X - Padding, slot.Y - Padding, glyph.Image.Width + 2 * Padding,
+                        glyph.Image.Height + 2 * Padding, glyph.OffsetX - Padding, glyph.OffsetY - Padding);
+                }
+                return new LoadedFont(Upload(pixels, width, height), size, places);
             }
-            return new LoadedFont(Upload(pixels, width, height), size, places);
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
         }
         finally
         {
@@ -49,7 +59,9 @@ internal static unsafe class AtlasBuilder
     }
 
     /// <summary>A grey glyph bitmap as white with its coverage in alpha.</summary>
-    private static void Copy(Image glyph, byte[] atlas, int atlasWidth, AtlasSlot slot)
+    // Compiled optimised at once: its loops would otherwise be compiled again while the first frame is drawn.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Copy(Image glyph, byte* atlas, int atlasWidth, AtlasSlot slot)
     {
         var source = (byte*)glyph.Data;
         for (int y = 0; y < glyph.Height; y++)
@@ -63,14 +75,11 @@ internal static unsafe class AtlasBuilder
         }
     }
 
-    private static Texture2D Upload(byte[] pixels, int width, int height)
+    private static Texture2D Upload(byte* pixels, int width, int height)
     {
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }

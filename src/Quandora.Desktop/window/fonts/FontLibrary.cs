@@ -23,6 +23,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly string folder;
     private readonly QuadBatch pending;
     private readonly Dictionary<FontFace, Face> faces = new();
+    private readonly Dictionary<FontFace, Task<Face>> reading = new();
     private long frame;
 
     /// <param name="pending">The quads queued this frame, drawn before an atlas they may use is unloaded.</param>
@@ -30,6 +31,9 @@ internal sealed class FontLibrary : IDisposable
     {
         folder = fontsFolder;
         this.pending = pending;
+        // Every face is read and measured on a worker while the first frame is made ready; a face that cannot be
+        // read fails where it is first needed, as it would have without.
+        foreach (var face in Enum.GetValues<FontFace>()) reading[face] = Task.Run(() => Read(face));
     }
 
     public static string FileOf(FontFace face) => face switch
@@ -134,11 +138,16 @@ internal sealed class FontLibrary : IDisposable
     {
         if (!faces.TryGetValue(face, out var loaded))
         {
-            var file = File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
-            loaded = face == FontFace.Icon ? new Face(file, GlyphSet.Icon, []) : new Face(file, GlyphSet.Text, GlyphSet.Latin1);
+            loaded = reading[face].GetAwaiter().GetResult();
             faces[face] = loaded;
         }
         return loaded;
+    }
+
+    private Face Read(FontFace face)
+    {
+        var file = File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
+        return face == FontFace.Icon ? new Face(file, GlyphSet.Icon, []) : new Face(file, GlyphSet.Text, GlyphSet.Latin1);
     }
 
     /// <summary>

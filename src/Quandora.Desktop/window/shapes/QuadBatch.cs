@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Quandora.Platform.SceneGraph;
@@ -31,9 +32,11 @@ internal struct QuadVertex
 /// Records the quads of a frame in drawing order, then draws them in as few calls as it can: a call
 /// ends only where a quad needs another texture than the run so far (boxes need none) or where the
 /// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
-/// target still holds it. Nor is every other frame of a slow move, where the quads have moved by a
-/// pixel at most since the last drawn frame and nothing else has changed: a slow drift is drawn at
-/// half the frame rate, and always where it comes to rest.
+/// target still holds it. Nor is a frame of a slow move, where the quads have moved by a pixel at most
+/// since the last drawn frame and nothing else has changed: a slow drift is drawn each time it has
+/// moved more than a pixel, and always where it comes to rest. And where the first or the last quads
+/// of a frame stay as they were while those between them change (a backdrop drifting behind a still
+/// screen), they are drawn once into a layer of their own, which later frames take them from.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -44,13 +47,25 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>The largest move, in pixels since the last drawn frame, that counts as slow.</summary>
     private const float SlowMove = 1;
 
+    /// <summary>
+    /// The least area the still quads at the top must cover, in targets, to be kept in a layer: laying the
+    /// layer over costs about one quad over the whole target.
+    /// </summary>
+    private const float LeastLayerArea = 1;
+
     private readonly ShapeShader shader = new();
+    private static readonly Color Transparent = new(0, 0, 0, 0);
+    private readonly QuadLayer headLayer = new(), tailLayer = new();
     private readonly uint vertexArray, vertexBuffer, indexBuffer;
     private QuadVertex[] vertices = new QuadVertex[1024 * 4];
     private QuadVertex[] drawn = new QuadVertex[1024 * 4];
     private QuadVertex[] previous = new QuadVertex[1024 * 4];
+    private QuadKey[] keys = new QuadKey[1024];
+    private QuadKey[] drawnKeys = new QuadKey[1024];
+
+    /// <summary>How many quads at the bottom and at the top of the last drawn frame were the same as in the frame drawn before it.</summary>
+    private int stillHead, stillTail;
     private int previousQuads = -1;
-    private bool skippedSlowMove;
     private Run[] runs = new Run[64];
     private Run[] drawnRuns = new Run[64];
     private int quads, runCount, drawnQuads = -1, drawnRunCount;
@@ -61,7 +76,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int executedRuns;
     private bool cleared;
 
-    public QuadBatch()
+    /// <summary>Two triangles a quad, for every quad the buffer holds.</summary>
+    // Compiled optimised at once: a loop this long would otherwise be compiled twice while the window opens.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static ushort[] QuadIndices()
     {
         var indices = new ushort[Capacity * 6];
         for (int q = 0; q < Capacity; q++)
@@ -74,6 +92,12 @@ internal sealed unsafe class QuadBatch : IDisposable
             indices[i + 4] = (ushort)(v + 2);
             indices[i + 5] = (ushort)(v + 3);
         }
+        return indices;
+    }
+
+    public QuadBatch()
+    {
+        var indices = QuadIndices();
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
@@ -91,6 +115,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     /// <summary>Draw calls the last frame sent; 0 when it was the same as the one before.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>How many quads of the last drawn frame came from its layers instead of being drawn.</summary>
+    public int QuadsFromLayers { get; private set; }
 
     /// <summary>Starts recording a frame for a target of this many pixels, which is cleared to <paramref name="background"/> when drawn.</summary>
     /// <param name="redraw">Draw it even if it is the same as the last (the target is new, or another one).</param>
@@ -162,22 +189,78 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <returns>Whether anything was drawn.</returns>
     public bool Finish()
     {
+        bool forced = force;
         bool sameShape = !force && width == drawnWidth && height == drawnHeight && quads == drawnQuads &&
                          runs.AsSpan(0, runCount).SequenceEqual(drawnRuns.AsSpan(0, drawnRunCount));
         var change = sameShape ? Compare(vertices, drawn, quads * 4) : Change.Changed;
         bool resting = quads == previousQuads && Compare(vertices, previous, quads * 4) == Change.None;
         KeepAsPrevious();
         if (change == Change.None) return false;
-        if (change == Change.SlowMove && !resting && !skippedSlowMove)
-        {
-            skippedSlowMove = true;
-            return false;
-        }
-        skippedSlowMove = false;
-        Execute();
+        if (change == Change.SlowMove && !resting) return false;
+        Draw(forced);
         Keep();
         return true;
     }
+
+    /// <summary>
+    /// Draws the frame. Quads at either end that have stayed as they were for the last two drawn frames, and
+    /// cover at least the target's area, are drawn once into a layer; while they stay so, later frames take
+    /// them from there and draw only the quads between.
+    /// </summary>
+    private void Draw(bool forced)
+    {
+        bool whole = forced || executedRuns > 0;
+        var now = vertices.AsSpan(0, quads * 4);
+        var nowKeys = keys.AsSpan(0, quads);
+        bool comparable = !whole && drawnQuads >= 0 && width == drawnWidth && height == drawnHeight;
+        var before = drawn.AsSpan(0, comparable ? drawnQuads * 4 : 0);
+        var beforeKeys = drawnKeys.AsSpan(0, comparable ? drawnQuads : 0);
+        int head = StillEnds.Head(now, nowKeys, before, beforeKeys), tail = StillEnds.Tail(now, nowKeys, before, beforeKeys);
+        int keptHead = Math.Min(head, stillHead), keptTail = Math.Min(Math.Min(tail, stillTail), quads - keptHead);
+        (stillHead, stillTail) = (head, tail);
+
+        uint target = Rlgl.GetActiveFramebuffer();
+        int first = whole ? 0 : Take(headLayer, atStart: true, quads, keptHead, clear);
+        int end = whole ? quads : quads - Take(tailLayer, atStart: false, quads - first, Math.Min(keptTail, quads - first), Transparent);
+        Rlgl.EnableFramebuffer(target);
+        QuadsFromLayers = first + quads - end;
+        if (first == 0 && end == quads)
+        {
+            headLayer.Drop();
+            tailLayer.Drop();
+            Execute();
+            return;
+        }
+        if (first > 0) headLayer.CopyInto(target);
+        else Raylib.ClearBackground(clear);
+        cleared = true;
+        Upload(first, end);
+        DrawRuns(first, end);
+        if (end < quads) tailLayer.DrawOver();
+        executedRuns = runCount;
+    }
+
+    /// <summary>
+    /// The quads <paramref name="layer"/> gives at the start or at the end of the first <paramref name="available"/>
+    /// (at the start) or last (at the end) quads of the frame. It gives what it holds, unless more have stayed
+    /// still (<paramref name="still"/>); then, if they cover enough to be worth it, it is drawn again with those.
+    /// </summary>
+    private int Take(QuadLayer layer, bool atStart, int available, int still, Color background)
+    {
+        int held = layer.Quads;
+        if (held > 0 && held >= still && held <= available && Holds(layer, atStart ? 0 : quads - held, held)) return held;
+        layer.Drop();
+        int from = atStart ? 0 : quads - still;
+        var span = vertices.AsSpan(from * 4, still * 4);
+        if (still == 0 || StillEnds.Area(span, width, height) < LeastLayerArea * width * height) return 0;
+        if (!layer.BeginKeeping(span, keys.AsSpan(from, still), width, height, background)) return 0;
+        Upload(from, from + still);
+        DrawRuns(from, from + still);
+        return still;
+    }
+
+    private bool Holds(QuadLayer layer, int from, int count) =>
+        layer.Holds(vertices.AsSpan(from * 4, count * 4), keys.AsSpan(from, count), width, height);
 
     private enum Change { None, SlowMove, Changed }
 
@@ -217,29 +300,46 @@ internal sealed unsafe class QuadBatch : IDisposable
         }
         if (runCount > executedRuns)
         {
-            shader.Begin(width, height, Rlgl.GetTextureIdDefault());
-            Rlgl.EnableVertexArray(vertexArray);
             int from = runs[executedRuns].FirstQuad;
-            fixed (QuadVertex* data = &vertices[from * 4])
-                Rlgl.UpdateVertexBuffer(vertexBuffer, data, (quads - from) * 4 * sizeof(QuadVertex), from * 4 * sizeof(QuadVertex));
-            for (int r = executedRuns; r < runCount; r++)
-            {
-                var run = runs[r];
-                if (run.Quads == 0) continue;
-                if (run.Clip is { } rect) Rlgl.Scissor(rect.X, height - rect.YMax, rect.Width, rect.Height);
-                if (run.Clip is null) Rlgl.DisableScissorTest();
-                else Rlgl.EnableScissorTest();
-                ShapeShader.Bind(run.Texture != 0 ? run.Texture : Rlgl.GetTextureIdDefault());
-                Rlgl.DrawVertexArrayElements(run.FirstQuad * 6, run.Quads * 6, null);
-                DrawCalls++;
-            }
-            Rlgl.DisableScissorTest();
-            Rlgl.DisableVertexArray();
-            ShapeShader.End();
+            Upload(from);
+            DrawRuns(from, quads);
         }
         executedRuns = runCount;
         // What was drawn before the frame ends is not the whole frame: the next one is drawn in full.
         drawnQuads = -1;
+    }
+
+    /// <summary>Sends the vertices of quads <paramref name="from"/> to <paramref name="to"/> (default: the last) to the vertex buffer.</summary>
+    private void Upload(int from, int to = -1)
+    {
+        if (to < 0) to = quads;
+        if (to <= from) return;
+        fixed (QuadVertex* data = &vertices[from * 4])
+            Rlgl.UpdateVertexBuffer(vertexBuffer, data, (to - from) * 4 * sizeof(QuadVertex), from * 4 * sizeof(QuadVertex));
+    }
+
+    /// <summary>Draws the uploaded quads <paramref name="from"/> to <paramref name="to"/>, a call for each run or part of one.</summary>
+    private void DrawRuns(int from, int to)
+    {
+        if (to <= from) return;
+        Rlgl.DrawRenderBatchActive();
+        shader.Begin(width, height, Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(vertexArray);
+        for (int r = 0; r < runCount; r++)
+        {
+            var run = runs[r];
+            int first = Math.Max(run.FirstQuad, from), end = Math.Min(run.FirstQuad + run.Quads, to);
+            if (end <= first) continue;
+            if (run.Clip is { } rect) Rlgl.Scissor(rect.X, height - rect.YMax, rect.Width, rect.Height);
+            if (run.Clip is null) Rlgl.DisableScissorTest();
+            else Rlgl.EnableScissorTest();
+            ShapeShader.Bind(run.Texture != 0 ? run.Texture : Rlgl.GetTextureIdDefault());
+            Rlgl.DrawVertexArrayElements(first * 6, (end - first) * 6, null);
+            DrawCalls++;
+        }
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableVertexArray();
+        ShapeShader.End();
     }
 
     /// <summary>Keeps the frame just drawn to compare the next one with.</summary>
@@ -247,12 +347,14 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         (drawn, vertices) = (vertices, drawn);
         (drawnRuns, runs) = (runs, drawnRuns);
+        (drawnKeys, keys) = (keys, drawnKeys);
         drawnQuads = quads;
         drawnRunCount = runCount;
         drawnWidth = width;
         drawnHeight = height;
         if (vertices.Length < drawn.Length) vertices = new QuadVertex[drawn.Length];
         if (runs.Length < drawnRuns.Length) runs = new Run[drawnRuns.Length];
+        if (keys.Length < drawnKeys.Length) keys = new QuadKey[drawnKeys.Length];
     }
 
     /// <summary>Makes room for a quad of this texture (0: any), starting a run where it must; false when the frame is full.</summary>
@@ -260,6 +362,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (quads == Capacity) return false;
         if (vertices.Length < (quads + 1) * 4) Array.Resize(ref vertices, vertices.Length * 2);
+        if (keys.Length < quads + 1) Array.Resize(ref keys, keys.Length * 2);
+        keys[quads] = new QuadKey(texture, clip);
         bool open = runCount > executedRuns;
         ref var last = ref open ? ref runs[runCount - 1] : ref runs[0];
         bool fits = open && last.Clip == clip && (texture == 0 || last.Texture == 0 || last.Texture == texture);
@@ -307,6 +411,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
         shader.Dispose();
+        headLayer.Dispose();
+        tailLayer.Dispose();
     }
 
     /// <summary>Quads drawn in one call: the same texture (0 while only boxes) and the same clip.</summary>

@@ -21,7 +21,11 @@ public static class SceneDump
         if (obj.GetComponent<Text>() is { } text)
             sb.Append(" text=\"").Append(text.Value.Replace("\n", "\\n")).Append("\" color=").Append(text.Color);
         if (obj.GetComponent<Image>() is { } image) sb.Append(" image=").Append(image.Color);
-        if (obj.GetComponent<Button>() is { Interactable: false }) sb.Append(" [not interactable]");
+        if (obj.GetComponent<Button>() is { } button)
+        {
+            if (!button.Interactable) sb.Append(" [not interactable]");
+            if (button.HasFocus) sb.Append(" [focused]");
+        }
         sb.Append('\n');
         foreach (var child in obj.Children) Write(child, depth + 1, sb);
     }

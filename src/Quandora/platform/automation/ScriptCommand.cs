@@ -26,6 +26,7 @@ public abstract record Expectation
     public sealed record ColorIs(Rgba Value) : Expectation;
     public sealed record AlphaIs(float Value) : Expectation;
     public sealed record Interactable : Expectation;
+    public sealed record Focused : Expectation;
     public sealed record ChildCount(int Value) : Expectation;
     public sealed record ScaleIs(float Value) : Expectation;
     public sealed record RotationIs(float Degrees) : Expectation;

@@ -12,7 +12,8 @@ public static class ScriptParser
     {
         ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
-        ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End,
+        ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End, ["left"] = Key.Left, ["right"] = Key.Right,
+        ["tab"] = Key.Tab, ["shift+tab"] = Key.BackTab, ["space"] = Key.Space,
     };
 
     /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>
@@ -69,7 +70,7 @@ public static class ScriptParser
                 Arity(w, 2, line, "doubletap PATH");
                 return new ScriptCommand.Tap(line, w[1], Clicks: 2);
             case "key":
-                Arity(w, 2, line, "key back|enter|backspace|shift+backspace|f11|up|down|pageup|pagedown|home|end");
+                Arity(w, 2, line, "key back|enter|space|tab|shift+tab|backspace|shift+backspace|f11|up|down|left|right|pageup|pagedown|home|end");
                 if (!Keys.TryGetValue(w[1], out var key))
                     throw new ScriptSyntaxException(line, $"unknown key '{w[1]}'");
                 return new ScriptCommand.PressKey(line, key);
@@ -78,7 +79,7 @@ public static class ScriptParser
                 if (!w[1].All(char.IsAsciiLetter)) throw new ScriptSyntaxException(line, "type takes letters A to Z only");
                 return new ScriptCommand.Type(line, w[1].ToUpperInvariant());
             case "expect":
-                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|count|scale|rotation|position ...");
+                if (w.Count < 3) throw new ScriptSyntaxException(line, "expect PATH text|active|inactive|color|alpha|interactable|focused|count|scale|rotation|position ...");
                 return new ScriptCommand.Expect(line, w[1], ParseExpectation(w, line));
             case "shot":
                 Arity(w, 2, line, "shot NAME");
@@ -101,6 +102,7 @@ public static class ScriptParser
             case "active": Arity(w, 3, line, "expect PATH active"); return new Expectation.Active();
             case "inactive": Arity(w, 3, line, "expect PATH inactive"); return new Expectation.Inactive();
             case "interactable": Arity(w, 3, line, "expect PATH interactable"); return new Expectation.Interactable();
+            case "focused": Arity(w, 3, line, "expect PATH focused"); return new Expectation.Focused();
             case "text": Arity(w, 4, line, "expect PATH text \"TEXT\""); return new Expectation.TextIs(w[3]);
             case "count":
                 Arity(w, 4, line, "expect PATH count N");

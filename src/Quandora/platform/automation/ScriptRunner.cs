@@ -140,6 +140,12 @@ public sealed class ScriptRunner
                 { Interactable: false } => "is not interactable",
                 _ => null,
             },
+            Expectation.Focused => obj.GetComponent<Button>() switch
+            {
+                null => "has no button",
+                { HasFocus: false } => "does not have the keyboard's focus",
+                _ => null,
+            },
             Expectation.ChildCount c => obj.ChildCount == c.Value ? null : $"has {obj.ChildCount} children, not {c.Value}",
             Expectation.TextIs t => obj.GetComponent<Text>() switch
             {

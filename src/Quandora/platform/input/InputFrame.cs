@@ -8,6 +8,11 @@ public enum Key
 
     /// <summary>Shift with Backspace: take back every placed letter.</summary>
     ClearAnswer,
+
+    Tab, Space, Left, Right,
+
+    /// <summary>Shift with Tab: the focus goes back.</summary>
+    BackTab,
 }
 
 /// <summary>What the window, a script or a test saw of the player in one frame.</summary>

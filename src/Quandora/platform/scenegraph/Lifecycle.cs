@@ -8,6 +8,7 @@ internal sealed class Lifecycle
 {
     private readonly Scene scene;
     private readonly Registry<Controller> controllers = new();
+    private readonly Registry<Controller> lateFrames = new();
 
     public Lifecycle(Scene scene) => this.scene = scene;
 
@@ -98,6 +99,14 @@ internal sealed class Lifecycle
         controllers.Compact();
     }
 
+    public void RunLateFrame()
+    {
+        int count = lateFrames.Count;
+        for (int i = 0; i < count; i++)
+            if (lateFrames[i] is { Started: true, Owner.ActiveInHierarchy: true } c) ((ILateFrame)c).OnLateFrame();
+        lateFrames.Compact();
+    }
+
     public void RunFixedStep()
     {
         int count = controllers.Count;
@@ -113,7 +122,10 @@ internal sealed class Lifecycle
     {
         switch (component)
         {
-            case Controller c: controllers.Add(c); break;
+            case Controller c:
+                controllers.Add(c);
+                if (c is ILateFrame) lateFrames.Add(c);
+                break;
             case Animator a: Animators.Add(a); break;
             case LayoutGroup l: Layouts.Add(l); break;
             case ScrollArea s: ScrollAreas.Add(s); break;
@@ -124,7 +136,10 @@ internal sealed class Lifecycle
     {
         switch (component)
         {
-            case Controller c: controllers.Remove(c); break;
+            case Controller c:
+                controllers.Remove(c);
+                lateFrames.Remove(c);
+                break;
             case Animator a: Animators.Remove(a); break;
             case LayoutGroup l: Layouts.Remove(l); break;
             case ScrollArea s: ScrollAreas.Remove(s); break;

@@ -12,6 +12,12 @@ public sealed class Button : Component
     /// <summary>Drawn at half alpha while not interactable.</summary>
     public bool DimWhenDisabled { get; set; } = true;
 
+    /// <summary>Whether the keyboard's focus may rest on it now, besides its taking taps: a tile out of play takes none.</summary>
+    public Func<bool>? FocusWhen { get; set; }
+
+    /// <summary>True while the keyboard's focus rests on it.</summary>
+    public bool HasFocus { get; internal set; }
+
     /// <summary>True while the pointer holds it down.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -56,6 +56,12 @@ public sealed class Slider : Controller
         Value = minValue + t * (maxValue - minValue);
     }
 
+    /// <summary>Steps of a slider's travel that an arrow key moves it.</summary>
+    public const int KeySteps = 10;
+
+    /// <summary>An arrow key moves a slider a tenth of its travel toward <paramref name="direction"/>'s end (-1 the low end, 1 the high end).</summary>
+    public void Nudge(int direction) => Value = value + Math.Sign(direction) * (maxValue - minValue) / KeySteps;
+
     /// <summary>A switch goes to its other end.</summary>
     public void Flip() => Value = value == maxValue ? minValue : maxValue;
 

@@ -44,7 +44,7 @@ public static class BoardTemplates
             slot = controller, face = hintFace, letter = hintText, bulb = bulb.Owner,
             hintOutline = Palette.Gold, hintLetter = Palette.GoldText, solvedLetter = Palette.TileLetter,
         });
-        var button = slot.AddComponent(new Button { DimWhenDisabled = false });
+        var button = slot.AddComponent(new Button { DimWhenDisabled = false, FocusWhen = () => controller.HoldsPlacedLetter });
         button.AddListener(controller.PlaySound);
         button.AddListener(controller.RemoveInput);
         return slot;
@@ -81,7 +81,7 @@ public static class BoardTemplates
             disableLetter = cover,
             sparkleParticles = sparkle,
         });
-        var button = tile.AddComponent(new Button { DimWhenDisabled = false });
+        var button = tile.AddComponent(new Button { DimWhenDisabled = false, FocusWhen = () => !cover.ActiveSelf });
         button.AddListener(controller.PlaySound);
         button.AddListener(controller.AddInput);
         return tile;

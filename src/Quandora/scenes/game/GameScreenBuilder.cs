@@ -99,7 +99,8 @@ public static class GameScreenBuilder
         var area = Ui.Node(scene, "AnswerArea", screen, Ui.Top, AnswerAreaPosition, AnswerAreaSize);
         gm.answerGridBg = Ui.Panel(area, Palette.Neutral, radius: 44, shadow: true);
         var clearer = area.AddComponent(new AnswerClearer { gameManager = gm });
-        area.AddComponent(new Button { DimWhenDisabled = false }).AddListener(clearer.ClearPlacedLetters);
+        // Shift+Backspace does what a tap beside the slots does; the focus stays on the slots and tiles.
+        area.AddComponent(new Button { DimWhenDisabled = false, FocusWhen = static () => false }).AddListener(clearer.ClearPlacedLetters);
         var layout = Ui.Fill(scene, "AnswerLettersLayout", area);
         gm.answerLettersLayout = layout;
         var grid = Ui.Node(scene, "AnswerGrid", layout, Ui.Center, new Vec2(0, -12), new Vec2(960, 260));

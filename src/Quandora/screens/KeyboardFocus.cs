@@ -1,0 +1,186 @@
+using Quandora.Platform.Input;
+using Quandora.Platform.Layout;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Screens;
+
+/// <summary>
+/// The keyboard's focus over what is in front: the popup or overlay, else the screen. Tab and Shift+Tab move it in
+/// reading order, the arrows to the nearest control that way (on a slider they move the slider), Enter and Space
+/// press it. Until the keys move it nothing has the focus, and a click takes it away again. A popup that opens while
+/// it is in use takes it, at its default button, and gives it back when it closes; a change of screen ends it.
+/// </summary>
+public sealed class KeyboardFocus : Controller
+{
+    /// <summary>What the ring keeps clear around a control scrolled into view, in canvas units.</summary>
+    private const float ViewMargin = 30;
+
+    /// <summary>How long a popup that opens with nothing to focus yet (its controls still fading in) keeps trying.</summary>
+    private const double StartPatience = 1;
+
+    public UIManager uiManager = null!;
+
+    private FocusMoves moves = null!;
+    private readonly List<(SceneObject Front, Button? Focus)> behind = new();
+    private bool inUse;
+    private RectF lastBox;
+    private double startUntil = double.NegativeInfinity;
+
+    private Button? focused;
+
+    /// <summary>The control that has the focus; null when none has.</summary>
+    public Button? Focused
+    {
+        get => focused;
+        private set
+        {
+            if (focused is not null) focused.HasFocus = false;
+            focused = value;
+            if (value is not null) value.HasFocus = true;
+        }
+    }
+
+    /// <summary>The popup, overlay or screen the focus belongs to.</summary>
+    public SceneObject? Front { get; private set; }
+
+    public bool IsWithin(SceneObject obj) => Focused is { IsAttached: true } focused && focused.Owner.IsDescendantOf(obj);
+
+    protected internal override void OnCreated() => moves = new FocusMoves(obj => uiManager.IsClosing(obj));
+
+    /// <summary>Presses the focused control, as Enter and Space do; false when nothing has the focus.</summary>
+    public bool PressFocused()
+    {
+        FollowFront();
+        if (!StillFocusable()) return false;
+        Focused!.Click();
+        return true;
+    }
+
+    protected internal override void OnFrame()
+    {
+        var input = Host.Input;
+        if (input.PointerPressed) Forget();
+        FollowFront();
+        if (Focused is not null && !StillFocusable()) Replace();
+        else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
+        if (input.KeyPressed(Key.Space)) PressFocused();
+        if (Front is not null) MoveFor(input, Front);
+    }
+
+    private void MoveFor(InputState input, SceneObject front)
+    {
+        if (input.KeyPressed(Key.Tab)) Navigate(moves.Tab(front, Focused, forward: true));
+        else if (input.KeyPressed(Key.BackTab)) Navigate(moves.Tab(front, Focused, forward: false));
+        else if (ArrowPressed(input) is { } direction) Arrow(front, direction);
+        else if (Focused is not null && Focusables.ListOf(Focused.Owner, front) is { } list)
+        {
+            foreach (var key in new[] { Key.Home, Key.End, Key.PageUp, Key.PageDown })
+                if (input.KeyPressed(key)) Navigate(moves.WithinList(front, Focused, list, key));
+        }
+    }
+
+    private void Arrow(SceneObject front, Direction direction)
+    {
+        bool vertical = direction is Direction.Up or Direction.Down;
+        if (Focused is null)
+        {
+            // With nothing focused Up and Down scroll a list that can scroll, as they always have.
+            if (!vertical || !front.GetComponentsInChildren<ScrollKeys>().Any(keys => keys.scrollArea.MaxOffset > 0))
+                Navigate(moves.Start(front, uiManager.keyControls));
+            return;
+        }
+        if (!vertical && SliderOf(Focused) is { isSwitch: false } slider) slider.Nudge(direction == Direction.Right ? 1 : -1);
+        else if (moves.Arrow(front, Focused, direction) is { } next) Navigate(next);
+    }
+
+    private static Direction? ArrowPressed(InputState input) =>
+        input.KeyPressed(Key.Up) ? Direction.Up : input.KeyPressed(Key.Down) ? Direction.Down
+        : input.KeyPressed(Key.Left) ? Direction.Left : input.KeyPressed(Key.Right) ? Direction.Right : null;
+
+    private static Slider? SliderOf(Button control) =>
+        control.Owner.Parent?.GetComponent<Slider>() is { } slider && slider.track == control.Owner ? slider : null;
+
+    private void Navigate(Button? target)
+    {
+        if (target is null) return;
+        inUse = true;
+        FocusOn(target);
+    }
+
+    /// <summary>
+    /// Follows what is in front: a popup or overlay that comes to the front takes the focus, the front it covers keeps
+    /// its own to get back, and a new screen (or a fade) starts afresh.
+    /// </summary>
+    private void FollowFront()
+    {
+        var now = uiManager.KeysFrontOrScreen;
+        if (now == Front) return;
+        int covered = behind.FindIndex(entry => entry.Front == now);
+        if (covered >= 0)
+        {
+            var focus = behind[covered].Focus;
+            behind.RemoveRange(covered, behind.Count - covered);
+            Front = now;
+            FocusOn(focus);
+            return;
+        }
+        if (now is null || uiManager.screens.Contains(now)) behind.Clear();
+        else if (Front is not null) behind.Add((Front, Focused));
+        Front = now;
+        Focused = null;
+        if (inUse && now is not null && !uiManager.screens.Contains(now)) TakeFocusSoon(now);
+    }
+
+    private void TakeFocusSoon(SceneObject front)
+    {
+        startUntil = Host.Clock.UnscaledTime + StartPatience;
+        TakeFocus(front);
+    }
+
+    /// <summary>A popup or overlay takes the focus at its start, as soon as a control there can have it.</summary>
+    private void TakeFocus(SceneObject front)
+    {
+        FocusOn(moves.Start(front, uiManager.keyControls));
+        if (Focused is not null) startUntil = double.NegativeInfinity;
+    }
+
+    /// <summary>Where the focus goes when its control can take it no more: the next on a screen, the start on a popup.</summary>
+    private void Replace()
+    {
+        if (Front is null || uiManager.screens.Contains(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
+        else TakeFocusSoon(Front);
+    }
+
+    private bool StillFocusable() => Focused is not null && Front is not null && moves.CanFocus(Focused, Front);
+
+    /// <summary>A click takes the focus away, here and behind the popups.</summary>
+    private void Forget()
+    {
+        inUse = false;
+        startUntil = double.NegativeInfinity;
+        Focused = null;
+        for (int i = 0; i < behind.Count; i++) behind[i] = (behind[i].Front, null);
+    }
+
+    private void FocusOn(Button? control)
+    {
+        Focused = control;
+        if (control is null || Front is null) return;
+        lastBox = FocusMoves.Box(control);
+        if (Focusables.ListOf(control.Owner, Front) is not { } list) return;
+        moves.Remember(list, control);
+        ScrollIntoView(list, lastBox);
+    }
+
+    private static void ScrollIntoView(ScrollArea list, RectF box)
+    {
+        var view = FocusGeometry.Bounds(list.Owner);
+        float down = box.Y - ViewMargin < view.Y ? view.Y - (box.Y - ViewMargin)
+            : box.YMax + ViewMargin > view.YMax ? view.YMax - (box.YMax + ViewMargin) : 0;
+        if (down == 0) return;
+        float target = list.Offset + down;
+        if (list.Owner.GetComponent<ScrollKeys>() is { } keys) keys.GlideTo(target);
+        else list.Offset = target;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quandora.Desktop.Window;
+using Quandora.Desktop.Window.Shapes;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Services;
+using Quandora.Tests.Support;
+using Raylib_cs;
+
+namespace Quandora.Tests.Desktop;
+
+/// <summary>Frames whose still ends come from layers, against the same frames drawn whole, in a real (hidden) window.</summary>
+[Collection(GameStaticsCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class QuadLayerTests
+{
+    private const int Size = 96;
+    private static readonly Affine Identity = new(1, 0, 0, 1, 0, 0);
+
+    [WindowFact]
+    public void A_drift_between_a_still_backdrop_and_a_still_front_looks_as_drawn_whole_and_a_changed_front_is_drawn_again()
+    {
+        using var window = new HiddenWindow();
+        using var layered = new QuadBatch();
+        using var whole = new QuadBatch();
+        using var layeredTarget = new CanvasTarget();
+        using var wholeTarget = new CanvasTarget();
+        layeredTarget.EnsureSize(Size, Size);
+        wholeTarget.EnsureSize(Size, Size);
+
+        var used = new List<(int Frame, int FromLayers)>();
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            var front = frame < 5 ? new Vector4(0.9f, 0.5f, 0.1f, 0.6f) : new Vector4(0.2f, 0.6f, 0.9f, 0.7f);
+            Assert.True(Draw(layered, layeredTarget, redraw: false, moverX: 14 + 3 * frame, front));
+            Draw(whole, wholeTarget, redraw: true, moverX: 14 + 3 * frame, front);
+            used.Add((frame, layered.QuadsFromLayers));
+            AssertAlike(wholeTarget.ReadRgb(), layeredTarget.ReadRgb(), frame);
+        }
+        // Each end has to stay still for two drawn frames before it is kept: the backdrop (1 quad) and the
+        // front (3); the front's change drops its layer until it has stayed still again.
+        Assert.Equal([(1, 0), (2, 0), (3, 4), (4, 4), (5, 1), (6, 1), (7, 4), (8, 4)], used);
+    }
+
+    /// <summary>A gradient backdrop, a small box drifting over it, and translucent cards in front.</summary>
+    private static bool Draw(QuadBatch batch, CanvasTarget target, bool redraw, float moverX, Vector4 front)
+    {
+        target.Begin();
+        Rlgl.DrawRenderBatchActive();
+        Blending.Straight();
+        Rlgl.DisableBackfaceCulling();
+        batch.Begin(Size, Size, Color.Black, redraw);
+        batch.Shape(Identity, new Vec2(48, 48), new ShapeStyle(new Vec2(48, 48), 0, new Vector4(0.1f, 0.1f, 0.3f, 1), new Vector4(0.3f, 0.1f, 0.2f, 1)), 1);
+        batch.Shape(Identity, new Vec2(moverX, 40), new ShapeStyle(new Vec2(6, 6), 2, new Vector4(1, 1, 1, 0.5f), new Vector4(1, 1, 1, 0.5f)), 1);
+        batch.Shape(Identity, new Vec2(30, 48), new ShapeStyle(new Vec2(28, 44), 8, front, front, Softness: 3), 4);
+        batch.Shape(Identity, new Vec2(62, 48), new ShapeStyle(new Vec2(30, 40), 10, front, new Vector4(1, 1, 1, 0.3f)), 1);
+        batch.Shape(Identity, new Vec2(50, 70), new ShapeStyle(new Vec2(20, 8), 4, new Vector4(1, 1, 1, 1), new Vector4(1, 1, 1, 1)), 1);
+        bool drawn = batch.Finish();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        target.End();
+        return drawn;
+    }
+
+    private static void AssertAlike(RgbImage expected, RgbImage actual, int frame)
+    {
+        int worst = 0;
+        for (int i = 0; i < expected.Pixels.Length; i++) worst = Math.Max(worst, Math.Abs(expected.Pixels[i] - actual.Pixels[i]));
+        Assert.True(worst <= 2, $"frame {frame}: a channel differs by {worst} from the frame drawn whole");
+    }
+}
