@@ -66,7 +66,7 @@ public sealed class KeyboardFocus : Controller
         var input = Host.Input;
         if (input.PointerPressed) Forget();
         FollowFront();
-        if (Focused is not null && !(--framesToCoverCheck <= 0 ? StillFocusable() : Focusables.Shown(Focused, Front!))) Replace();
+        if (Focused is not null && !StillHolds()) Replace();
         else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
         if (input.KeyPressed(Key.Space)) PressFocused();
         if (Front is not null) MoveFor(input, Front);
@@ -127,6 +127,7 @@ public sealed class KeyboardFocus : Controller
             behind.RemoveRange(covered, behind.Count - covered);
             Front = now;
             FocusOn(focus);
+            framesToCoverCheck = 0;
             return;
         }
         if (now is null || uiManager.screens.Contains(now)) behind.Clear();
@@ -155,6 +156,10 @@ public sealed class KeyboardFocus : Controller
         if (Front is null || uiManager.screens.Contains(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
         else TakeFocusSoon(Front);
     }
+
+    /// <summary>Whether the focused control can still have the focus; what covers it is looked up only every few frames.</summary>
+    private bool StillHolds() =>
+        --framesToCoverCheck <= 0 ? StillFocusable() : Focused is not null && Front is not null && Focusables.Shown(Focused, Front);
 
     private bool StillFocusable()
     {
