@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Quandora.Platform.Services;
@@ -29,6 +30,10 @@ internal sealed class CanvasTarget : IDisposable
     public void Begin() => Raylib.BeginTextureMode(target);
 
     public void End() => Raylib.EndTextureMode();
+
+    /// <summary>Draws the canvas into the window's back buffer, at its top left, as a textured quad: the same pixels, the canvas being opaque.</summary>
+    public void DrawOntoWindow() =>
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
 
     /// <summary>Copies the canvas into the window's back buffer, at its top left, pixel for pixel.</summary>
     /// <param name="windowHeight">The window's height in pixels (the copy counts rows from the bottom).</param>

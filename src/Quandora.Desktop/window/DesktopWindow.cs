@@ -36,6 +36,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private Scene? lastScene;
     private Letterbox frame;
     private bool handCursor;
+    private bool presentedAny;
     private bool disposed;
 
     /// <summary>Opens the window.</summary>
@@ -120,7 +121,13 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.BeginDrawing();
         // The canvas spans the window once drawn; the gradient shows only before that.
         if (canvas.Width < width || canvas.Height < height) Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
-        if (canvas.Width > 0) canvas.CopyToWindow(height);
+        if (canvas.Width > 0)
+        {
+            // The copy costs more than a whole frame the first time it is made, so the first picture is drawn on.
+            if (presentedAny) canvas.CopyToWindow(height);
+            else canvas.DrawOntoWindow();
+            presentedAny = true;
+        }
         Raylib.EndDrawing();
     }
 
