@@ -17,7 +17,7 @@ public class SoundLibraryBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        long samples = SoundLibrary.RenderAll().Sum(c => (long)c.Samples.Length);
+        long samples = SoundLibrary.RenderAll().Sum(c => (long)c.SampleCount);
         sine = new float[samples];
     }
 

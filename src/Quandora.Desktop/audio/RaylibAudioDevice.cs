@@ -87,7 +87,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public SoundVoice(AudioClip clip)
         {
-            fixed (short* samples = clip.Samples)
+            fixed (short* samples = clip.ReadAll())
             {
                 var wave = new Wave
                 {
@@ -126,8 +126,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>
-    /// A clip streamed straight from its samples: the stream's two buffers are refilled from the clip as
-    /// the sound card plays them, so the clip is not copied again for the device.
+    /// A clip streamed straight from its samples (packed ones decoded a block at a time): the stream's two
+    /// buffers are refilled from the clip as the sound card plays them, so the clip is not copied again for the device.
     /// </summary>
     private sealed class MusicVoice : IAudioVoice
     {
@@ -140,7 +140,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public MusicVoice(AudioClip clip)
         {
             stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
-            feed = new ClipFeed(clip.Samples);
+            feed = new ClipFeed(clip);
             block = new short[StreamBufferFrames * clip.Channels];
         }
 

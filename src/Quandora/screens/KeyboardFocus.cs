@@ -19,6 +19,9 @@ public sealed class KeyboardFocus : Controller
     /// <summary>How long a popup that opens with nothing to focus yet (its controls still fading in) keeps trying.</summary>
     private const double StartPatience = 1;
 
+    /// <summary>Frames between two look-ups of what covers the focused control; a key that presses it always looks.</summary>
+    private const int CoverCheckFrames = 6;
+
     public UIManager uiManager = null!;
 
     private FocusMoves moves = null!;
@@ -26,6 +29,7 @@ public sealed class KeyboardFocus : Controller
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
+    private int framesToCoverCheck;
 
     private Button? focused;
 
@@ -62,7 +66,7 @@ public sealed class KeyboardFocus : Controller
         var input = Host.Input;
         if (input.PointerPressed) Forget();
         FollowFront();
-        if (Focused is not null && !StillFocusable()) Replace();
+        if (Focused is not null && !StillHolds()) Replace();
         else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
         if (input.KeyPressed(Key.Space)) PressFocused();
         if (Front is not null) MoveFor(input, Front);
@@ -123,6 +127,7 @@ public sealed class KeyboardFocus : Controller
             behind.RemoveRange(covered, behind.Count - covered);
             Front = now;
             FocusOn(focus);
+            framesToCoverCheck = 0;
             return;
         }
         if (now is null || uiManager.screens.Contains(now)) behind.Clear();
@@ -152,7 +157,15 @@ public sealed class KeyboardFocus : Controller
         else TakeFocusSoon(Front);
     }
 
-    private bool StillFocusable() => Focused is not null && Front is not null && moves.CanFocus(Focused, Front);
+    /// <summary>Whether the focused control can still have the focus; what covers it is looked up only every few frames.</summary>
+    private bool StillHolds() =>
+        --framesToCoverCheck <= 0 ? StillFocusable() : Focused is not null && Front is not null && Focusables.Shown(Focused, Front);
+
+    private bool StillFocusable()
+    {
+        framesToCoverCheck = CoverCheckFrames;
+        return Focused is not null && Front is not null && moves.CanFocus(Focused, Front);
+    }
 
     /// <summary>A click takes the focus away, here and behind the popups.</summary>
     private void Forget()

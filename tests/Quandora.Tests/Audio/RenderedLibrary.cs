@@ -27,19 +27,23 @@ public sealed class RenderedLibrary
     internal static StereoBuffer ToBuffer(AudioClip clip)
     {
         int frames = clip.FrameCount, channels = clip.Channels;
+        var samples = clip.ReadAll();
         var left = new float[frames];
         var right = channels == 2 ? new float[frames] : null;
         for (int i = 0; i < frames; i++)
         {
-            left[i] = clip.Samples[i * channels] / 32767f;
-            if (right is not null) right[i] = clip.Samples[i * channels + 1] / 32767f;
+            left[i] = samples[i * channels] / 32767f;
+            if (right is not null) right[i] = samples[i * channels + 1] / 32767f;
         }
         return new StereoBuffer(left, right);
     }
 
     /// <summary>The samples of one channel.</summary>
-    public static short[] Channel(AudioClip clip, int channel) =>
-        Enumerable.Range(0, clip.FrameCount).Select(i => clip.Samples[i * clip.Channels + channel]).ToArray();
+    public static short[] Channel(AudioClip clip, int channel)
+    {
+        var samples = clip.ReadAll();
+        return Enumerable.Range(0, clip.FrameCount).Select(i => samples[i * clip.Channels + channel]).ToArray();
+    }
 }
 
 [CollectionDefinition(Name)]

@@ -25,7 +25,7 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(SoundTable.Find(name)!.IsMusic ? 2 : 1, clip.Channels);
-        int peak = clip.Samples.Max(s => Math.Abs((int)s));
+        int peak = clip.ReadAll().Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 32767 / 10, (int)(32767 * 0.9));
     }
 
@@ -87,7 +87,7 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
     public void No_two_clips_sound_alike()
     {
         var names = SoundTable.EffectEntries.Select(e => e.Name).ToArray();
-        var samples = names.Select(n => library[n].Samples).ToArray();
+        var samples = names.Select(n => library[n].ReadAll()).ToArray();
         for (int a = 0; a < names.Length; a++)
             for (int b = a + 1; b < names.Length; b++)
                 Assert.True(Math.Abs(Correlation(samples[a], samples[b])) < 0.8, $"{names[a]} and {names[b]} are nearly the same sound");
@@ -97,7 +97,7 @@ public sealed class SoundLibraryTests(RenderedLibrary library)
     public void Rendering_in_parallel_gives_the_same_samples_as_rendering_one_at_a_time()
     {
         foreach (var name in new[] { "MAIN", "VICTORY", "HINT", "SCREENSHOT" })
-            Assert.Equal(library[name].Samples, SoundLibrary.Render(name).Samples);
+            Assert.Equal(library[name].ReadAll(), SoundLibrary.Render(name).ReadAll());
     }
 
     [Fact]

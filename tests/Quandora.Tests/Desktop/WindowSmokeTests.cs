@@ -1,6 +1,8 @@
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
 using Quandora.Platform.Automation;
+using Quandora.Platform.Input;
+using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Scenes;
@@ -44,6 +46,23 @@ public sealed class WindowSmokeTests
         }
         Assert.True(DistinctColours(splash) > 50, "the splash shows its logo");
         Assert.True(DistinctColours(home) > 200, "the home screen is more than a few flat colours");
+    }
+
+    [WindowFact]
+    public void The_focus_ring_is_drawn_round_the_focused_button_in_gold_between_dark_lines()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
+        using var host = WindowGame.Start(folder);
+        var before = Play(host, "wait 4", "expect **/WelcomePopup active");
+        var after = Play(host, "key down", "wait 0.3", "expect **/AcceptTermsButton focused", "shot focus-ring");
+
+        // Beside the middle of the button's left edge: the ring's gold band, then its outer dark line, where the white card was.
+        var edge = FocusGeometry.Bounds(host.Game.Scene.Root.FindDeep("AcceptTermsButton")!);
+        int y = 1920 - (int)edge.Center.Y;
+        int band = (int)(edge.X - (FocusRing.Reach - FocusRing.BandInset) / 2 - 1), line = (int)(edge.X - FocusRing.Reach + 1.5f);
+        Assert.True(Pixel(before, band, y).B > 200, $"no gold there before the key: {Pixel(before, band, y)}");
+        AssertNear(Palette.Gold, Pixel(after, band, y));
+        AssertNear(Palette.BackgroundBottom, Pixel(after, line, y));
     }
 
     /// <summary>Runs the lines as a script in the window and returns the last drawn frame.</summary>

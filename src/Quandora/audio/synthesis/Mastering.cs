@@ -15,17 +15,21 @@ internal static class Mastering
     public static double MeasureLoudness(StereoBuffer buffer, bool music) =>
         music ? Loudness.Integrated(buffer) : Loudness.LoudestWindow(buffer);
 
+    /// <summary>The clip at the common loudness; music, which streams as it plays, is kept packed.</summary>
     public static AudioClip Finish(string name, StereoBuffer buffer, bool music)
     {
         float gain = (float)Math.Pow(10, (TargetLoudness - MeasureLoudness(buffer, music)) / 20);
         float peak = Loudness.Peak(buffer) * gain;
         if (peak > PeakCeiling) gain *= PeakCeiling / peak;
         buffer.Scale(gain);
-        return ToClip(name, buffer);
+        var samples = ToSamples(buffer);
+        return music
+            ? AudioClip.Packed(name, Synth.SampleRate, buffer.Channels, samples)
+            : new AudioClip(name, Synth.SampleRate, buffer.Channels, samples);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static AudioClip ToClip(string name, StereoBuffer buffer)
+    private static short[] ToSamples(StereoBuffer buffer)
     {
         int channels = buffer.Channels;
         var samples = new short[buffer.Length * channels];
@@ -34,7 +38,7 @@ internal static class Mastering
             samples[i * channels] = ToPcm(buffer.Left[i]);
             if (buffer.Right is { } right) samples[i * channels + 1] = ToPcm(right[i]);
         }
-        return new AudioClip(name, Synth.SampleRate, channels, samples);
+        return samples;
     }
 
     private static short ToPcm(float x) => (short)Math.Clamp(MathF.Round(x * 32767f), -32767f, 32767f);

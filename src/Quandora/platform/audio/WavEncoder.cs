@@ -9,14 +9,14 @@ public static class WavEncoder
 
     public static byte[] Encode(AudioClip clip)
     {
-        var bytes = new byte[HeaderSize + clip.Samples.Length * 2];
+        var bytes = new byte[HeaderSize + clip.SampleCount * 2];
         Write(clip, bytes);
         return bytes;
     }
 
     public static void Write(AudioClip clip, Span<byte> target)
     {
-        int dataSize = clip.Samples.Length * 2;
+        int dataSize = clip.SampleCount * 2;
         int blockAlign = clip.Channels * 2;
         "RIFF"u8.CopyTo(target);
         BinaryPrimitives.WriteInt32LittleEndian(target[4..], 36 + dataSize);
@@ -31,7 +31,8 @@ public static class WavEncoder
         "data"u8.CopyTo(target[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(target[40..], dataSize);
         var data = target[HeaderSize..];
-        for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], clip.Samples[i]);
+        var samples = clip.ReadAll();
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], samples[i]);
     }
 }

@@ -24,12 +24,19 @@ public static class Focusables
     public static bool CanFocus(Button button, SceneObject front, Predicate<SceneObject>? seeThrough) =>
         CanFocus(button, front, seeThrough, null);
 
-    private static bool CanFocus(Button button, SceneObject front, Predicate<SceneObject>? seeThrough, Dictionary<ScrollArea, bool>? listsUncovered)
+    /// <summary>All but the look-up of what covers it, which is the costly part: shown in the front, not faded out, taking taps, willing.</summary>
+    public static bool Shown(Button button, SceneObject front)
     {
         if (!button.IsAttached) return false;
         var obj = button.Owner;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy || (obj != front && !obj.IsDescendantOf(front))) return false;
-        if (!button.AcceptsTaps || button.FocusWhen?.Invoke() == false || AlphaWithin(obj, front) < VisibleAlpha) return false;
+        return button.AcceptsTaps && button.FocusWhen?.Invoke() != false && AlphaWithin(obj, front) >= VisibleAlpha;
+    }
+
+    private static bool CanFocus(Button button, SceneObject front, Predicate<SceneObject>? seeThrough, Dictionary<ScrollArea, bool>? listsUncovered)
+    {
+        if (!Shown(button, front)) return false;
+        var obj = button.Owner;
         if (ListOf(obj, front) is not { } list) return HitTester.ButtonOver(obj, seeThrough) == button;
         if (listsUncovered is null) return Uncovered(list.Owner, seeThrough);
         if (!listsUncovered.TryGetValue(list, out bool uncovered)) listsUncovered[list] = uncovered = Uncovered(list.Owner, seeThrough);
