@@ -20,6 +20,17 @@ public sealed class QuadLayerTests
     public void A_drift_between_a_still_backdrop_and_a_still_front_looks_as_drawn_whole_and_a_changed_front_is_drawn_again()
     {
         using var window = new HiddenWindow();
+        // The front at the top of the frame, and under a badge that changes in every frame.
+        Assert.Equal(Expected, Layered(badge: false));
+        Assert.Equal(Expected, Layered(badge: true));
+    }
+
+    // Each still part has to stay so for two drawn frames before it is kept: the backdrop (1 quad) and the
+    // front (3); the front's change drops its layer until it has stayed still again.
+    private static readonly (int Frame, int FromLayers)[] Expected = [(1, 0), (2, 0), (3, 4), (4, 4), (5, 1), (6, 1), (7, 4), (8, 4)];
+
+    private static List<(int Frame, int FromLayers)> Layered(bool badge)
+    {
         using var layered = new QuadBatch();
         using var whole = new QuadBatch();
         using var layeredTarget = new CanvasTarget();
@@ -31,18 +42,17 @@ public sealed class QuadLayerTests
         for (int frame = 1; frame <= 8; frame++)
         {
             var front = frame < 5 ? new Vector4(0.9f, 0.5f, 0.1f, 0.6f) : new Vector4(0.2f, 0.6f, 0.9f, 0.7f);
-            Assert.True(Draw(layered, layeredTarget, redraw: false, moverX: 14 + 3 * frame, front));
-            Draw(whole, wholeTarget, redraw: true, moverX: 14 + 3 * frame, front);
+            float? badgeAlpha = badge ? 0.3f + 0.05f * frame : null;
+            Assert.True(Draw(layered, layeredTarget, redraw: false, moverX: 14 + 3 * frame, front, badgeAlpha));
+            Draw(whole, wholeTarget, redraw: true, moverX: 14 + 3 * frame, front, badgeAlpha);
             used.Add((frame, layered.QuadsFromLayers));
             AssertAlike(wholeTarget.ReadRgb(), layeredTarget.ReadRgb(), frame);
         }
-        // Each end has to stay still for two drawn frames before it is kept: the backdrop (1 quad) and the
-        // front (3); the front's change drops its layer until it has stayed still again.
-        Assert.Equal([(1, 0), (2, 0), (3, 4), (4, 4), (5, 1), (6, 1), (7, 4), (8, 4)], used);
+        return used;
     }
 
-    /// <summary>A gradient backdrop, a small box drifting over it, and translucent cards in front.</summary>
-    private static bool Draw(QuadBatch batch, CanvasTarget target, bool redraw, float moverX, Vector4 front)
+    /// <summary>A gradient backdrop, a small box drifting over it, translucent cards in front, and maybe a badge over them.</summary>
+    private static bool Draw(QuadBatch batch, CanvasTarget target, bool redraw, float moverX, Vector4 front, float? badgeAlpha)
     {
         target.Begin();
         Rlgl.DrawRenderBatchActive();
@@ -54,6 +64,7 @@ public sealed class QuadLayerTests
         batch.Shape(Identity, new Vec2(30, 48), new ShapeStyle(new Vec2(28, 44), 8, front, front, Softness: 3), 4);
         batch.Shape(Identity, new Vec2(62, 48), new ShapeStyle(new Vec2(30, 40), 10, front, new Vector4(1, 1, 1, 0.3f)), 1);
         batch.Shape(Identity, new Vec2(50, 70), new ShapeStyle(new Vec2(20, 8), 4, new Vector4(1, 1, 1, 1), new Vector4(1, 1, 1, 1)), 1);
+        if (badgeAlpha is { } a) batch.Shape(Identity, new Vec2(70, 20), new ShapeStyle(new Vec2(8, 8), 8, new Vector4(1, 0.2f, 0.2f, a), new Vector4(1, 0.2f, 0.2f, a)), 1);
         bool drawn = batch.Finish();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();

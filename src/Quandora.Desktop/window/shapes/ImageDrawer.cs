@@ -22,6 +22,8 @@ internal sealed class ImageDrawer
         var half = new Vec2(rect.Width / 2, rect.Height / 2);
         var centre = rect.Center;
         float pixel = 1f / MathF.Max(MathF.Min(toPixels.ScaleX, toPixels.ScaleY), 1e-4f);
+        // The quads' room for the smoothed edge: a pixel or up to two, so that a slow change of scale leaves it as it is.
+        float margin = MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixel)));
         var fill = image.Fill;
         float amount = Math.Clamp(image.FillAmount, 0, 1);
 
@@ -54,23 +56,23 @@ internal sealed class ImageDrawer
             float blur = MathF.Max(image.ShadowBlur, pixel);
             var shadowHalf = new Vec2(half.X, half.Y + rim / 2);
             var shadowCentre = new Vec2(centre.X, centre.Y - rim / 2) + image.ShadowOffset;
-            shapes.Shape(toPixels, shadowCentre, new ShapeStyle(shadowHalf, radius, shadow, shadow, blur, Fill: fill, Amount: amount), blur + pixel);
+            shapes.Shape(toPixels, shadowCentre, new ShapeStyle(shadowHalf, radius, shadow, shadow, blur, Fill: fill, Amount: amount), blur + margin);
         }
         if (rim > 0)
         {
             var band = Colour(image.Rim, alpha);
-            shapes.Shape(toPixels, new Vec2(centre.X, centre.Y - rim), new ShapeStyle(half, radius, band, band, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, new Vec2(centre.X, centre.Y - rim), new ShapeStyle(half, radius, band, band, Fill: fill, Amount: amount), margin);
         }
         if (image.Color.A > 0 || image.GradientBottom is { A: > 0 })
         {
             var top = Colour(image.Color, alpha);
             var bottom = image.GradientBottom is { } g ? Colour(g, alpha) : top;
-            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, top, bottom, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, top, bottom, Fill: fill, Amount: amount), margin);
         }
         if (image.Outline.A > 0 && image.OutlineWidth > 0)
         {
             var line = Colour(image.Outline, alpha);
-            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, line, line, Outline: image.OutlineWidth, Fill: fill, Amount: amount), pixel);
+            shapes.Shape(toPixels, centre, new ShapeStyle(half, radius, line, line, Outline: image.OutlineWidth, Fill: fill, Amount: amount), margin);
         }
     }
 

@@ -55,7 +55,7 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     private readonly ShapeShader shader = new();
     private static readonly Color Transparent = new(0, 0, 0, 0);
-    private readonly QuadLayer headLayer = new(), tailLayer = new();
+    private readonly QuadLayer headLayer = new(), runLayer = new();
     private readonly uint vertexArray, vertexBuffer, indexBuffer;
     private QuadVertex[] vertices = new QuadVertex[1024 * 4];
     private QuadVertex[] drawn = new QuadVertex[1024 * 4];
@@ -63,8 +63,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     private QuadKey[] keys = new QuadKey[1024];
     private QuadKey[] drawnKeys = new QuadKey[1024];
 
-    /// <summary>How many quads at the bottom and at the top of the last drawn frame were the same as in the frame drawn before it.</summary>
-    private int stillHead, stillTail;
+    /// <summary>The first quads, and the largest run nearer the top, of the last drawn frame that were the same as in the frame drawn before it.</summary>
+    private int stillHead;
+    private EndRun stillRun;
+
+    /// <summary>Where the quads the run layer holds stand, counted from the frame's end.</summary>
+    private EndRun heldRun;
     private int previousQuads = -1;
     private Run[] runs = new Run[64];
     private Run[] drawnRuns = new Run[64];
@@ -203,9 +207,9 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame. Quads at either end that have stayed as they were for the last two drawn frames, and
-    /// cover at least the target's area, are drawn once into a layer; while they stay so, later frames take
-    /// them from there and draw only the quads between.
+    /// Draws the frame. The first quads, and the run of quads nearer the top that covers the most, that have
+    /// stayed as they were for the last two drawn frames and cover at least the target's area are drawn once
+    /// into a layer each; while they stay so, later frames take them from there and draw only the rest.
     /// </summary>
     private void Draw(bool forced)
     {
@@ -215,48 +219,73 @@ internal sealed unsafe class QuadBatch : IDisposable
         bool comparable = !whole && drawnQuads >= 0 && width == drawnWidth && height == drawnHeight;
         var before = drawn.AsSpan(0, comparable ? drawnQuads * 4 : 0);
         var beforeKeys = drawnKeys.AsSpan(0, comparable ? drawnQuads : 0);
-        int head = StillEnds.Head(now, nowKeys, before, beforeKeys), tail = StillEnds.Tail(now, nowKeys, before, beforeKeys);
-        int keptHead = Math.Min(head, stillHead), keptTail = Math.Min(Math.Min(tail, stillTail), quads - keptHead);
-        (stillHead, stillTail) = (head, tail);
+        int head = StillEnds.Head(now, nowKeys, before, beforeKeys);
+        var run = StillEnds.LargestStillRun(now, nowKeys, before, beforeKeys, width, height);
+        int keptHead = Math.Min(head, stillHead);
+        var keptRun = run.Within(stillRun);
+        (stillHead, stillRun) = (head, run);
 
         uint target = Rlgl.GetActiveFramebuffer();
-        int first = whole ? 0 : Take(headLayer, atStart: true, quads, keptHead, clear);
-        int end = whole ? quads : quads - Take(tailLayer, atStart: false, quads - first, Math.Min(keptTail, quads - first), Transparent);
+        int first = whole ? 0 : TakeHead(keptHead);
+        var layered = whole ? EndRun.None : TakeRun(keptRun, first);
         Rlgl.EnableFramebuffer(target);
-        QuadsFromLayers = first + quads - end;
-        if (first == 0 && end == quads)
+        QuadsFromLayers = first + layered.Length;
+        if (QuadsFromLayers == 0)
         {
             headLayer.Drop();
-            tailLayer.Drop();
+            runLayer.Drop();
             Execute();
             return;
         }
         if (first > 0) headLayer.CopyInto(target);
         else Raylib.ClearBackground(clear);
         cleared = true;
-        Upload(first, end);
-        DrawRuns(first, end);
-        if (end < quads) tailLayer.DrawOver();
+        int runStart = layered.Length > 0 ? layered.Start(quads) : quads, runEnd = runStart + layered.Length;
+        Upload(first, quads);
+        DrawRuns(first, runStart);
+        if (layered.Length > 0) runLayer.DrawOver();
+        DrawRuns(runEnd, quads);
         executedRuns = runCount;
     }
 
     /// <summary>
-    /// The quads <paramref name="layer"/> gives at the start or at the end of the first <paramref name="available"/>
-    /// (at the start) or last (at the end) quads of the frame. It gives what it holds, unless more have stayed
-    /// still (<paramref name="still"/>); then, if they cover enough to be worth it, it is drawn again with those.
+    /// How many first quads the head layer gives: what it holds, unless more have stayed <paramref name="still"/>;
+    /// then, if they cover enough to be worth it, it is drawn again with those.
     /// </summary>
-    private int Take(QuadLayer layer, bool atStart, int available, int still, Color background)
+    private int TakeHead(int still)
     {
-        int held = layer.Quads;
-        if (held > 0 && held >= still && held <= available && Holds(layer, atStart ? 0 : quads - held, held)) return held;
-        layer.Drop();
-        int from = atStart ? 0 : quads - still;
-        var span = vertices.AsSpan(from * 4, still * 4);
-        if (still == 0 || StillEnds.Area(span, width, height) < LeastLayerArea * width * height) return 0;
-        if (!layer.BeginKeeping(span, keys.AsSpan(from, still), width, height, background)) return 0;
-        Upload(from, from + still);
-        DrawRuns(from, from + still);
+        int held = headLayer.Quads;
+        if (held > 0 && held >= still && Holds(headLayer, 0, held)) return held;
+        headLayer.Drop();
+        if (!Keep(headLayer, 0, still, clear)) return 0;
         return still;
+    }
+
+    /// <summary>
+    /// The run of quads the run layer gives, above the first <paramref name="first"/>: the one it holds, unless a
+    /// longer one has stayed <paramref name="still"/>; then, if that covers enough, it is drawn again with that.
+    /// </summary>
+    private EndRun TakeRun(EndRun still, int first)
+    {
+        if (runLayer.Quads > 0 && heldRun.Length >= still.Length && heldRun.Start(quads) >= first &&
+            Holds(runLayer, heldRun.Start(quads), heldRun.Length))
+            return heldRun;
+        runLayer.Drop();
+        int start = Math.Max(still.Start(quads), first), length = still.Start(quads) + still.Length - start;
+        if (still.Length == 0 || length <= 0 || !Keep(runLayer, start, length, Transparent)) return EndRun.None;
+        heldRun = new EndRun(still.After, length);
+        return heldRun;
+    }
+
+    /// <summary>Draws the <paramref name="count"/> quads from <paramref name="from"/> into <paramref name="layer"/>, if they cover enough to be worth it.</summary>
+    private bool Keep(QuadLayer layer, int from, int count, Color background)
+    {
+        var span = vertices.AsSpan(from * 4, count * 4);
+        if (count == 0 || StillEnds.Area(span, width, height) < LeastLayerArea * width * height) return false;
+        if (!layer.BeginKeeping(span, keys.AsSpan(from, count), width, height, background)) return false;
+        Upload(from, from + count);
+        DrawRuns(from, from + count);
+        return true;
     }
 
     private bool Holds(QuadLayer layer, int from, int count) =>
@@ -412,7 +441,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(indexBuffer);
         shader.Dispose();
         headLayer.Dispose();
-        tailLayer.Dispose();
+        runLayer.Dispose();
     }
 
     /// <summary>Quads drawn in one call: the same texture (0 while only boxes) and the same clip.</summary>

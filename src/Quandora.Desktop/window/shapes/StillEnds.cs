@@ -3,7 +3,23 @@ using System.Runtime.InteropServices;
 
 namespace Quandora.Desktop.Window.Shapes;
 
-/// <summary>How much of a frame's two ends is the same as in another frame: quads with the same vertices, texture and clip.</summary>
+/// <summary>A run of a frame's quads counted from its end: <see cref="After"/> quads above it, <see cref="Length"/> in it.</summary>
+internal readonly record struct EndRun(int After, int Length)
+{
+    public static readonly EndRun None = new(0, 0);
+
+    /// <summary>The index of the run's first quad in a frame of <paramref name="quads"/> quads.</summary>
+    public int Start(int quads) => quads - After - Length;
+
+    /// <summary>The part of this run that is also in <paramref name="other"/>.</summary>
+    public EndRun Within(EndRun other)
+    {
+        int from = Math.Max(After, other.After), to = Math.Min(After + Length, other.After + other.Length);
+        return to > from ? new EndRun(from, to - from) : None;
+    }
+}
+
+/// <summary>What of a frame is the same as in another frame: quads with the same vertices, texture and clip.</summary>
 internal static class StillEnds
 {
     /// <summary>How many of the first quads of the two frames are the same.</summary>
@@ -14,12 +30,32 @@ internal static class StillEnds
         return same;
     }
 
-    /// <summary>How many of the last quads of the two frames are the same.</summary>
-    public static int Tail(ReadOnlySpan<QuadVertex> vertices, ReadOnlySpan<QuadKey> keys, ReadOnlySpan<QuadVertex> otherVertices, ReadOnlySpan<QuadKey> otherKeys)
+    /// <summary>
+    /// Of the runs of quads that are the same in the two frames when both are counted from their ends, the one
+    /// whose quads cover the most of a <paramref name="width"/> x <paramref name="height"/> target.
+    /// </summary>
+    public static EndRun LargestStillRun(ReadOnlySpan<QuadVertex> vertices, ReadOnlySpan<QuadKey> keys,
+        ReadOnlySpan<QuadVertex> otherVertices, ReadOnlySpan<QuadKey> otherKeys, int width, int height)
     {
-        int same = 0, most = Math.Min(keys.Length, otherKeys.Length);
-        while (same < most && SameQuad(vertices, keys, keys.Length - 1 - same, otherVertices, otherKeys, otherKeys.Length - 1 - same)) same++;
-        return same;
+        var best = EndRun.None;
+        float bestArea = 0, area = 0;
+        int most = Math.Min(keys.Length, otherKeys.Length), runAfter = -1;
+        for (int k = 0; k <= most; k++)
+        {
+            int quad = keys.Length - 1 - k;
+            bool same = k < most && SameQuad(vertices, keys, quad, otherVertices, otherKeys, otherKeys.Length - 1 - k);
+            if (same)
+            {
+                if (runAfter < 0) (runAfter, area) = (k, 0);
+                area += Area(vertices.Slice(quad * 4, 4), width, height);
+            }
+            else if (runAfter >= 0)
+            {
+                if (area > bestArea) (best, bestArea) = (new EndRun(runAfter, k - runAfter), area);
+                runAfter = -1;
+            }
+        }
+        return best;
     }
 
     /// <summary>The pixels of a <paramref name="width"/> x <paramref name="height"/> target the quads' bounds cover, overlaps counted each time.</summary>
