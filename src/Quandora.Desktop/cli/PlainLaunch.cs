@@ -37,7 +37,8 @@ internal static class PlainLaunch
         var level = LogLevel.Information;
         if (values.TryGetValue(GameCommandLine.LogLevelOption, out var levelText))
         {
-            if (Array.IndexOf(Enum.GetNames<LogLevel>(), levelText) < 0 || !Enum.TryParse(levelText, out level)) return null;
+            if (LevelNamed(levelText!) is not { } named) return null;
+            level = named;
         }
         string? shots = values.GetValueOrDefault(GameCommandLine.ShotsOption);
         if (shots is not null && File.Exists(shots)) return null;
@@ -45,6 +46,16 @@ internal static class PlainLaunch
         return new LaunchOptions(values.GetValueOrDefault(GameCommandLine.DataDirOption), values.ContainsKey(GameCommandLine.HeadlessOption),
             values.GetValueOrDefault(GameCommandLine.ScriptOption), shots, seed, level);
     }
+
+    /// <summary>The level of that exact name (the enum's own parsing would be compiled first).</summary>
+    private static LogLevel? LevelNamed(string name) => name switch
+    {
+        nameof(LogLevel.Debug) => LogLevel.Debug,
+        nameof(LogLevel.Information) => LogLevel.Information,
+        nameof(LogLevel.Warning) => LogLevel.Warning,
+        nameof(LogLevel.None) => LogLevel.None,
+        _ => null,
+    };
 
     /// <summary>A value the full parser takes as it is: no option, response file or command name.</summary>
     private static bool IsPlainValue(string value) =>

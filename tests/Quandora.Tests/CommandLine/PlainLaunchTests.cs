@@ -9,7 +9,7 @@ public sealed class PlainLaunchTests
     [InlineData("")]
     [InlineData("--data-dir /d --script play.script --log-level Warning")]
     [InlineData("--headless --script play.script --seed 42 --shots out --data-dir /d --log-level None")]
-    [InlineData("--seed 007 --headless")]
+    [InlineData("--seed 007 --headless --log-level Information")]
     [InlineData("--log-level Debug --data-dir show")]
     public void A_plain_start_is_read_as_the_full_parser_reads_it(string line)
     {

@@ -22,8 +22,10 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly string folder;
     private readonly QuadBatch pending;
-    private readonly Dictionary<FontFace, Face> faces = new();
-    private readonly Dictionary<FontFace, Task<Face>> reading = new();
+    // By face: arrays, where dictionaries on the enum would be compiled during the first frame.
+    private static readonly FontFace[] AllFaces = Enum.GetValues<FontFace>();
+    private readonly Face?[] faces = new Face?[AllFaces.Length];
+    private readonly Task<Face>[] reading = new Task<Face>[AllFaces.Length];
     private long frame;
 
     /// <param name="pending">The quads queued this frame, drawn before an atlas they may use is unloaded.</param>
@@ -33,7 +35,7 @@ internal sealed class FontLibrary : IDisposable
         this.pending = pending;
         // Every face is read and measured on a worker while the first frame is made ready; a face that cannot be
         // read fails where it is first needed, as it would have without.
-        foreach (var face in Enum.GetValues<FontFace>()) reading[face] = Task.Run(() => Read(face));
+        foreach (var face in AllFaces) reading[(int)face] = Task.Run(() => Read(face));
     }
 
     public static string FileOf(FontFace face) => face switch
@@ -111,13 +113,13 @@ internal sealed class FontLibrary : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
-        foreach (var face in faces.Values) face.UnloadUnused(frame - UnusedFramesBeforeUnload);
+        foreach (var face in faces) face?.UnloadUnused(frame - UnusedFramesBeforeUnload);
     }
 
     public void Dispose()
     {
-        foreach (var face in faces.Values) face.UnloadUnused(long.MaxValue);
-        faces.Clear();
+        foreach (var face in faces) face?.UnloadUnused(long.MaxValue);
+        Array.Clear(faces);
     }
 
     private static int[] StepSizes(float ratio)
@@ -134,15 +136,7 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    private Face FaceOf(FontFace face)
-    {
-        if (!faces.TryGetValue(face, out var loaded))
-        {
-            loaded = reading[face].GetAwaiter().GetResult();
-            faces[face] = loaded;
-        }
-        return loaded;
-    }
+    private Face FaceOf(FontFace face) => faces[(int)face] ??= reading[(int)face].GetAwaiter().GetResult();
 
     private Face Read(FontFace face)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Platform.Time;
@@ -16,14 +15,20 @@ public abstract class Wait
     /// <summary>Resume once this many seconds of scaled time have passed; the same duration gives the same wait object.</summary>
     public static Wait Seconds(float seconds)
     {
-        if (SecondsWaits.TryGetValue(seconds, out var wait)) return wait;
-        wait = new SecondsWait(seconds);
-        if (SecondsWaits.Count < MaxCachedDurations) SecondsWaits.TryAdd(seconds, wait);
-        return wait;
+        // Keyed by the duration's bits: a dictionary on int keys comes compiled with the runtime, one on float
+        // keys is compiled during the first frame.
+        int key = BitConverter.SingleToInt32Bits(seconds);
+        lock (SecondsWaits)
+        {
+            if (SecondsWaits.TryGetValue(key, out var wait)) return wait;
+            wait = new SecondsWait(seconds);
+            if (SecondsWaits.Count < MaxCachedDurations) SecondsWaits.Add(key, wait);
+            return wait;
+        }
     }
 
     private const int MaxCachedDurations = 256;
-    private static readonly ConcurrentDictionary<float, SecondsWait> SecondsWaits = new();
+    private static readonly Dictionary<int, SecondsWait> SecondsWaits = new();
 
     internal sealed class FrameWait : Wait { }
     internal sealed class EndOfFrameWait : Wait { }
