@@ -76,11 +76,11 @@ public sealed class FocusRing : Controller, ILateFrame
         if (ring.ActiveSelf) ring.SetActive(false);
     }
 
-    /// <summary>The ring lives in the nearest list that clips the control, else in the control's front.</summary>
+    /// <summary>The ring lives in the nearest object that clips the control (a list's viewport), else in the control's front; never in a layout, which would place it.</summary>
     private static SceneObject HostOf(SceneObject target, SceneObject front)
     {
         for (var o = target.Parent; o is not null && o != front; o = o.Parent)
-            if (o.ClipChildren) return o;
+            if (o.ClipChildren && o.Layout is null) return o;
         return front;
     }
 

@@ -17,6 +17,33 @@ public class LifecycleTests
         protected internal override void OnDestroyed() => Calls.Add(Tag + "destroyed");
     }
 
+    private sealed class Follower : Controller, ILateFrame
+    {
+        public SceneObject leader = null!;
+        public readonly List<(float InFrame, float Late)> Seen = new();
+        private float inFrame;
+        protected internal override void OnFrame() => inFrame = leader.LocalPosition.X;
+        public void OnLateFrame() => Seen.Add((inFrame, leader.LocalPosition.X));
+    }
+
+    [Fact]
+    public void The_late_frame_step_sees_the_frames_tweens_and_runs_only_while_active()
+    {
+        using var t = new TestHost();
+        var leader = t.Scene.Create("Leader", t.Scene.Root);
+        var followerObject = t.Scene.Create("Follower", t.Scene.Root);
+        var follower = followerObject.AddComponent(new Follower { leader = leader });
+        t.Frame();
+        t.Host.Tweens.LocalMoveX(leader, leader.LocalPosition.X + 200, 10 * TestHost.FrameTime);
+        t.Frames(3);
+        followerObject.SetActive(false);
+        t.Frames(2);
+
+        var (inFrame, late) = follower.Seen[^1];
+        Assert.Equal(4, follower.Seen.Count);
+        Assert.True(late > inFrame, $"the late step saw {late}, the frame step {inFrame}");
+    }
+
     [Fact]
     public void Scene_start_runs_created_active_start_then_frames_and_reactivation_runs_the_steps_again()
     {
