@@ -8,7 +8,7 @@ namespace Quandora.Desktop.Audio;
 /// The sound card through Raylib. Every clip plays as an audio stream fed from its own samples, which
 /// loops without a gap; a Raylib sound would hold a copy of the clip in the device's format, floats in
 /// stereo, four times a mono clip's size. When the device did not open, every voice is silent after one warning.
-/// It may be opened on any thread, while the window opens; use it on one thread, and dispose it before closing the window.
+/// It opens on a worker; use it on one thread, and dispose it before closing the window.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -18,18 +18,24 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private const int StreamBufferFrames = 8192;
 
     private readonly List<StreamVoice> streams = new();
+    private readonly Task<bool> opening;
     private bool disposed;
 
-    public RaylibAudioDevice(ILog log)
+    /// <summary>Starts opening the sound card on a worker, so that the window and the game are made meanwhile.</summary>
+    public RaylibAudioDevice(ILog log) => opening = Task.Run(() => Open(log));
+
+    /// <summary>Whether the sound card opened; waits until it has been tried.</summary>
+    public bool IsReady => opening.GetAwaiter().GetResult();
+
+    private static bool Open(ILog log)
     {
         AlsaMessages.Silence();
         using (Window.RaylibLog.Mute()) Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (ready) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         else log.Warning(NoDeviceWarning);
+        return ready;
     }
-
-    public bool IsReady { get; }
 
     public IAudioVoice Load(AudioClip clip)
     {
@@ -41,7 +47,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        if (!IsReady || disposed) return;
+        // Until the card has opened there is no voice to feed.
+        if (disposed || !opening.IsCompleted || !IsReady) return;
         foreach (var stream in streams) stream.Update();
     }
 

@@ -143,9 +143,15 @@ public sealed class KeyboardFocus : Controller
         TakeFocus(front);
     }
 
-    /// <summary>A popup or overlay takes the focus at its start, as soon as a control there can have it.</summary>
+    /// <summary>
+    /// A popup or overlay takes the focus at its start, as soon as a control there can have it; for the first half of
+    /// the patience it waits for its default button, which may come in later than its other controls.
+    /// </summary>
     private void TakeFocus(SceneObject front)
     {
+        var preferred = uiManager.keyControls.DefaultButtonOf(front);
+        bool early = Host.Clock.UnscaledTime < startUntil - StartPatience / 2;
+        if (preferred is not null && early && !moves.CanFocus(preferred, front)) return;
         FocusOn(moves.Start(front, uiManager.keyControls));
         if (Focused is not null) startUntil = double.NegativeInfinity;
     }

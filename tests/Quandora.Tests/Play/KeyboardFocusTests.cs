@@ -78,6 +78,9 @@ public class KeyboardFocusTests
         new Walk("hints popup: Enter on a paid hint the player moved to spends its price", HintsOpenByKeys, [Key.Tab, Key.Tab, Key.Enter], Tiles + "HintButton",
             f => Expect(Player.Wallet == 40 - f.Game.revealALetterHintsCost, $"wallet {Player.Wallet}")),
 
+        new Walk("a popup that comes due by itself while the keys are in use takes the focus at its default button, once it has come in",
+            f => { f.AtRiddle(20); Press(f, Key.Left); f.Start(21); f.Wait(2); }, [], "Popups/LevelUnlockedPopup/**/ContinueButton",
+            f => Expect(f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is not open")),
         new Walk("settings: the popup takes the focus at DONE", f => { f.AtHome(); Press(f, Key.BackTab, Key.Up, Key.Enter); f.Wait(0.6); }, [],
             "Popups/SettingsPopup/Card/Body/SaveSettingsButton"),
         new Walk("settings: Right moves the focused music slider up a step", f => { f.AtHome(); Press(f, Key.BackTab, Key.Up, Key.Enter); f.Wait(0.6); },
