@@ -19,9 +19,13 @@ public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
 
     public static PackShelf LoadPacks(string dataFolder) => PackShelf.Load(LoadClassic(), ShippedPacksFolder, dataFolder);
 
-    public static GameData Load(string dataFolder) => new(
-        LoadPacks(dataFolder),
-        DeploymentSettings.Load(Path.Combine(ShippedFolder, DeploymentSettings.FileName)));
+    public static GameData Load(string dataFolder)
+    {
+        // The settings are read beside the riddles; a broken catalogue is still the fault told first.
+        var settings = Task.Run(() => DeploymentSettings.Load(Path.Combine(ShippedFolder, DeploymentSettings.FileName)));
+        var packs = LoadPacks(dataFolder);
+        return new(packs, settings.GetAwaiter().GetResult());
+    }
 
     /// <summary>Warns of the packs that could not be read.</summary>
     public void LogNotes(ILog log)

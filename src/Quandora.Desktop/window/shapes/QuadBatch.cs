@@ -53,6 +53,9 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// </summary>
     private const float LeastLayerArea = 1;
 
+    /// <summary>The share of a still run's area the run layer must hold to be used in its place.</summary>
+    private const float HeldShare = 0.9f;
+
     private readonly ShapeShader shader = new();
     private static readonly Color Transparent = new(0, 0, 0, 0);
     private readonly QuadLayer headLayer = new(), runLayer = new();
@@ -67,8 +70,9 @@ internal sealed unsafe class QuadBatch : IDisposable
     private int stillHead;
     private EndRun stillRun;
 
-    /// <summary>Where the quads the run layer holds stand, counted from the frame's end.</summary>
+    /// <summary>Where the quads the run layer holds stand, counted from the frame's end, and the pixels they cover.</summary>
     private EndRun heldRun;
+    private float heldArea;
     private int previousQuads = -1;
     private Run[] runs = new Run[64];
     private Run[] drawnRuns = new Run[64];
@@ -262,18 +266,20 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// The run of quads the run layer gives, above the first <paramref name="first"/>: the one it holds, unless a
-    /// longer one has stayed <paramref name="still"/>; then, if that covers enough, it is drawn again with that.
+    /// The run of quads the run layer gives, above the first <paramref name="first"/>: the one it holds, unless
+    /// one that has stayed <paramref name="still"/> covers clearly more; then, if that covers enough, it is drawn
+    /// again with that. (A quad at the run's edge that comes and goes does not redraw the layer every frame.)
     /// </summary>
     private EndRun TakeRun(EndRun still, int first)
     {
-        if (runLayer.Quads > 0 && heldRun.Length >= still.Length && heldRun.Start(quads) >= first &&
+        int start = Math.Max(still.Start(quads), first), length = still.Length == 0 ? 0 : still.Start(quads) + still.Length - start;
+        float area = length > 0 ? StillEnds.Area(vertices.AsSpan(start * 4, length * 4), width, height) : 0;
+        if (runLayer.Quads > 0 && heldArea >= area * HeldShare && heldRun.Start(quads) >= first &&
             Holds(runLayer, heldRun.Start(quads), heldRun.Length))
             return heldRun;
         runLayer.Drop();
-        int start = Math.Max(still.Start(quads), first), length = still.Start(quads) + still.Length - start;
-        if (still.Length == 0 || length <= 0 || !Keep(runLayer, start, length, Transparent)) return EndRun.None;
-        heldRun = new EndRun(still.After, length);
+        if (length <= 0 || !Keep(runLayer, start, length, Transparent)) return EndRun.None;
+        (heldRun, heldArea) = (new EndRun(still.After, length), area);
         return heldRun;
     }
 
