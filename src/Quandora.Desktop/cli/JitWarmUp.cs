@@ -12,8 +12,15 @@ internal static class JitWarmUp
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>The code the window's first frame runs (the host's frame, the drawing), compiled before the rest.</summary>
+    private static readonly string[] FirstFrame = ["Quandora.Platform", "Quandora.Desktop.Window", "Quandora.Desktop.Hosts"];
+
+    // An ordered sequence, not a list: the loop then takes the types in turn rather than cutting the list in ranges.
     public static void Start(params Assembly[] assemblies) =>
-        Task.Run(() => Parallel.ForEach(assemblies.SelectMany(Types), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare));
+        Task.Run(() => Parallel.ForEach(assemblies.SelectMany(Types).OrderBy(Rank), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare));
+
+    private static int Rank(Type type) =>
+        Array.Exists(FirstFrame, space => type.Namespace?.StartsWith(space, StringComparison.Ordinal) == true) ? 0 : 1;
 
     private static IEnumerable<Type> Types(Assembly assembly)
     {
