@@ -61,13 +61,16 @@ publish() {
 # hundred MB by the time a run ends, would be part of the next run's opening of the sound device.
 fresh() { rm -rf "$work/data" "$work/audio.raw"; mkdir -p "$work/data"; }
 
-# One run: appends "seconds kilobytes" to the file named first.
+# One run: appends "seconds kilobytes" to the file named first. The wall time is taken in nanoseconds
+# around the run: the time tool counts only hundredths of a second, a tenth of a start this short.
 run() {
-  local into=$1; shift
+  local into=$1 start end; shift
   fresh
-  measured /usr/bin/time -f "%e %M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
+  start=$(date +%s%N)
+  measured /usr/bin/time -f "%M" -o "$work/one" "$@" >/dev/null 2>"$work/stderr" || {
     echo "failed: $*" >&2; cat "$work/one" "$work/stderr" >&2; exit 1; }
-  tail -n 1 "$work/one" >> "$into"
+  end=$(date +%s%N)
+  echo "$(awk -v s="$start" -v e="$end" 'BEGIN { printf "%.4f", (e - s) / 1e9 }') $(tail -n 1 "$work/one")" >> "$into"
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
@@ -90,9 +93,9 @@ compare() {
       -v ms="$(cut -d' ' -f1 "$work/msaa" | median)" -v mk="$(cut -d' ' -f2 "$work/msaa" | median)" \
       -v gs="$(cut -d' ' -f1 "$work/game" | median)" -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
     printf "start-up, %s, median of %d runs   wall time   peak RSS\n", title, n
-    printf "  bare Raylib window        %6.2f s   %6.1f MiB\n", bs, bk / 1024
-    printf "  the same, multisampled    %6.2f s   %6.1f MiB\n", ms, mk / 1024
-    printf "  game, first frame         %6.2f s   %6.1f MiB\n", gs, gk / 1024
+    printf "  bare Raylib window        %6.3f s   %6.1f MiB\n", bs, bk / 1024
+    printf "  the same, multisampled    %6.3f s   %6.1f MiB\n", ms, mk / 1024
+    printf "  game, first frame         %6.3f s   %6.1f MiB\n", gs, gk / 1024
     printf "  ratio game / bare         %6.2f     %6.2f\n", gs / bs, gk / bk
     printf "  ratio game / multisampled %6.2f     %6.2f\n", gs / ms, gk / mk
   }'
