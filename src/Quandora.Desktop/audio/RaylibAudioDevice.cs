@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Logging;
 using Raylib_cs;
@@ -6,23 +5,19 @@ using Raylib_cs;
 namespace Quandora.Desktop.Audio;
 
 /// <summary>
-/// The sound card through Raylib. Clips of a few seconds or more stream as Raylib music (which loops
-/// without a gap); shorter ones are Raylib sounds. When the device did not open, every voice is silent
-/// after one warning.
+/// The sound card through Raylib. Every clip plays as an audio stream fed from its own samples, which
+/// loops without a gap; a Raylib sound would hold a copy of the clip in the device's format, floats in
+/// stereo, four times a mono clip's size. When the device did not open, every voice is silent after one warning.
 /// It opens on a worker; use it on one thread, and dispose it before closing the window.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const string NoDeviceWarning = "No audio device could be opened: the game runs without sound";
 
-    /// <summary>Clips at least this long are streamed.</summary>
-    public const double StreamFrom = 2.0;
-
     /// <summary>Frames a stream buffers ahead: enough to ride out a slow frame.</summary>
     private const int StreamBufferFrames = 8192;
 
-    private readonly List<MusicVoice> streams = new();
-    private readonly List<SoundVoice> sounds = new();
+    private readonly List<StreamVoice> streams = new();
     private readonly Task<bool> opening;
     private bool disposed;
 
@@ -45,15 +40,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice Load(AudioClip clip)
     {
         if (!IsReady || disposed) return SilentVoice.Instance;
-        if (clip.Duration >= StreamFrom)
-        {
-            var stream = new MusicVoice(clip);
-            streams.Add(stream);
-            return stream;
-        }
-        var sound = new SoundVoice(clip);
-        sounds.Add(sound);
-        return sound;
+        var stream = new StreamVoice(clip);
+        streams.Add(stream);
+        return stream;
     }
 
     public void Update()
@@ -61,18 +50,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         // Until the card has opened there is no voice to feed.
         if (disposed || !opening.IsCompleted || !IsReady) return;
         foreach (var stream in streams) stream.Update();
-        foreach (var sound in sounds) sound.Update();
     }
 
     /// <summary>Whether the sound card is playing the voice, as Raylib reports it.</summary>
-    internal static bool IsPlaying(IAudioVoice voice) => voice switch
-    {
-        SoundVoice sound => sound.IsPlaying,
-        MusicVoice stream => stream.IsPlaying,
-        _ => false,
-    };
-
-    internal static bool IsStreamed(IAudioVoice voice) => voice is MusicVoice;
+    internal static bool IsPlaying(IAudioVoice voice) => voice is StreamVoice { IsPlaying: true };
 
     public void Dispose()
     {
@@ -80,63 +61,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         disposed = true;
         if (!IsReady) return;
         foreach (var stream in streams) stream.Unload();
-        foreach (var sound in sounds) sound.Unload();
         streams.Clear();
-        sounds.Clear();
         Raylib.CloseAudioDevice();
-    }
-
-    /// <summary>A clip copied into a Raylib sound; a loop is played again when it has ended.</summary>
-    private sealed class SoundVoice : IAudioVoice
-    {
-        private readonly Sound sound;
-        private bool looping;
-
-        public SoundVoice(AudioClip clip)
-        {
-            fixed (short* samples = clip.ReadAll())
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.FrameCount,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
-                    Channels = (uint)clip.Channels,
-                    Data = samples,
-                };
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
-        }
-
-        public void Play(bool loop)
-        {
-            looping = loop;
-            Raylib.PlaySound(sound);
-        }
-
-        public void Stop()
-        {
-            looping = false;
-            Raylib.StopSound(sound);
-        }
-
-        public void SetGain(float gain) => Raylib.SetSoundVolume(sound, gain);
-
-        public bool IsPlaying => Raylib.IsSoundPlaying(sound);
-
-        public void Update()
-        {
-            if (looping && !Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
-        }
-
-        public void Unload() => Raylib.UnloadSound(sound);
     }
 
     /// <summary>
     /// A clip streamed straight from its samples (packed ones decoded a block at a time): the stream's two
     /// buffers are refilled from the clip as the sound card plays them, so the clip is not copied again for the device.
     /// </summary>
-    private sealed class MusicVoice : IAudioVoice
+    private sealed class StreamVoice : IAudioVoice
     {
         private readonly AudioStream stream;
         private readonly ClipFeed feed;
@@ -144,7 +77,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         private bool playing;
         private int blocksAfterEnd;
 
-        public MusicVoice(AudioClip clip)
+        public StreamVoice(AudioClip clip)
         {
             stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
             feed = new ClipFeed(clip);

@@ -7,9 +7,8 @@ namespace Quandora.Tests.Audio;
 public sealed class RaylibAudioDeviceTests
 {
     /// <summary>
-    /// Runs on any machine. With a sound card, a short clip plays as a sound and a long one as a stream, each
-    /// plays when started and stops when stopped; without one, every voice is silent and every call does nothing
-    /// after one warning.
+    /// Runs on any machine. With a sound card, a short clip and a long one each play when started and stop when
+    /// stopped; without one, every voice is silent and every call does nothing after one warning.
     /// </summary>
     [Fact]
     public void Voices_play_and_stop_on_a_sound_card_and_are_silent_without_one()
@@ -38,7 +37,6 @@ public sealed class RaylibAudioDeviceTests
             return;
         }
         Assert.Empty(log.Lines);
-        Assert.Equal((false, true), (RaylibAudioDevice.IsStreamed(click), RaylibAudioDevice.IsStreamed(music)));
         Assert.Equal([true, true], playing);
         Assert.Equal([false, false], stopped);
     }
