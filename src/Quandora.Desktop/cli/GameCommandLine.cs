@@ -28,6 +28,12 @@ public static class GameCommandLine
     {
         if (PlainLaunch.TryRead(args) is { } launch)
             return CrashReport.Guard(() => GameLauncher.Run(launch, output, errors), () => DesktopFolders.Resolve(launch.DataDir).Data, errors, () => DateTimeOffset.UtcNow);
+        return RunParsed(args, output, errors);
+    }
+
+    /// <summary>Anything but a plain start, through the full parser (kept apart, so that a plain start never loads it).</summary>
+    private static int RunParsed(string[] args, TextWriter output, TextWriter errors)
+    {
         var parsed = Build(output, errors).Parse(args);
         if (parsed.Errors.Count > 0)
         {

@@ -65,10 +65,11 @@ public sealed class KeyboardFocus : Controller
     {
         var input = Host.Input;
         if (input.PointerPressed) Forget();
+        // Pressed first, so that what the press opens (a popup, a screenshot being taken) takes the focus in this frame.
+        if (input.KeyPressed(Key.Space)) PressFocused();
         FollowFront();
         if (Focused is not null && !StillHolds()) Replace();
         else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
-        if (input.KeyPressed(Key.Space)) PressFocused();
         if (Front is not null) MoveFor(input, Front);
     }
 

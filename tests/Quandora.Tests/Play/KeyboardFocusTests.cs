@@ -127,7 +127,10 @@ public class KeyboardFocusTests
         new Never("a hint already used", f => { f.AtRiddle(3); f.Game.RevealFirstLetterHint(); f.Wait(1); Press(f, Key.BackTab, Key.Enter); f.Wait(0.6); },
             (f, o) => o.Name == "RevealFirstLetterHintButton"),
         new Never("the screen behind a popup", HintsOpenByKeys, (f, o) => !o.IsDescendantOf(f.UI().HintsPopup)),
-        new Never("the screen behind a tutorial", f => { f.AtRiddle(1); f.Wait(1); }, (f, o) => o.IsDescendantOf(f.At("GameScreen"))));
+        new Never("the screen behind a tutorial", f => { f.AtRiddle(1); f.Wait(1); }, (f, o) => o.IsDescendantOf(f.At("GameScreen"))),
+        new Never("the grid's cells behind its tutorial",
+            f => { f.AtRiddle(3); Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = false; f.World.Refs.Save.Save(); f.Show(UIManager.SelectScreen); f.Wait(2); },
+            (f, o) => o.IsDescendantOf(f.At("SelectScreen/QuestionsScroll"))));
 
     [Theory]
     [MemberData(nameof(Nevers))]

@@ -23,7 +23,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly string folder;
     private readonly QuadBatch pending;
     // By face: arrays, where dictionaries on the enum would be compiled during the first frame.
-    private static readonly FontFace[] AllFaces = Enum.GetValues<FontFace>();
+    private static readonly FontFace[] AllFaces = [FontFace.Display, FontFace.DisplaySemiBold, FontFace.Body, FontFace.BodyBold, FontFace.Icon];
     private readonly Face?[] faces = new Face?[AllFaces.Length];
     private readonly Task<Face>[] reading = new Task<Face>[AllFaces.Length];
     private long frame;
