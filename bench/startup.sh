@@ -9,7 +9,8 @@
 #      frame): wall time and peak memory, built with dotnet build -c Release (JIT) and published
 #      ReadyToRun; RUNS runs (default 10)
 #   2. process CPU over 12 s on the home screen, against the bare window drawing every frame, both
-#      silent; IDLE_RUNS runs (default 3); and 12 s after the background's drift has ended (STILL=0 skips it)
+#      silent; IDLE_RUNS runs (default 3); once on riddle 2 after riddle 1 is solved; and 12 s after the
+#      background's drift has ended (STILL=0 skips it)
 #   3. peak memory playing riddle 1 from the first start to its victory (bench/scripts), against
 #      the bare window drawing for as long; IDLE_RUNS runs
 #
@@ -171,6 +172,7 @@ publish src/Quandora.Desktop "$work/game-r2r"
 compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/Quandora.Desktop" --script "$work/empty.script" "${game_args[@]}"
 
 idle "home screen (Release)" 14 "$idle_runs" "$bare_build" "$game_build" --script bench/scripts/idle-home.script "${game_args[@]}"
+idle "riddle screen, its hint button pulsing (Release)" 32 1 "$bare_build" "$game_build" --script bench/scripts/idle-riddle.script "${game_args[@]}"
 if [ "${STILL:-1}" = 1 ]; then
   idle "home screen after the drift (Release)" 75 1 "$bare_build" "$game_build" --script bench/scripts/idle-home.script "${game_args[@]}"
 fi

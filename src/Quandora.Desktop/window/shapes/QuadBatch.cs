@@ -146,6 +146,13 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (!Reserve(style.Texture)) return;
         float hx = style.HalfSize.X + margin, hy = style.HalfSize.Y + margin;
+        float left = -hx, bottom = -hy;
+        // A thin slice of a radial fill (a ray) needs only the part of the quad that holds it.
+        if (style.Fill == FillMethod.Radial && style.Amount <= 0.25f)
+        {
+            (left, bottom) = (-margin, -margin);
+            hx = MathF.Min(hx, style.HalfSize.Y * MathF.Tan(style.Amount * MathF.Tau) + margin);
+        }
         var template = new QuadVertex
         {
             HalfSize = new Vector2(style.HalfSize.X, style.HalfSize.Y),
@@ -155,9 +162,9 @@ internal sealed unsafe class QuadBatch : IDisposable
             Bottom = style.Bottom,
         };
         int v = quads * 4;
-        Corner(v, template, toPixels, centre, -hx, hy);
-        Corner(v + 1, template, toPixels, centre, -hx, -hy);
-        Corner(v + 2, template, toPixels, centre, hx, -hy);
+        Corner(v, template, toPixels, centre, left, hy);
+        Corner(v + 1, template, toPixels, centre, left, bottom);
+        Corner(v + 2, template, toPixels, centre, hx, bottom);
         Corner(v + 3, template, toPixels, centre, hx, hy);
         Added();
     }
