@@ -146,13 +146,9 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (!Reserve(style.Texture)) return;
         float hx = style.HalfSize.X + margin, hy = style.HalfSize.Y + margin;
-        float left = -hx, bottom = -hy;
+        Span<Vec2> corners = [new(-hx, hy), new(-hx, -hy), new(hx, -hy), new(hx, hy)];
         // A thin slice of a radial fill (a ray) needs only the part of the quad that holds it.
-        if (style.Fill == FillMethod.Radial && style.Amount <= 0.25f)
-        {
-            (left, bottom) = (-margin, -margin);
-            hx = MathF.Min(hx, style.HalfSize.Y * MathF.Tan(style.Amount * MathF.Tau) + margin);
-        }
+        if (style.Fill == FillMethod.Radial) SliceQuad.TryCorners(style.HalfSize, style.Radius, style.Amount, margin, corners);
         var template = new QuadVertex
         {
             HalfSize = new Vector2(style.HalfSize.X, style.HalfSize.Y),
@@ -162,10 +158,7 @@ internal sealed unsafe class QuadBatch : IDisposable
             Bottom = style.Bottom,
         };
         int v = quads * 4;
-        Corner(v, template, toPixels, centre, left, hy);
-        Corner(v + 1, template, toPixels, centre, left, bottom);
-        Corner(v + 2, template, toPixels, centre, hx, bottom);
-        Corner(v + 3, template, toPixels, centre, hx, hy);
+        for (int i = 0; i < 4; i++) Corner(v + i, template, toPixels, centre, corners[i].X, corners[i].Y);
         Added();
     }
 
