@@ -148,12 +148,12 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         return drawn;
     }
 
-    /// <summary>The last drawn canvas at its full 1080 x 1920, RGB, rows from the top.</summary>
+    /// <summary>A picture of the last drawn scene at its full 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
     public RgbImage Capture()
     {
         int width = (int)Scene.CanvasWidth, height = (int)Scene.CanvasHeight;
         var whole = new Letterbox(0, 0, width, height);
-        if (frame == whole && canvas.Width == width && canvas.Height == height) return canvas.ReadRgb();
+        // Drawn on its own even when the window's canvas has the size: a picture shows what the screen leaves out.
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
         full.Begin();

@@ -28,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextDrawer texts;
     private readonly ClipStack clips;
     private bool settledText;
+    /// <summary>What is left out: the objects of a picture of the screen while drawing the screen, and the other way round.</summary>
+    private DrawnIn leftOut;
     private float overhangPixels;
     private int targetWidth, targetHeight;
 
@@ -54,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     public bool Render(SceneObject root, Letterbox frame, int width, int height, Color background, bool oneOff, bool redraw)
     {
         settledText = oneOff;
+        leftOut = oneOff ? DrawnIn.ScreenOnly : DrawnIn.PicturesOnly;
         targetWidth = width;
         targetHeight = height;
         overhangPixels = Overhang * frame.Width / Scene.CanvasWidth;
@@ -63,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         Blending.Straight();
         Rlgl.DisableBackfaceCulling();
         batch.Begin(width, height, background, redraw || oneOff);
-        if (root.ActiveSelf) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
+        if (root.ActiveSelf && root.DrawnIn != leftOut) Visit(root, canvasToPixels.Then(LocalOf(root)), AlphaOf(root));
         if (sprites.Reloaded) batch.Invalidate();
         // The window's own canvas must see a reload too, so a one-off picture leaves it for the next frame.
         if (!oneOff) sprites.Reloaded = false;
@@ -95,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveSelf) continue;
+            if (!child.ActiveSelf || child.DrawnIn == leftOut) continue;
             var childToPixels = toPixels.Then(LocalOf(child));
             if (clips.IsClipping && !InView(child.LocalRect, childToPixels)) continue;
             Visit(child, childToPixels, alpha * AlphaOf(child));

@@ -3,18 +3,21 @@ using Quandora.Platform.Widgets;
 
 namespace Quandora.Share;
 
-/// <summary>Makes a layer invisible while its object is shown (the popups, so a screenshot shows the screen beneath them).</summary>
+/// <summary>
+/// Leaves a layer out of the pictures taken while its object is shown (the popups, so a screenshot shows the
+/// screen beneath them); the screen itself goes on showing the layer.
+/// </summary>
 public sealed class HideLayerWhileShown : Controller
 {
     public GroupAlpha layer = null!;
 
-    private float shownAlpha = 1;
+    private DrawnIn shownIn;
 
     protected internal override void OnBecameActive()
     {
-        shownAlpha = layer.Alpha;
-        layer.Alpha = 0;
+        shownIn = layer.Owner.DrawnIn;
+        layer.Owner.DrawnIn = DrawnIn.ScreenOnly;
     }
 
-    protected internal override void OnDeactivated() => layer.Alpha = shownAlpha;
+    protected internal override void OnDeactivated() => layer.Owner.DrawnIn = shownIn;
 }

@@ -29,7 +29,7 @@ public sealed class ReadabilityTests
         var findings = new List<string>();
         void Look(string view)
         {
-            foreach (var finding in TextContrast.Unreadable(f.T.Scene))
+            foreach (var finding in TextContrast.Unreadable(f.T.Scene, picture: view.StartsWith("picture ", StringComparison.Ordinal)))
             {
                 // The third step's blue is the game's rule, and only lasts until the next touch.
                 if (view == "tutorial 3" && finding.Colour == Palette.TutorialHighlight && finding.Path.EndsWith("/Tile/Letter")) continue;

@@ -1,7 +1,9 @@
 using Quandora.Play;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Share;
 
 namespace Quandora.Tests.Share;
 
@@ -96,7 +98,7 @@ public sealed class ScreenshotShareTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void A_screens_picture_shows_none_of_its_live_controls_and_they_come_back_after(string screen, string share)
+    public void A_screens_picture_shows_none_of_its_live_controls_while_the_screen_keeps_them_and_none_of_the_pictures_layout(string screen, string share)
     {
         using var f = new GameFixture();
         if (screen == "VictoryScreen") f.ReachVictory();
@@ -105,12 +107,27 @@ public sealed class ScreenshotShareTests
         if (f.T.Scene.Find("Popups/WelcomePopup") is { ActiveSelf: true }) { f.T.Tap("**/AcceptTermsButton"); f.T.Advance(1); }
         var shown = Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0).ToList();
         Assert.Contains(shown, b => b.Owner.Path.EndsWith(share, StringComparison.Ordinal));
+        Assert.All(shown, b => Assert.True(Drawn(b.Owner, picture: true)));
 
         f.T.Tap(share);
-        Assert.Empty(Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0).Select(b => b.Owner.Path));
+        Assert.Empty(shown.Where(b => Drawn(b.Owner, picture: true)).Select(b => b.Owner.Path));
+        // The screen goes on showing them, and none of the picture's own layout.
+        Assert.All(shown, b => Assert.True(Drawn(b.Owner, picture: false) && Alpha(b.Owner) > 0));
+        var container = f.T.Scene.Root.GetComponentsInChildren<ScreenshotBase>().Single(c => c.Owner.ActiveInHierarchy).Owner;
+        Assert.All(container.Children.Where(c => c.Name != "Flash"), part => Assert.False(Drawn(part, picture: false)));
+        Assert.True(Drawn(container.Children.Single(c => c.Name == "Flash"), picture: false));
         f.T.Advance(1);
         Assert.Single(f.T.ShareSheet.Shared);
-        Assert.Equal(shown, Controls(f.Find(screen)).Where(b => Alpha(b.Owner) > 0));
+        Assert.All(shown, b => Assert.True(Drawn(b.Owner, picture: true)));
+    }
+
+    /// <summary>Whether the object is drawn on the screen, or in a picture of it, as far as where its objects are drawn goes.</summary>
+    private static bool Drawn(Quandora.Platform.SceneGraph.SceneObject obj, bool picture)
+    {
+        var leftOut = picture ? Quandora.Platform.SceneGraph.DrawnIn.ScreenOnly : Quandora.Platform.SceneGraph.DrawnIn.PicturesOnly;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.DrawnIn == leftOut) return false;
+        return true;
     }
 
     private static IEnumerable<Button> Controls(Quandora.Platform.SceneGraph.SceneObject screen) =>
@@ -126,7 +143,7 @@ public sealed class ScreenshotShareTests
     }
 
     [Fact]
-    public void Asking_a_friend_sends_the_players_letters_back_keeps_hint_letters_and_hides_the_popups_for_the_picture()
+    public void Asking_a_friend_sends_the_players_letters_back_keeps_hint_letters_and_leaves_the_popups_out_of_the_picture()
     {
         using var f = new GameFixture();
         f.Start(1);
@@ -138,12 +155,13 @@ public sealed class ScreenshotShareTests
         f.Game.screenshotContainer.SetActive(true);
         Assert.Equal(["", "", "H", ""], f.Game.answerLettersGameObjects.Select(s => s.Require<ThisAnswerLetter>().answerLetter.Value));
         Assert.All(f.Game.inputLettersGameObjects.Take(2), tile => Assert.False(tile!.Require<ThisInputLetter>().disableLetter.ActiveSelf));
-        Assert.Equal(0, popups.Alpha);
+        Assert.Equal(DrawnIn.ScreenOnly, popups.Owner.DrawnIn);
+        Assert.Equal(1, popups.Alpha);
 
         f.T.Advance(1);
         Assert.StartsWith("Hey, can you help me solve this riddle?", Assert.Single(f.T.ShareSheet.Shared).Text);
         Assert.False(f.Game.screenshotContainer.ActiveSelf);
-        Assert.Equal(1, popups.Alpha);
+        Assert.Equal(DrawnIn.ScreenAndPictures, popups.Owner.DrawnIn);
         Assert.True(f.Game.uiManager.HintsPopup.ActiveSelf, "the hints popup stays open");
     }
 }

@@ -25,11 +25,13 @@ public static class TextContrast
 
     private sealed record Paint(Image Image, Affine ToLocal, RectF Rect, float Alpha);
 
-    public static List<Finding> Unreadable(Scene scene)
+    /// <param name="picture">Look at a picture taken of the screen (a share) rather than at the screen.</param>
+    public static List<Finding> Unreadable(Scene scene, bool picture = false)
     {
         var paints = new List<Paint>();
         var findings = new List<Finding>();
-        if (scene.Root.ActiveSelf) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), paints, findings);
+        var leftOut = picture ? DrawnIn.ScreenOnly : DrawnIn.PicturesOnly;
+        if (scene.Root.ActiveSelf && scene.Root.DrawnIn != leftOut) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), leftOut, paints, findings);
         return findings;
     }
 
@@ -40,7 +42,7 @@ public static class TextContrast
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
-    private static void Visit(SceneObject obj, Affine world, float alpha, List<Paint> paints, List<Finding> findings)
+    private static void Visit(SceneObject obj, Affine world, float alpha, DrawnIn leftOut, List<Paint> paints, List<Finding> findings)
     {
         if (alpha <= 0.001f) return;
         // A control that takes no taps is shown dimmed on purpose, and is not for reading.
@@ -53,7 +55,7 @@ public static class TextContrast
                 Check(obj, text, world, alpha, paints, findings);
         }
         foreach (var child in obj.Children)
-            if (child.ActiveSelf) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), paints, findings);
+            if (child.ActiveSelf && child.DrawnIn != leftOut) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), leftOut, paints, findings);
     }
 
     private static void Check(SceneObject obj, Text text, Affine world, float alpha, List<Paint> paints, List<Finding> findings)

@@ -38,6 +38,9 @@ public sealed partial class SceneObject
 
     /// <summary>Children are drawn and tapped only inside this object's rectangle.</summary>
     public bool ClipChildren { get; set; }
+
+    /// <summary>Where the object and everything under it is drawn.</summary>
+    public DrawnIn DrawnIn { get; set; }
     public bool ActiveInHierarchy => activeInTree;
 
     public SceneObject GetChild(int index) => children[index];

@@ -6,9 +6,9 @@ namespace Quandora.Scenes.Share;
 
 /// <summary>
 /// The look every screenshot container shares: a gold frame round the picture and the game's
-/// banner along the bottom, over what the container arranges of its own. Its "Screenshot"
-/// animation plays the sound and takes the picture on its first frame, then a camera flash fades
-/// and the container closes.
+/// banner along the bottom, over what the container arranges of its own, all drawn in the picture
+/// only. Its "Screenshot" animation plays the sound and takes the picture on its first frame, then a
+/// camera flash fades over the screen and the container closes.
 /// </summary>
 internal static class ShareContainers
 {
@@ -31,6 +31,8 @@ internal static class ShareContainers
         frame.Stretch(14, 14, 14, 14);
         frame.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 60, Color = Rgba.Clear, Outline = Palette.Gold, OutlineWidth = 12 });
         Banner(scene, container, caption);
+        // The picture's layout is drawn in the picture alone; the screen shows only the flash.
+        foreach (var part in container.Children) part.DrawnIn = DrawnIn.PicturesOnly;
 
         var flash = Ui.Fill(scene, "Flash", container);
         var flashImage = flash.AddComponent(new Image { Color = Rgba.White.WithAlpha(0) });
