@@ -36,17 +36,11 @@ public sealed class CanvasOntoWindowTests
     private static void DrawTranslucentCards(QuadBatch batch, CanvasTarget canvas)
     {
         var identity = new Affine(1, 0, 0, 1, 0, 0);
-        canvas.Begin();
-        Rlgl.DrawRenderBatchActive();
-        Blending.Straight();
-        Rlgl.DisableBackfaceCulling();
-        batch.Begin(CanvasWidth, CanvasHeight, new Color(24, 32, 58, 255), redraw: true);
-        batch.Shape(identity, new Vec2(20, 18), new ShapeStyle(new Vec2(16, 12), 5, new Vector4(0.9f, 0.5f, 0.1f, 0.6f), new Vector4(0.2f, 0.6f, 0.9f, 0.4f), Softness: 3), 1);
-        batch.Shape(identity, new Vec2(30, 24), new ShapeStyle(new Vec2(14, 10), 8, new Vector4(1, 1, 1, 0.3f), new Vector4(0.5f, 0.9f, 0.2f, 0.8f)), 1);
-        batch.Finish();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndBlendMode();
-        canvas.End();
+        CanvasFrame.Draw(batch, canvas, new Color(24, 32, 58, 255), redraw: true, quads =>
+        {
+            quads.Shape(identity, new Vec2(20, 18), new ShapeStyle(new Vec2(16, 12), 5, new Vector4(0.9f, 0.5f, 0.1f, 0.6f), new Vector4(0.2f, 0.6f, 0.9f, 0.4f), Softness: 3), 1);
+            quads.Shape(identity, new Vec2(30, 24), new ShapeStyle(new Vec2(14, 10), 8, new Vector4(1, 1, 1, 0.3f), new Vector4(0.5f, 0.9f, 0.2f, 0.8f)), 1);
+        });
     }
 
     /// <summary>The window's back buffer, cleared to another colour, after <paramref name="show"/> put the canvas there.</summary>

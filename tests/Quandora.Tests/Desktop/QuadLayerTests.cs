@@ -54,22 +54,15 @@ public sealed class QuadLayerTests
     /// <summary>A gradient backdrop, a small box drifting over it, translucent cards in front, and maybe a badge over them.</summary>
     private static bool Draw(QuadBatch batch, CanvasTarget target, bool redraw, float moverX, Vector4 front, float? badgeAlpha)
     {
-        target.Begin();
-        Rlgl.DrawRenderBatchActive();
-        Blending.Straight();
-        Rlgl.DisableBackfaceCulling();
-        batch.Begin(Size, Size, Color.Black, redraw);
-        batch.Shape(Identity, new Vec2(48, 48), new ShapeStyle(new Vec2(48, 48), 0, new Vector4(0.1f, 0.1f, 0.3f, 1), new Vector4(0.3f, 0.1f, 0.2f, 1)), 1);
-        batch.Shape(Identity, new Vec2(moverX, 40), new ShapeStyle(new Vec2(6, 6), 2, new Vector4(1, 1, 1, 0.5f), new Vector4(1, 1, 1, 0.5f)), 1);
-        batch.Shape(Identity, new Vec2(30, 48), new ShapeStyle(new Vec2(28, 44), 8, front, front, Softness: 3), 4);
-        batch.Shape(Identity, new Vec2(62, 48), new ShapeStyle(new Vec2(30, 40), 10, front, new Vector4(1, 1, 1, 0.3f)), 1);
-        batch.Shape(Identity, new Vec2(50, 70), new ShapeStyle(new Vec2(20, 8), 4, new Vector4(1, 1, 1, 1), new Vector4(1, 1, 1, 1)), 1);
-        if (badgeAlpha is { } a) batch.Shape(Identity, new Vec2(70, 20), new ShapeStyle(new Vec2(8, 8), 8, new Vector4(1, 0.2f, 0.2f, a), new Vector4(1, 0.2f, 0.2f, a)), 1);
-        bool drawn = batch.Finish();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndBlendMode();
-        target.End();
-        return drawn;
+        return CanvasFrame.Draw(batch, target, Color.Black, redraw, quads =>
+        {
+            quads.Shape(Identity, new Vec2(48, 48), new ShapeStyle(new Vec2(48, 48), 0, new Vector4(0.1f, 0.1f, 0.3f, 1), new Vector4(0.3f, 0.1f, 0.2f, 1)), 1);
+            quads.Shape(Identity, new Vec2(moverX, 40), new ShapeStyle(new Vec2(6, 6), 2, new Vector4(1, 1, 1, 0.5f), new Vector4(1, 1, 1, 0.5f)), 1);
+            quads.Shape(Identity, new Vec2(30, 48), new ShapeStyle(new Vec2(28, 44), 8, front, front, Softness: 3), 4);
+            quads.Shape(Identity, new Vec2(62, 48), new ShapeStyle(new Vec2(30, 40), 10, front, new Vector4(1, 1, 1, 0.3f)), 1);
+            quads.Shape(Identity, new Vec2(50, 70), new ShapeStyle(new Vec2(20, 8), 4, new Vector4(1, 1, 1, 1), new Vector4(1, 1, 1, 1)), 1);
+            if (badgeAlpha is { } a) quads.Shape(Identity, new Vec2(70, 20), new ShapeStyle(new Vec2(8, 8), 8, new Vector4(1, 0.2f, 0.2f, a), new Vector4(1, 0.2f, 0.2f, a)), 1);
+        });
     }
 
     private static void AssertAlike(RgbImage expected, RgbImage actual, int frame)

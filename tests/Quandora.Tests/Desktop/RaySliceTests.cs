@@ -25,18 +25,10 @@ public sealed class RaySliceTests
         foreach (float amount in new[] { 0.05f, 0.2f })
         foreach (float turn in new[] { 0f, 33f, 140f, 251f })
         {
-            target.Begin();
-            Rlgl.DrawRenderBatchActive();
-            Blending.Straight();
-            Rlgl.DisableBackfaceCulling();
-            batch.Begin(size, size, Color.Black, redraw: true);
             var white = new Vector4(1, 1, 1, 1);
             var toPixels = Affine.Trs(new Vec2(48, 48), turn, Vec2.One);
-            batch.Shape(toPixels, Vec2.Zero, new ShapeStyle(new Vec2(radius, radius), radius, white, white, Fill: FillMethod.Radial, Amount: amount), 1);
-            batch.Finish();
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndBlendMode();
-            target.End();
+            CanvasFrame.Draw(batch, target, Color.Black, redraw: true, quads =>
+                quads.Shape(toPixels, Vec2.Zero, new ShapeStyle(new Vec2(radius, radius), radius, white, white, Fill: FillMethod.Radial, Amount: amount), 1));
 
             var pixels = target.ReadRgb().Pixels;
             float lit = 0;
