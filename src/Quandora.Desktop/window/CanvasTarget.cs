@@ -13,7 +13,6 @@ internal sealed class CanvasTarget : IDisposable
 
     public int Width => loaded ? target.Texture.Width : 0;
     public int Height => loaded ? target.Texture.Height : 0;
-    public Texture2D Texture => target.Texture;
 
     /// <returns>Whether the target is new, and so holds no picture yet.</returns>
     public bool EnsureSize(int width, int height)

@@ -34,7 +34,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly PresentPolicy presenting = new();
     private WindowSettings windowedSize;
     private Scene? lastScene;
-    private Letterbox frame;
     private bool handCursor;
     private bool presentedAny;
     private bool disposed;
@@ -139,7 +138,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     internal bool RenderCanvas(Scene scene, int width, int height, bool redraw)
     {
         lastScene = scene;
-        frame = Letterbox.Fit(width, height);
+        var frame = Letterbox.Fit(width, height);
         if (IsMinimized || width <= 0 || height <= 0) return false;
         bool fresh = canvas.EnsureSize(width, height);
         canvas.Begin();

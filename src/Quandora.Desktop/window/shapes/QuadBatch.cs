@@ -34,9 +34,9 @@ internal struct QuadVertex
 /// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
 /// target still holds it. Nor is a frame of a slow move, where the quads have moved by a pixel at most
 /// since the last drawn frame and nothing else has changed: a slow drift is drawn each time it has
-/// moved more than a pixel, and always where it comes to rest. And where the first or the last quads
-/// of a frame stay as they were while those between them change (a backdrop drifting behind a still
-/// screen), they are drawn once into a layer of their own, which later frames take them from.
+/// moved more than a pixel, and always where it comes to rest. And where the first quads of a frame, or
+/// a run of quads nearer its top, stay as they were while others change (a backdrop drifting behind a
+/// still screen), they are drawn once into a layer of their own, which later frames take them from.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -48,8 +48,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const float SlowMove = 1;
 
     /// <summary>
-    /// The least area the still quads at the top must cover, in targets, to be kept in a layer: laying the
-    /// layer over costs about one quad over the whole target.
+    /// The least area still quads must cover, in targets, to be kept in a layer: taking them from the layer
+    /// costs about one quad over the whole target.
     /// </summary>
     private const float LeastLayerArea = 1;
 
@@ -245,7 +245,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         else Raylib.ClearBackground(clear);
         cleared = true;
         int runStart = layered.Length > 0 ? layered.Start(quads) : quads, runEnd = runStart + layered.Length;
-        Upload(first, quads);
+        Upload(first, runStart);
+        Upload(runEnd, quads);
         DrawRuns(first, runStart);
         if (layered.Length > 0) runLayer.DrawOver();
         DrawRuns(runEnd, quads);
@@ -261,8 +262,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         int held = headLayer.Quads;
         if (held > 0 && held >= still && Holds(headLayer, 0, held)) return held;
         headLayer.Drop();
-        if (!Keep(headLayer, 0, still, clear)) return 0;
-        return still;
+        return Keep(headLayer, 0, still, StillEnds.Area(vertices.AsSpan(0, still * 4), width, height), clear) ? still : 0;
     }
 
     /// <summary>
@@ -278,16 +278,16 @@ internal sealed unsafe class QuadBatch : IDisposable
             Holds(runLayer, heldRun.Start(quads), heldRun.Length))
             return heldRun;
         runLayer.Drop();
-        if (length <= 0 || !Keep(runLayer, start, length, Transparent)) return EndRun.None;
+        if (length <= 0 || !Keep(runLayer, start, length, area, Transparent)) return EndRun.None;
         (heldRun, heldArea) = (new EndRun(still.After, length), area);
         return heldRun;
     }
 
-    /// <summary>Draws the <paramref name="count"/> quads from <paramref name="from"/> into <paramref name="layer"/>, if they cover enough to be worth it.</summary>
-    private bool Keep(QuadLayer layer, int from, int count, Color background)
+    /// <summary>Draws the <paramref name="count"/> quads from <paramref name="from"/> into <paramref name="layer"/>, if their <paramref name="area"/> is enough to be worth it.</summary>
+    private bool Keep(QuadLayer layer, int from, int count, float area, Color background)
     {
         var span = vertices.AsSpan(from * 4, count * 4);
-        if (count == 0 || StillEnds.Area(span, width, height) < LeastLayerArea * width * height) return false;
+        if (count == 0 || area < LeastLayerArea * width * height) return false;
         if (!layer.BeginKeeping(span, keys.AsSpan(from, count), width, height, background)) return false;
         Upload(from, from + count);
         DrawRuns(from, from + count);

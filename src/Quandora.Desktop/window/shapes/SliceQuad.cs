@@ -9,7 +9,7 @@ namespace Quandora.Desktop.Window.Shapes;
 internal static class SliceQuad
 {
     /// <summary>Slices this thin or thinner are drawn on a triangle; a wider one on its whole quad.</summary>
-    public const float Widest = 0.25f;
+    private const float Widest = 0.25f;
 
     /// <summary>Thinner than this, the triangle's point would reach far behind the slice's.</summary>
     private const float Thinnest = 0.01f;
