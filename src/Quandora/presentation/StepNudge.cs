@@ -34,7 +34,7 @@ public sealed class StepNudge : Controller
     {
         var tweens = Host.Tweens;
         tweens.ReturnToRest(shown, Pose.Scale);
-        tweens.PunchScale(shown, new Vec3(0.25f, 0.25f, 0), PulseTime, 6, 0.5f);
+        tweens.PunchScale(shown, new Vec3(0.3f, 0.3f, 0), PulseTime, 6, 0.5f);
         // Keys typed in a burst pulse on each, but the sound comes once.
         double now = Host.Clock.UnscaledTime;
         if (now < quietUntil) return;
