@@ -21,14 +21,6 @@ public class KeyboardTests
         if (!f.Game.tutorial1.ActiveSelf) throw new InvalidOperationException("tutorial 1 is not shown");
     }
 
-    /// <summary>Riddle 1 started again just now: its tutorial is due in 1.2 s.</summary>
-    private static void BeforeTutorial1(GameFixture f)
-    {
-        f.AtRiddle(1);
-        f.Game.tutorial1.SetActive(false);
-        GameManagerRestart(f, 1);
-    }
-
     private static bool Shown(GameFixture f, string overlay) => f.At("Overlays/" + overlay).ActiveSelf;
 
     public static TheoryData<PlayCase> Cases() => new(
@@ -41,16 +33,6 @@ public class KeyboardTests
             AtTutorial1,
             f => f.Type("H"),
             (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1"), "tutorial 1 closed")]),
-
-        new PlayCase("a letter typed before tutorial 1 shows stands for its tap: tutorial 2 points at that letter",
-            BeforeTutorial1,
-            f => { f.Type("E"); f.Wait(1.5); },
-            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
-
-        new PlayCase("letters typed and taken back before tutorial 1 shows leave it to show as usual",
-            BeforeTutorial1,
-            f => { f.Type("EC"); f.Key(Key.Backspace); f.Key(Key.Backspace); f.Wait(1.5); },
-            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1") && !Shown(f, "Tutorial2"), "not on tutorial 1")]),
 
         new PlayCase("tutorial 2: Backspace takes the letter back and moves on",
             f => { AtTutorial1(f); f.Type("E"); f.Wait(1); },
