@@ -38,6 +38,13 @@ public sealed class UIManager : Controller
     public KeyboardFocus? keyboardFocus;
     public bool fixedUpdateActive = true;
 
+    /// <summary>
+    /// Presses of the back key not yet handled: one pressed while the key rests waits for it to end, so that Escape
+    /// pressed twice quickly goes two steps back; a few at most wait, so a burst cannot race through the screens.
+    /// </summary>
+    private int backPresses;
+    private const int MaxBackPressesWaiting = 2;
+
     private readonly ClosingPopups closing = new();
 
     private readonly WaitingPopups waiting = new();
@@ -214,11 +221,14 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// The back key: game screen to grid, grid to home, home to the quit popup. A popup or overlay in front keeps
-    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect.
+    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect. After each press
+    /// the key rests for half a second; a press meanwhile is handled when the rest ends.
     /// </summary>
     public void AndroidBackButton()
     {
-        if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
+        if (Host.Input.BackKeyPressed) backPresses = Math.Min(backPresses + 1, MaxBackPressesWaiting);
+        if (backPresses == 0 || !fixedUpdateActive) return;
+        backPresses--;
         if (KeysFront is { } front) keyControls.Cancel(front);
         else
         {
