@@ -18,7 +18,7 @@ internal static class JitWarmUp
     /// <summary>The code the window's first frame runs (the host's frame, the drawing), compiled before the rest.</summary>
     private static readonly string[] FirstFrame = ["Quandora.Platform", "Quandora.Desktop.Window", "Quandora.Desktop.Hosts"];
 
-    /// <summary>The command line has done its work once the game starts.</summary>
+    /// <summary>The entry point and the command line have done their work once the game starts.</summary>
     private const string CommandLine = "Quandora.Desktop.Cli";
 
     /// <summary>
@@ -41,7 +41,7 @@ internal static class JitWarmUp
     {
         if (type.Namespace == CommandLine) return false;
         for (var outer = type; outer is not null; outer = outer.DeclaringType)
-            if (Array.IndexOf(RarelyRun, outer) >= 0) return false;
+            if (outer == typeof(Program) || Array.IndexOf(RarelyRun, outer) >= 0) return false;
         return true;
     }
 
