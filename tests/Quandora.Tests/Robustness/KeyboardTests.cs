@@ -29,7 +29,7 @@ public class KeyboardTests
             f => f.Type("E"),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
 
-        new PlayCase("tutorial 1: another letter does nothing",
+        new PlayCase("tutorial 1: another letter places nothing and keeps the step",
             AtTutorial1,
             f => f.Type("H"),
             (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1"), "tutorial 1 closed")]),
