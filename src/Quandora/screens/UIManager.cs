@@ -43,6 +43,9 @@ public sealed class UIManager : Controller
     /// pressed twice quickly goes two steps back; a few at most wait, so a burst cannot race through the screens.
     /// </summary>
     private int backPresses;
+
+    /// <summary>An Enter pressed during a fade, for the screen it leads to.</summary>
+    private bool enterWaiting;
     private const int MaxBackPressesWaiting = 2;
 
     private readonly ClosingPopups closing = new();
@@ -61,12 +64,20 @@ public sealed class UIManager : Controller
     protected internal override void OnFixedStep() => AndroidBackButton();
 
     /// <summary>
-    /// Enter presses the focused control, else the default button of what is in front, if it has one; then a popup
+    /// Enter presses the focused control, else the default button of what is in front, if it has one; pressed while
+    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it). Then a popup
     /// waiting its turn may open.
     /// </summary>
     protected internal override void OnFrame()
     {
-        if (Host.Input.KeyPressed(Key.Enter) && KeysFrontOrScreen is { } front && keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+        var input = Host.Input;
+        if (input.PointerPressed) enterWaiting = false;
+        else if (input.KeyPressed(Key.Enter)) enterWaiting = true;
+        if (enterWaiting && KeysFrontOrScreen is { } front)
+        {
+            enterWaiting = false;
+            if (keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+        }
         OpenWaitingPopup();
     }
 
