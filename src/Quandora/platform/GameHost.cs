@@ -52,6 +52,7 @@ public sealed class GameHost
         Scene.Start();
         Clock.Advance(unscaledDelta);
         Input.Set(input);
+        Scene.Lifecycle.RunEarlyInput();
         Pointer.Process(input, Clock.UnscaledDeltaTime);
 
         int steps = 0;

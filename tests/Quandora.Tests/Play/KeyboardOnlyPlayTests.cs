@@ -90,6 +90,11 @@ public class KeyboardOnlyPlayTests
             f => f.Key(Key.Enter),
             (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid")]),
 
+        new PlayCase("Enter pressed again while home fades into the grid waits for the grid, and opens the riddle to play",
+            f => f.AtHome(),
+            f => { f.Key(Key.Enter); f.T.Frames(3); f.Key(Key.Enter); },
+            (f, _) => [OnRiddle(f, 1, answerMode: false)]),
+
         new PlayCase("Enter on the grid opens the riddle to play",
             f => OnTheGrid(f, 3, lastOpened: 2),
             f => f.Key(Key.Enter),

@@ -183,6 +183,26 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_double_click_on_the_second_step_leaves_the_third_to_be_read_and_the_next_touch_closes_it()
+    {
+        using var f = NewSave();
+        f.Start(1);
+        f.T.Advance(1.8);
+        f.T.Tap(f.Tile(0));
+        f.T.Advance(0.6);
+        var tutorial3 = Find(f, "Overlays/Tutorial3");
+        f.T.Tap(f.Slot(0));
+        f.T.Tap(f.Slot(0));
+        f.T.Advance(1);
+        Assert.True(tutorial3.ActiveSelf);
+        Assert.Equal(1, tutorial3.Find("Message3")!.Require<GroupAlpha>().Alpha);
+
+        f.T.Tap(f.Tile(5));
+        f.T.Advance(0.6);
+        Assert.False(tutorial3.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_step_places_nothing_when_a_hint_took_tile_0()
     {
         using var f = NewSave();
@@ -296,11 +316,14 @@ public class TutorialTests
         tutorial5.SetActive(true);
         Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/Answer").Require<Text>().Value);
 
+        var ring = Find(f, "SelectScreen/Tutorial5/RiddleOne/Ring");
         f.T.Advance(0.25);
         Assert.Equal(0, backdrop.Alpha, 0.01f);
         Assert.Equal(0, question.LocalScale.X);
+        Assert.False(ring.ActiveSelf);
         f.T.Advance(0.3);
         Assert.Equal(Vec3.One, question.LocalScale);
+        Assert.True(ring.ActiveSelf);
         f.T.Advance(0.5);
         Assert.Equal(150 / 255f, backdrop.Alpha, 0.01f);
 

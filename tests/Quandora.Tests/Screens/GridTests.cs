@@ -200,6 +200,25 @@ public class GridTests
     }
 
     [Fact]
+    public void A_tap_on_a_cell_still_turning_in_finishes_the_entrance_first_and_opens_it()
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        var first = f.Grid().GetChild(0);
+        var rect = first.LocalRect;
+        var nearItsEdge = first.WorldMatrix.Apply(new Vec2(rect.X + rect.Width * 0.9f, rect.Center.Y));
+
+        // The grid shown again builds its cells afresh, and they turn in.
+        f.World.Refs.UI.ActivateScreen(UIManager.SelectScreen);
+        first = f.Grid().GetChild(0);
+        f.T.AdvanceUntil(() => first.LocalEulerAngles.Y is > 50 and < 80, "the first cell turned half in");
+        f.T.TapAt(nearItsEdge);
+        Assert.Equal(Vec3.Zero, first.LocalEulerAngles);
+        Assert.Equal(UIManager.GameScreen, f.World.Refs.UI.currentMenu);
+    }
+
+    [Fact]
     public void The_header_shows_the_hint_points_and_follows_the_wallet()
     {
         using var f = new GameFixture();

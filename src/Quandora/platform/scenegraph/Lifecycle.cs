@@ -9,6 +9,7 @@ internal sealed class Lifecycle
     private readonly Scene scene;
     private readonly Registry<Controller> controllers = new();
     private readonly Registry<Controller> lateFrames = new();
+    private readonly Registry<Controller> earlyInputs = new();
 
     public Lifecycle(Scene scene) => this.scene = scene;
 
@@ -99,6 +100,14 @@ internal sealed class Lifecycle
         controllers.Compact();
     }
 
+    public void RunEarlyInput()
+    {
+        int count = earlyInputs.Count;
+        for (int i = 0; i < count; i++)
+            if (earlyInputs[i] is { Started: true, Owner.ActiveInHierarchy: true } c) ((IEarlyInput)c).OnInputArrived();
+        earlyInputs.Compact();
+    }
+
     public void RunLateFrame()
     {
         int count = lateFrames.Count;
@@ -125,6 +134,7 @@ internal sealed class Lifecycle
             case Controller c:
                 controllers.Add(c);
                 if (c is ILateFrame) lateFrames.Add(c);
+                if (c is IEarlyInput) earlyInputs.Add(c);
                 break;
             case Animator a: Animators.Add(a); break;
             case LayoutGroup l: Layouts.Add(l); break;
@@ -139,6 +149,7 @@ internal sealed class Lifecycle
             case Controller c:
                 controllers.Remove(c);
                 lateFrames.Remove(c);
+                earlyInputs.Remove(c);
                 break;
             case Animator a: Animators.Remove(a); break;
             case LayoutGroup l: Layouts.Remove(l); break;

@@ -142,7 +142,7 @@ public static class TutorialBuilder
         var animation = step.AddComponent(new AnimateTutorial5
         {
             blackBg = backdrop.Owner, pointer = pointer, question = question, message = message, answerText = answer,
-            questionsManager = refs.Questions, audioManager = refs.Audio,
+            questionsManager = refs.Questions, audioManager = refs.Audio, ring = spot.Find("Ring"),
         });
         question.Require<Button>().AddListener(animation.LoadQuestionOne);
         return step;
