@@ -24,9 +24,11 @@ internal static class JitWarmUp
     /// <summary>
     /// Code that few runs need, compiled at its first call: compiling it ahead would load libraries the game
     /// otherwise never maps (the general save decoder of files from other writers, the PNG encoder of
-    /// screenshots and shared pictures, the desktop tools that open links and show reminders).
+    /// screenshots and shared pictures, the desktop tools that open links and show reminders, the general
+    /// network query that Linux does without).
     /// </summary>
-    private static readonly Type[] RarelyRun = [typeof(SaveDataReader), typeof(PngEncoder), typeof(DesktopUrlOpener), typeof(DesktopNotifications)];
+    private static readonly Type[] RarelyRun =
+        [typeof(SaveDataReader), typeof(PngEncoder), typeof(DesktopUrlOpener), typeof(DesktopNotifications), typeof(DesktopNetwork)];
 
     public static void Start(params Assembly[] assemblies) => Task.Run(() => CompileAll(assemblies));
 

@@ -1,3 +1,4 @@
+using Quandora.Presentation;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -38,16 +39,14 @@ public static class PopupCard
         return new PopupParts(popup, card, body);
     }
 
-    /// <summary>
-    /// The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".
-    /// Until it has opened, the pointer presses none of its controls.
-    /// </summary>
+    /// <summary>The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".</summary>
     public static void AddEntrance(SceneObject popup, SceneObject card)
     {
         popup.AddComponent(new GroupAlpha());
         var animator = popup.AddComponent(new Animator { DefaultState = "Open" });
         animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true)));
         animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false)));
+        popup.AddComponent(new OpeningTakesNoClick { openingTime = AnimationLength });
     }
 
     /// <summary>A line of body text across the top of the body.</summary>
@@ -80,9 +79,6 @@ public static class PopupCard
         // Closing, the card shrinks at once and fades late, so that the player sees it go.
         float scale = opening ? 0.8f + 0.2f * Easing.Evaluate(Ease.OutBack, x, 1.70158f) : 1 - 0.2f * Easing.Evaluate(Ease.OutQuad, x, 1.70158f);
         card.LocalScale = new Vec3(scale, scale, 1);
-        var group = popup.Require<GroupAlpha>();
-        group.Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - Easing.Evaluate(Ease.InQuad, x, 1.70158f);
-        // A click while the card still grows (the second of a double click that opened it) lands on nothing.
-        group.TakesPointer = !opening || x >= 1;
+        popup.Require<GroupAlpha>().Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - Easing.Evaluate(Ease.InQuad, x, 1.70158f);
     }
 }

@@ -1,7 +1,6 @@
 using Quandora.Data;
 using Quandora.Play;
 using Quandora.Presentation;
-using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -58,11 +57,11 @@ public class ReproductionTests
             f =>
             {
                 f.Tap(HintButton);
-                f.Wait(PopupCard.AnimationLength);
+                f.Wait(0.3);
                 f.Tap(Hint + "RemoveALetterHintButton");
                 f.Wait(0.35);
                 f.Tap(HintButton);
-                f.Wait(PopupCard.AnimationLength);
+                f.Wait(0.3);
                 f.Tap(Hint + "RevealALetterHintButton");
             },
             (f, rest) => [rest.Changed(f.Game.scoreText), rest.Changed(f.Game.hintsCountAnimation)]),
@@ -97,7 +96,7 @@ public class ReproductionTests
             f =>
             {
                 f.Tap(HintButton);
-                f.Wait(PopupCard.AnimationLength);
+                f.Wait(0.3);
                 f.Tap(Hint + "RemoveALetterHintButton");
                 f.Wait(0.1);
                 f.UI().OpenHintsPopup();
@@ -213,7 +212,7 @@ public class ReproductionTests
     private static void DoubleClickHint(GameFixture f, string hint)
     {
         f.Tap(HintButton);
-        f.Wait(PopupCard.AnimationLength);
+        f.Wait(0.3);
         f.Tap(Hint + hint);
         f.Tap(Hint + hint);
     }

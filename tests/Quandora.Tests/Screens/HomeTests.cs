@@ -1,6 +1,5 @@
 using Quandora.Data;
 using Quandora.Data.Save;
-using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
@@ -97,7 +96,6 @@ public class HomeTests
         f.T.Advance(1.5);
         Assert.True(welcome.ActiveSelf);
 
-        f.T.Advance(PopupCard.AnimationLength);
         f.T.Tap(f.Find("Popups/WelcomePopup/Card/Body/AcceptTermsButton"));
         f.T.Advance(0.35);
         Assert.False(welcome.ActiveSelf);

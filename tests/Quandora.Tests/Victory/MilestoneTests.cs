@@ -1,4 +1,3 @@
-using Quandora.Scenes;
 using Quandora.Tests.Screens;
 using Quandora.Data;
 using Quandora.Play;
@@ -31,7 +30,6 @@ public class MilestoneTests
         Assert.Equal(level, f.Game.levelUnclockedText.Value);
         Assert.True(Flag(f.SavedOnDisk(), flag));
 
-        f.T.Advance(PopupCard.AnimationLength);
         f.T.Tap(f.Find("Popups/LevelUnlockedPopup/Card/Body/ContinueButton"));
         f.T.Advance(0.35);
         Assert.False(popup.ActiveSelf);
@@ -79,7 +77,6 @@ public class MilestoneTests
         f.T.Advance(0.15);
         Assert.True(popup.ActiveInHierarchy);
 
-        f.T.Advance(PopupCard.AnimationLength);
         f.T.Tap(f.Find("Popups/RateUsPopup/Card/Body/NotNowButton"));
         f.T.Advance(0.35);
         Assert.False(popup.ActiveSelf);
@@ -101,7 +98,7 @@ public class MilestoneTests
         using var f = new GameFixture();
         f.States[14].state = State.Unlocked;
         f.Start(15);
-        f.T.Advance(1.3 + PopupCard.AnimationLength);
+        f.T.Advance(1.3);
         f.T.Analytics.Events.Clear();
 
         f.T.Tap(f.Find("Popups/RateUsPopup/Card/Body/RateUsButton"));

@@ -19,7 +19,6 @@ public readonly record struct TapTarget(Vec2 Point, string? Refusal)
         if (!reaches) return Refused(receiver is null ? "takes no taps" : $"is covered by {receiver.Path}");
         if (button is null) return Refused("is not a button");
         if (!button.AcceptsTaps) return Refused("is not interactable");
-        if (!button.AcceptsPointer) return Refused("is still opening");
         return new TapTarget(centre, null);
     }
 

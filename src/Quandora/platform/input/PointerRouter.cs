@@ -105,7 +105,7 @@ public sealed class PointerRouter
         dragging = false;
     }
 
-    private static Button? Tappable(Button? button) => button is { AcceptsPointer: true } ? button : null;
+    private static Button? Tappable(Button? button) => button is { AcceptsTaps: true } ? button : null;
 
     /// <summary>The scroll area that holds the receiver, else the last active one whose viewport holds the point.</summary>
     private ScrollArea? ScrollAreaAt(Vec2 p, SceneObject? receiver)

@@ -37,18 +37,6 @@ public sealed class Button : Component
         }
     }
 
-    /// <summary>Takes taps, and no group around it (a popup still opening) keeps the pointer off it.</summary>
-    public bool AcceptsPointer
-    {
-        get
-        {
-            if (!AcceptsTaps) return false;
-            for (var o = Owner; o is not null; o = o.Parent)
-                if (o.GetComponent<GroupAlpha>() is { TakesPointer: false }) return false;
-            return true;
-        }
-    }
-
     /// <summary>Runs the click handlers in the order they were added.</summary>
     public void Click()
     {

@@ -12,7 +12,4 @@ public sealed class GroupAlpha : Component
 
     /// <summary>When false, the buttons of the subtree do not act; the subtree still stops taps to what lies below.</summary>
     public bool Interactable { get; set; } = true;
-
-    /// <summary>When false, the pointer presses none of the subtree's buttons (a popup still opening); the keys still do.</summary>
-    public bool TakesPointer { get; set; } = true;
 }
