@@ -10,6 +10,9 @@ namespace Quandora.Desktop.Cli;
 /// <summary>The data shipped with the game (the riddles, the shipped packs, the deployment settings) and the packs the player added.</summary>
 public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
 {
+    /// <summary>The riddles and the deployment settings, which ship beside the program.</summary>
+    public sealed record Shipped(QuestionsObject Classic, DeploymentSettings Settings);
+
     /// <summary>The folder of the game's own data, beside the program.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -19,13 +22,17 @@ public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
 
     public static PackShelf LoadPacks(string dataFolder) => PackShelf.Load(LoadClassic(), ShippedPacksFolder, dataFolder);
 
-    public static GameData Load(string dataFolder)
+    /// <summary>Starts reading the riddles and the settings on workers: they need no data folder, so this can begin before it is checked.</summary>
+    public static Task<Shipped> ReadShipped()
     {
-        // The settings are read beside the riddles; a broken catalogue is still the fault told first.
         var settings = Task.Run(() => DeploymentSettings.Load(Path.Combine(ShippedFolder, DeploymentSettings.FileName)));
-        var packs = LoadPacks(dataFolder);
-        return new(packs, settings.GetAwaiter().GetResult());
+        // A broken catalogue is still the fault told first.
+        return Task.Run(() => new Shipped(LoadClassic(), settings.GetAwaiter().GetResult()));
     }
+
+    /// <summary>The shipped data with the packs, shipped and added, and their progress in <paramref name="dataFolder"/>.</summary>
+    public static GameData Load(Shipped shipped, string dataFolder) =>
+        new(PackShelf.Load(shipped.Classic, ShippedPacksFolder, dataFolder), shipped.Settings);
 
     /// <summary>Warns of the packs that could not be read.</summary>
     public void LogNotes(ILog log)

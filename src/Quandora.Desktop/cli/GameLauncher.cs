@@ -18,6 +18,8 @@ public static class GameLauncher
     {
         // The sound card may log from the thread that opens it while the window opens.
         var log = new WriterLog(TextWriter.Synchronized(output), options.LogLevel);
+        // Read while the command line, the script and the data folder are looked at.
+        var shipped = GameData.ReadShipped();
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -43,7 +45,7 @@ public static class GameLauncher
             errors.WriteLine("Quandora cannot start: " + problem);
             return StartFailed;
         }
-        var loading = Task.Run(() => GameData.Load(dataFolder));
+        var loading = Task.Run(async () => GameData.Load(await shipped.ConfigureAwait(false), dataFolder));
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
         var files = new FolderStore(dataFolder, cacheFolder);

@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Quandora.Data.Save;
+using Quandora.Desktop.Services;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Cli;
 
@@ -15,12 +18,34 @@ internal static class JitWarmUp
     /// <summary>The code the window's first frame runs (the host's frame, the drawing), compiled before the rest.</summary>
     private static readonly string[] FirstFrame = ["Quandora.Platform", "Quandora.Desktop.Window", "Quandora.Desktop.Hosts"];
 
+    /// <summary>The entry point and the command line have done their work once the game starts.</summary>
+    private const string CommandLine = "Quandora.Desktop.Cli";
+
+    /// <summary>
+    /// Code that few runs need, compiled at its first call: compiling it ahead would load libraries the game
+    /// otherwise never maps (the general save decoder of files from other writers, the PNG encoder of
+    /// screenshots and shared pictures, the desktop tools that open links and show reminders, the general
+    /// network query that Linux does without).
+    /// </summary>
+    private static readonly Type[] RarelyRun =
+        [typeof(SaveDataReader), typeof(PngEncoder), typeof(DesktopUrlOpener), typeof(DesktopNotifications), typeof(DesktopNetwork)];
+
+    public static void Start(params Assembly[] assemblies) => Task.Run(() => CompileAll(assemblies));
+
     // An ordered sequence, not a list: the loop then takes the types in turn rather than cutting the list in ranges.
-    public static void Start(params Assembly[] assemblies) =>
-        Task.Run(() => Parallel.ForEach(assemblies.SelectMany(Types).OrderBy(Rank), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare));
+    private static void CompileAll(Assembly[] assemblies) =>
+        Parallel.ForEach(assemblies.SelectMany(Types).Where(IsWanted).OrderBy(Rank), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare);
 
     private static int Rank(Type type) =>
         Array.Exists(FirstFrame, space => type.Namespace?.StartsWith(space, StringComparison.Ordinal) == true) ? 0 : 1;
+
+    private static bool IsWanted(Type type)
+    {
+        if (type.Namespace == CommandLine) return false;
+        for (var outer = type; outer is not null; outer = outer.DeclaringType)
+            if (outer == typeof(Program) || Array.IndexOf(RarelyRun, outer) >= 0) return false;
+        return true;
+    }
 
     private static IEnumerable<Type> Types(Assembly assembly)
     {

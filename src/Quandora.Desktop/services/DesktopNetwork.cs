@@ -3,7 +3,7 @@ using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Services;
 
-/// <summary>Reachability from the machine's network interfaces: any interface up besides loopback counts as a local network.</summary>
+/// <summary>Reachability from the machine's network interfaces: any interface up besides loopback counts as a local network (Linux: <see cref="LinuxNetwork"/>).</summary>
 public sealed class DesktopNetwork : INetwork
 {
     public Reachability Reachability

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
@@ -15,16 +16,16 @@ namespace Quandora.Desktop.Services;
 /// notification tool while the game runs (notify-send; without it, a log line). A schedule that
 /// cannot be read is kept aside and the game goes on with an empty one; nothing here stops a riddle start.
 /// </summary>
-public sealed class DesktopNotifications : ILocalNotifications
+public sealed partial class DesktopNotifications : ILocalNotifications
 {
     public const string FileName = "notifications.json";
     public const string DefaultNotifier = "notify-send";
 
-    private static readonly JsonSerializerOptions FileFormat = new()
+    private static readonly ScheduleJson FileFormat = new(new JsonSerializerOptions
     {
         WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     private readonly string folder;
     private readonly string path;
@@ -44,6 +45,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         public int NextId { get; set; } = 1;
         public List<Entry> Reminders { get; set; } = new();
     }
+
+    /// <summary>The file's reader and writer, generated when the game is built: nothing is looked up or emitted at run time.</summary>
+    [JsonSerializable(typeof(ScheduleFile))]
+    private sealed partial class ScheduleJson : JsonSerializerContext;
 
     /// <param name="notifier">The program that shows a due reminder; without one, due reminders go to the log.</param>
     public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string? notifier = DefaultNotifier, IDisk? disk = null)
@@ -122,7 +127,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         ScheduleFile? read;
         try
         {
-            read = JsonSerializer.Deserialize<ScheduleFile>(disk.ReadAllBytes(path), FileFormat);
+            read = JsonSerializer.Deserialize(disk.ReadAllBytes(path), FileFormat.ScheduleFile);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
@@ -166,7 +171,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(disk, path, stream => JsonSerializer.Serialize(stream, file, FileFormat));
+            AtomicFile.Write(disk, path, stream => JsonSerializer.Serialize(stream, file, FileFormat.ScheduleFile));
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

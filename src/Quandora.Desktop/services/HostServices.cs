@@ -18,7 +18,7 @@ public sealed class HostServices
     private HostServices(IFileStore files, DeploymentSettings settings, ILog log, IScreenCapture capture, IAudioDevice audio,
         IUrlOpener urls, IClipboard clipboard, PicturesFolder pictures, string? notifier)
     {
-        var network = new DesktopNetwork();
+        INetwork network = OperatingSystem.IsLinux() ? new LinuxNetwork() : new DesktopNetwork();
         ShareSheet = new OverlayShareSheet(log, clipboard, pictures);
         Ads = new OverlayAdService(network, log, [RewardedAdsManager.DefaultPlacement]);
         Notifications = new DesktopNotifications(files.PersistentDataPath, log, () => DateTimeOffset.UtcNow, notifier, files.Disk);

@@ -5,28 +5,24 @@ using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Window;
 
-/// <summary>An off-screen render texture the canvas is drawn into, reloaded when its size changes.</summary>
+/// <summary>An off-screen target the canvas is drawn into, reloaded when its size changes.</summary>
 internal sealed class CanvasTarget : IDisposable
 {
-    private RenderTexture2D target;
-    private bool loaded;
+    private readonly ColourTarget target = new();
 
-    public int Width => loaded ? target.Texture.Width : 0;
-    public int Height => loaded ? target.Texture.Height : 0;
+    public int Width => target.Width;
+    public int Height => target.Height;
 
     /// <returns>Whether the target is new, and so holds no picture yet.</returns>
     public bool EnsureSize(int width, int height)
     {
-        if (loaded && Width == width && Height == height) return false;
-        Dispose();
-        target = Raylib.LoadRenderTexture(width, height);
-        if (!Raylib.IsRenderTextureValid(target)) throw new InvalidOperationException($"could not make a {width} x {height} render target");
-        loaded = true;
+        if (target.Loaded && Width == width && Height == height) return false;
+        if (!target.EnsureSize(width, height)) throw new InvalidOperationException($"could not make a {width} x {height} render target");
         return true;
     }
 
     /// <summary>Binds the target; what is drawn then clears it first.</summary>
-    public void Begin() => Raylib.BeginTextureMode(target);
+    public void Begin() => Raylib.BeginTextureMode(new RenderTexture2D { Id = target.Framebuffer, Texture = target.Texture });
 
     public void End() => Raylib.EndTextureMode();
 
@@ -36,7 +32,7 @@ internal sealed class CanvasTarget : IDisposable
 
     /// <summary>Copies the canvas into the window's back buffer, at its top left, pixel for pixel.</summary>
     /// <param name="windowHeight">The window's height in pixels (the copy counts rows from the bottom).</param>
-    public void CopyToWindow(int windowHeight) => FramebufferCopy.Copy(target.Id, 0, 0, 0, 0, windowHeight - Height, Width, Height);
+    public void CopyToWindow(int windowHeight) => FramebufferCopy.Copy(target.Framebuffer, 0, 0, 0, 0, windowHeight - Height, Width, Height);
 
     /// <summary>The target's pixels as RGB, rows from the top (GL keeps them bottom up).</summary>
     public unsafe RgbImage ReadRgb()
@@ -56,10 +52,5 @@ internal sealed class CanvasTarget : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (!loaded) return;
-        Raylib.UnloadRenderTexture(target);
-        loaded = false;
-    }
+    public void Dispose() => target.Dispose();
 }

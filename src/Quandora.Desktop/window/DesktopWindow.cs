@@ -32,6 +32,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly CanvasTarget canvas = new();
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
+    private readonly NativeHeap nativeHeap = new();
     private WindowSettings windowedSize;
     private Scene? lastScene;
     private bool handCursor;
@@ -109,6 +110,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         bool changed = RenderCanvas(scene, width, height, redraw: false);
         UpdateCursor(pointer.Hovered is not null);
+        nativeHeap.AfterFrame(changed, Raylib.GetTime());
         if (!presenting.ShouldPresent(changed, IsMinimized, Raylib.IsWindowFocused(), Raylib.GetTime()))
         {
             // The screen already shows this picture: the rest of the frame is slept away, and only input is read.

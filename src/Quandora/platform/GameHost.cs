@@ -51,7 +51,8 @@ public sealed class GameHost
     {
         Scene.Start();
         Clock.Advance(unscaledDelta);
-        Input.Set(input);
+        Input.Set(input, Clock.UnscaledTime);
+        Scene.Lifecycle.RunEarlyInput();
         Pointer.Process(input, Clock.UnscaledDeltaTime);
 
         int steps = 0;

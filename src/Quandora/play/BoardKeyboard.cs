@@ -10,7 +10,7 @@ namespace Quandora.Play;
 /// A physical keyboard plays too: a letter key taps the first tile in play with that letter, and
 /// Backspace taps the slot holding the letter placed last, Shift+Backspace the answer area beside the slots. Like a tap, a key does nothing while
 /// something covers the board, except a tutorial's control: the letter of the tile it shows, or Backspace or Shift+Backspace for a slot it shows, presses it
-/// whatever that tile or slot holds, as the tap on the control does.
+/// whatever that tile or slot holds, as the tap on the control does; any other key there makes the step show where it points.
 /// </summary>
 public sealed class BoardKeyboard : Controller
 {
@@ -22,24 +22,29 @@ public sealed class BoardKeyboard : Controller
     protected internal override void OnFrame()
     {
         var input = Host.Input;
-        foreach (char letter in input.Letters) TapTileWith(letter.ToString());
-        if (input.KeyPressed(Key.Backspace)) TapLastPlacedSlot();
-        if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && answerClearer is not null) TapBesideTheSlots(answerClearer.Owner);
+        foreach (char letter in input.Letters)
+            if (!TapTileWith(letter.ToString())) NudgeTheStepInFront();
+        if (input.KeyPressed(Key.Backspace) && !TapLastPlacedSlot()) NudgeTheStepInFront();
+        if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && !(answerClearer is not null && TapBesideTheSlots(answerClearer.Owner))) NudgeTheStepInFront();
     }
 
-    private void TapTileWith(string letter)
+    /// <summary>A key that a tutorial step holds off the board shows the player where the step wants them instead.</summary>
+    private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<StepNudge>()?.Nudge();
+
+    /// <summary>Taps the first tile in play with the letter; false when no tile took the key.</summary>
+    private bool TapTileWith(string letter)
     {
         foreach (var tileObject in gameManager.inputLettersGameObjects)
         {
             if (tileObject is null || !tileObject.ActiveInHierarchy) continue;
             var tile = tileObject.Require<ThisInputLetter>();
             if (tile.inputLetter.Value != letter) continue;
-            if (PressTutorialOver(tileObject)) return;
+            if (PressTutorialOver(tileObject)) return true;
             if (tile.disableLetter.ActiveSelf) continue;
             EndEntrance(tileObject);
-            TapIfUncovered(tileObject);
-            return;
+            return TapIfUncovered(tileObject);
         }
+        return false;
     }
 
     /// <summary>A typist outruns the tiles popping in: the tile wanted stands at its rest pose at once, so the key can take it.</summary>
@@ -55,26 +60,29 @@ public sealed class BoardKeyboard : Controller
         return false;
     }
 
-    private void TapLastPlacedSlot()
+    /// <summary>Taps the slot holding the letter placed last; false when the key took nothing back.</summary>
+    private bool TapLastPlacedSlot()
     {
-        if (PressTutorialOverASlot()) return;
+        if (PressTutorialOverASlot()) return true;
         ThisAnswerLetter? last = null;
         foreach (var slotObject in gameManager.answerLettersGameObjects)
         {
             var slot = slotObject.Require<ThisAnswerLetter>();
             if (slot.HoldsPlacedLetter && (last is null || slot.PlacedOrder > last.PlacedOrder)) last = slot;
         }
-        if (last is not null) TapIfUncovered(last.Owner);
+        return last is not null && TapIfUncovered(last.Owner);
     }
 
     /// <summary>Presses the answer area at a corner no slot covers, as a tap there would, when nothing covers it.</summary>
-    private void TapBesideTheSlots(SceneObject area)
+    private bool TapBesideTheSlots(SceneObject area)
     {
-        if (!area.ActiveInHierarchy) return;
+        if (!area.ActiveInHierarchy) return false;
         var rect = area.LocalRect;
         var corner = area.WorldMatrix.Apply(new Vec2(rect.X + 24, rect.YMax - 24));
         var button = HitTester.ButtonOf(HitTester.TopmostReceiver(area.Scene.Root, corner, ClosingPopup));
-        if (button is { AcceptsTaps: true } && button == area.GetComponent<Button>()) button.Click();
+        if (button is not { AcceptsTaps: true } || button != area.GetComponent<Button>()) return false;
+        button.Click();
+        return true;
     }
 
     /// <summary>
@@ -83,10 +91,12 @@ public sealed class BoardKeyboard : Controller
     /// </summary>
     private bool ClosingPopup(SceneObject obj) => gameManager.uiManager.IsClosing(obj);
 
-    private void TapIfUncovered(SceneObject target)
+    private bool TapIfUncovered(SceneObject target)
     {
         var button = HitTester.ButtonOver(target, ClosingPopup);
-        if (button is not null && button == target.GetComponent<Button>()) button.Click();
+        if (button is null || button != target.GetComponent<Button>()) return false;
+        button.Click();
+        return true;
     }
 
     /// <summary>Presses the tutorial's control over <paramref name="target"/>, when one is in front of it; true when it did.</summary>

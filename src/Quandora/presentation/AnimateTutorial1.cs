@@ -16,8 +16,15 @@ public sealed class AnimateTutorial1 : Controller
     public AudioManager audioManager = null!;
     public GameManager gameManager = null!;
 
-    protected internal override void OnBecameActive() =>
-        TutorialEntrance.PointAndTell(Host.Tweens, BlackBg, pointer, Message1, PlayInfoSound);
+    /// <summary>
+    /// A player who typed a letter before the step came in has done what it teaches: the step gives way to the
+    /// second one at once, as its tap would, rather than point at a tile that may be used already.
+    /// </summary>
+    protected internal override void OnBecameActive()
+    {
+        if (PlayerPlacedALetter()) MoveOn();
+        else TutorialEntrance.PointAndTell(Host.Tweens, BlackBg, pointer, Message1, PlayInfoSound);
+    }
 
     public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);
 
@@ -25,7 +32,19 @@ public sealed class AnimateTutorial1 : Controller
     public void TapFirstLetter()
     {
         gameManager.inputLettersGameObjects[0]?.Require<ThisInputLetter>().AddInput();
+        MoveOn();
+    }
+
+    private void MoveOn()
+    {
         tutorial1.SetActive(false);
         tutorial2.SetActive(true);
+    }
+
+    private bool PlayerPlacedALetter()
+    {
+        foreach (var slot in gameManager.answerLettersGameObjects)
+            if (slot.Require<ThisAnswerLetter>().HoldsPlacedLetter) return true;
+        return false;
     }
 }

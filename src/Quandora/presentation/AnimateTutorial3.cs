@@ -16,8 +16,17 @@ public sealed class AnimateTutorial3 : Controller
     public AudioManager audioManager = null!;
     public GameManager gameManager = null!;
 
+    /// <summary>
+    /// How long the message stays whatever is pressed: the second click of the double click that ended the step
+    /// before, or the repeat of the key held there, does not close it unread.
+    /// </summary>
+    private const double Settle = 0.3;
+
+    private double shownAt;
+
     protected internal override void OnBecameActive()
     {
+        shownAt = Host.Clock.UnscaledTime;
         var group = Message3.Require<GroupAlpha>();
         group.Alpha = 1;
         PlayInfoSound();
@@ -28,7 +37,7 @@ public sealed class AnimateTutorial3 : Controller
     protected internal override void OnFrame()
     {
         // A key closes it as a touch does, and plays on the board as it would have.
-        if (!Host.Input.PointerPressed && !Host.Input.AnyKeyPressed) return;
+        if (!Host.Input.PointerPressed && !Host.Input.AnyKeyPressed || Host.Clock.UnscaledTime < shownAt + Settle) return;
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
         timeline.Append(tweens.Fade(Message3.Require<GroupAlpha>(), 0, 0.5f));

@@ -18,6 +18,9 @@ public sealed class AnimateTutorial5 : Controller
     public QuestionsManager questionsManager = null!;
     public AudioManager audioManager = null!;
 
+    /// <summary>The ring that marks the cell; it comes in with the cell, not on an empty grid before it.</summary>
+    public SceneObject? ring;
+
     protected internal override void OnBecameActive()
     {
         var tweens = Host.Tweens;
@@ -29,6 +32,11 @@ public sealed class AnimateTutorial5 : Controller
         timeline.Insert(0.5f, tweens.Scale(question, Vec3.Zero, 0).From());
         timeline.Insert(0.5f, TutorialEntrance.PopIn(tweens, message, 0.4f));
         timeline.InsertCallback(0.5f, PlayInfoSound);
+        if (ring is { } shownWithTheCell)
+        {
+            shownWithTheCell.SetActive(false);
+            timeline.InsertCallback(0.5f, () => shownWithTheCell.SetActive(true));
+        }
         answerText.Require<Text>().Value = questionsManager.questionsObject.questions[0].questionAnswer.ToUpperInvariant();
     }
 

@@ -14,7 +14,7 @@ public sealed class FocusRing : Controller, ILateFrame
     /// <summary>How far the ring stands out from the control's edge, in canvas units.</summary>
     public const float Reach = 18;
 
-    /// <summary>How far in from the ring's edge its gold band lies.</summary>
+    /// <summary>How far in from the ring's edge its white band lies.</summary>
     public const float BandInset = 3;
 
     private const float GlideTime = 0.12f;

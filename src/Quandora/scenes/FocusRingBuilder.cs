@@ -4,7 +4,7 @@ using Quandora.Platform.Widgets;
 
 namespace Quandora.Scenes;
 
-/// <summary>The keyboard's focus ring: a gold band between two dark lines, readable on the dark background and on white cards alike.</summary>
+/// <summary>The keyboard's focus ring: a white band between two dark lines, apart from the gold of the buttons and of the riddle to play, readable on the dark background and on white cards alike.</summary>
 public static class FocusRingBuilder
 {
     private const float OutlineWidth = 16;
@@ -17,7 +17,7 @@ public static class FocusRingBuilder
         var alpha = ring.AddComponent(new GroupAlpha { BlocksTaps = false });
         var bandObject = Ui.Fill(scene, "Band", ring);
         bandObject.Stretch(FocusRing.BandInset, FocusRing.BandInset, FocusRing.BandInset, FocusRing.BandInset);
-        var band = bandObject.AddComponent(new Image { Shape = ImageShape.Rounded, Color = Rgba.Clear, Outline = Palette.Gold, OutlineWidth = BandWidth });
+        var band = bandObject.AddComponent(new Image { Shape = ImageShape.Rounded, Color = Rgba.Clear, Outline = Palette.Card, OutlineWidth = BandWidth });
         ring.SetActive(false);
         refs.Managers.AddComponent(new FocusRing { focus = refs.UI.keyboardFocus!, ring = ring, outline = outline, band = band, alpha = alpha });
     }

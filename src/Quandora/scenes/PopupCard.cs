@@ -1,3 +1,4 @@
+using Quandora.Presentation;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -45,6 +46,7 @@ public static class PopupCard
         var animator = popup.AddComponent(new Animator { DefaultState = "Open" });
         animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true)));
         animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false)));
+        popup.AddComponent(new OpeningTakesNoClick { openingTime = AnimationLength });
     }
 
     /// <summary>A line of body text across the top of the body.</summary>

@@ -22,6 +22,12 @@ public sealed class KeyboardFocus : Controller
     /// <summary>Frames between two look-ups of what covers the focused control; a key that presses it always looks.</summary>
     private const int CoverCheckFrames = 6;
 
+    /// <summary>
+    /// How long a control the focus came back to, as what it opened closed, takes no Enter or Space: the press that
+    /// closed a sheet, or the next one meant for the sheet, does not open it again.
+    /// </summary>
+    private const double ReturnRest = 0.5;
+
     public UIManager uiManager = null!;
 
     private FocusMoves moves = null!;
@@ -30,6 +36,8 @@ public sealed class KeyboardFocus : Controller
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
     private int framesToCoverCheck;
+    private Button? returnedTo;
+    private double returnRestUntil = double.NegativeInfinity;
 
     private Button? focused;
 
@@ -57,7 +65,7 @@ public sealed class KeyboardFocus : Controller
     {
         FollowFront();
         if (!StillFocusable()) return false;
-        Focused!.Click();
+        if (Focused != returnedTo || Host.Clock.UnscaledTime >= returnRestUntil) Focused!.Click();
         return true;
     }
 
@@ -128,6 +136,8 @@ public sealed class KeyboardFocus : Controller
             behind.RemoveRange(covered, behind.Count - covered);
             Front = now;
             FocusOn(focus);
+            returnedTo = focus;
+            returnRestUntil = Host.Clock.UnscaledTime + ReturnRest;
             framesToCoverCheck = 0;
             return;
         }

@@ -146,6 +146,15 @@ public sealed class LevelSelect : Controller
         parts.questionNumber.Value = RiddleNumber.Format(riddle.questionNumber);
         cell.Require<ThisQuestion>().questionNumber = riddle.questionNumber;
         if (ShadeAlpha(parts.difficultyLevel.Value) is { } alpha) parts.DarkBg.Alpha = alpha;
+        cell.Require<Button>().AddListener(() => RefuseLockedCell(cell));
+    }
+
+    /// <summary>A locked riddle opens nothing, but says so: the cell shakes its head and a soft "no" sounds.</summary>
+    private void RefuseLockedCell(SceneObject cell)
+    {
+        Host.Tweens.ReturnToRest(cell, Pose.Rotation);
+        Host.Tweens.PunchRotation(cell, new Vec3(0, 0, 7), 0.45f, 8, 1);
+        audioManager.PlaySound(Sound.NoThanks);
     }
 
     private void ShowTutorialOnce()

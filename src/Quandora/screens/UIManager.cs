@@ -38,6 +38,16 @@ public sealed class UIManager : Controller
     public KeyboardFocus? keyboardFocus;
     public bool fixedUpdateActive = true;
 
+    /// <summary>
+    /// Presses of the back key not yet handled: one pressed while the key rests waits for it to end, so that Escape
+    /// pressed twice quickly goes two steps back; a few at most wait, so a burst cannot race through the screens.
+    /// </summary>
+    private int backPresses;
+
+    /// <summary>An Enter pressed during a fade, for the screen it leads to.</summary>
+    private bool enterWaiting;
+    private const int MaxBackPressesWaiting = 2;
+
     private readonly ClosingPopups closing = new();
 
     private readonly WaitingPopups waiting = new();
@@ -54,12 +64,20 @@ public sealed class UIManager : Controller
     protected internal override void OnFixedStep() => AndroidBackButton();
 
     /// <summary>
-    /// Enter presses the focused control, else the default button of what is in front, if it has one; then a popup
+    /// Enter presses the focused control, else the default button of what is in front, if it has one; pressed while
+    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it). Then a popup
     /// waiting its turn may open.
     /// </summary>
     protected internal override void OnFrame()
     {
-        if (Host.Input.KeyPressed(Key.Enter) && KeysFrontOrScreen is { } front && keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+        var input = Host.Input;
+        if (input.PointerPressed) enterWaiting = false;
+        else if (input.KeyPressed(Key.Enter)) enterWaiting = true;
+        if (enterWaiting && KeysFrontOrScreen is { } front)
+        {
+            enterWaiting = false;
+            if (keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+        }
         OpenWaitingPopup();
     }
 
@@ -214,11 +232,14 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// The back key: game screen to grid, grid to home, home to the quit popup. A popup or overlay in front keeps
-    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect.
+    /// the screen; Escape presses its close or cancel control, as players of a desktop game expect. After each press
+    /// the key rests for half a second; a press meanwhile is handled when the rest ends.
     /// </summary>
     public void AndroidBackButton()
     {
-        if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
+        if (Host.Input.BackKeyPressed) backPresses = Math.Min(backPresses + 1, MaxBackPressesWaiting);
+        if (backPresses == 0 || !fixedUpdateActive) return;
+        backPresses--;
         if (KeysFront is { } front) keyControls.Cancel(front);
         else
         {

@@ -35,4 +35,25 @@ public sealed class FramePacingTests
         Assert.False(Present(changed: false, 1.5, focused: false));
         Assert.True(Present(changed: false, 1.6, focused: false));   // a second since the last
     }
+
+    [Fact]
+    public void The_c_heap_is_trimmed_at_most_twice_a_second_and_only_after_a_drawn_frame()
+    {
+        int trims = 0;
+        var heap = new NativeHeap(() => trims++);
+        (bool Drawn, double Now, int Trims)[] frames =
+        [
+            (false, 1.0, 0),    // nothing drawn yet
+            (true, 1.0, 1),
+            (true, 1.2, 1),     // too soon
+            (false, 1.6, 2),    // the frame drawn at 1.2 freed something
+            (false, 2.5, 2),    // nothing drawn since
+            (true, 2.6, 3),
+        ];
+        foreach (var (drawn, now, expected) in frames)
+        {
+            heap.AfterFrame(drawn, now);
+            Assert.Equal(expected, trims);
+        }
+    }
 }

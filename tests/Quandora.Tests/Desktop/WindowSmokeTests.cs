@@ -49,20 +49,21 @@ public sealed class WindowSmokeTests
     }
 
     [WindowFact]
-    public void The_focus_ring_is_drawn_round_the_focused_button_in_gold_between_dark_lines()
+    public void The_focus_ring_is_drawn_round_the_focused_button_in_white_between_dark_lines()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
         using var host = WindowGame.Start(folder);
         var before = Play(host, "wait 4", "expect **/WelcomePopup active");
         var after = Play(host, "key down", "wait 0.3", "expect **/AcceptTermsButton focused", "shot focus-ring");
 
-        // Beside the middle of the button's left edge: the ring's gold band, then its outer dark line, where the white card was.
+        // Beside the middle of the button's left edge, where the white card was: the ring's outer dark line, and its white band
+        // inside it (not gold, which is the buttons' own colour and the grid's mark of the riddle to play).
         var edge = FocusGeometry.Bounds(host.Game.Scene.Root.FindDeep("AcceptTermsButton")!);
         int y = 1920 - (int)edge.Center.Y;
         int band = (int)(edge.X - (FocusRing.Reach - FocusRing.BandInset) / 2 - 1), line = (int)(edge.X - FocusRing.Reach + 1.5f);
-        Assert.True(Pixel(before, band, y).B > 200, $"no gold there before the key: {Pixel(before, band, y)}");
-        AssertNear(Palette.Gold, Pixel(after, band, y));
+        AssertNear(Palette.Card, Pixel(before, line, y));
         AssertNear(Palette.BackgroundBottom, Pixel(after, line, y));
+        AssertNear(Palette.Card, Pixel(after, band, y));
     }
 
     /// <summary>Runs the lines as a script in the window and returns the last drawn frame.</summary>

@@ -63,6 +63,23 @@ public class TapRoutingTests
         Assert.Empty(taps);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_still_click_takes_a_button_that_moved_from_under_it_unless_something_covers_it_now(bool covered, int taps)
+    {
+        using var t = new TestHost();
+        var tapped = new List<string>();
+        var (button, _) = AddButton(t, t.Scene.Root, "Rising", new Vec2(300, 300), tapped);
+        t.Frame();
+        var point = new Vec2(300, 220);
+        t.Frame(new InputFrame { Pointer = point, PointerPressed = true, PointerHeld = true });
+        button.AnchoredPosition = new Vec2(300, 420);
+        if (covered) t.Scene.Create("Cover", t.Scene.Root).AddComponent(new Image { BlocksTaps = true }).Owner.Stretch();
+        t.Frame(new InputFrame { Pointer = point, PointerReleased = true });
+        Assert.Equal(taps, tapped.Count);
+    }
+
     [Fact]
     public void A_drag_over_a_scroll_area_scrolls_it_and_the_tap_that_ends_it_starts_nothing()
     {

@@ -72,7 +72,7 @@ public sealed class PackCheckTests : IDisposable
     }
 
     [Fact]
-    public void Every_pack_that_ships_with_the_game_passes_the_check()
+    public void Every_pack_that_ships_with_the_game_passes_the_check_and_never_asks_for_an_answer_twice()
     {
         var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "packs"), "*.json");
         Assert.Contains("lanterns.json", files.Select(Path.GetFileName));
@@ -80,6 +80,10 @@ public sealed class PackCheckTests : IDisposable
         {
             var (exit, output, _) = Run("pack", "check", file);
             Assert.True(exit == 0, $"{Path.GetFileName(file)}:\n{string.Join("\n", output)}");
+
+            var answers = JsonNode.Parse(File.ReadAllText(file))!["riddles"]!.AsArray().Select(r => (string)r!["questionAnswer"]!);
+            var repeated = answers.GroupBy(a => a).Where(g => g.Count() > 1).Select(g => g.Key);
+            Assert.True(!repeated.Any(), $"{Path.GetFileName(file)} repeats {string.Join(", ", repeated)}");
         }
     }
 

@@ -50,6 +50,22 @@ public class PackGameTests
     private static SaveData SaveOf(GameFixture f, string id) => SaveProgress.Peek(PackPaths.SaveFolder(DataOf(f.T), id))!;
 
     [Fact]
+    public void A_double_click_on_the_packs_button_opens_the_list_and_chooses_no_pack()
+    {
+        using var f = Game();
+        f.World.Refs.Save.termsAccepted = true;
+        f.World.Refs.Save.Save();
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(2);
+        var button = f.Find("HomeScreen/Buttons/PacksButton");
+        f.T.Tap(button);
+        f.T.Tap(button);
+        f.T.Advance(0.5);
+        Assert.True(f.Find("Popups/PacksPopup").ActiveSelf);
+        Assert.Equal("classic", f.World.Packs.Current.Id);
+    }
+
+    [Fact]
     public void The_arrows_walk_the_list_of_packs_past_a_broken_one_and_Enter_chooses_the_focused_pack()
     {
         using var f = Game();

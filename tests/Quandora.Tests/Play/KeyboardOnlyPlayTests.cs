@@ -15,16 +15,26 @@ namespace Quandora.Tests.Play;
 [Collection(GameStaticsCollection.Name)]
 public class KeyboardOnlyPlayTests
 {
-    /// <summary>Riddle 1 (ECHO, its tiles ECHOQWZXJVKY) opened afresh, <paramref name="early"/> typed before its tutorial shows, then tutorial 1.</summary>
-    private static void TypedBeforeTutorial1(GameFixture f, string early)
+    /// <summary>Riddle 1 (ECHO, its tiles ECHOQWZXJVKY) opened afresh, its tutorial due in 0.7 s.</summary>
+    private static void OpenedAfresh(GameFixture f)
     {
         f.SkipSplash();
         f.World.Refs.Save.termsAccepted = true;
         f.Start(1);
         f.Wait(0.5);
+    }
+
+    /// <summary>
+    /// Riddle 1 opened afresh with <paramref name="early"/> typed before its tutorial shows: a letter placed stands for
+    /// tutorial 1's tap, so the tutorial then begins at its second step, else at its first.
+    /// </summary>
+    private static void TypedBeforeTutorial1(GameFixture f, string early)
+    {
+        OpenedAfresh(f);
         f.Type(early);
         f.Wait(1);
-        if (!Shown(f, "Tutorial1")) throw new InvalidOperationException("tutorial 1 is not shown");
+        string step = early.Length > 0 ? "Tutorial2" : "Tutorial1";
+        if (!Shown(f, step) || Shown(f, early.Length > 0 ? "Tutorial1" : "Tutorial2")) throw new InvalidOperationException(step + " is not the step shown");
     }
 
     private static bool Shown(GameFixture f, string overlay) => f.At("Overlays/" + overlay).ActiveSelf;
@@ -45,18 +55,23 @@ public class KeyboardOnlyPlayTests
             $"riddle {GameManager.currentQuestion} on screen {f.UI().currentMenu}, answer mode {f.Game.shareAnswerLayout.ActiveSelf}");
 
     public static TheoryData<PlayCase> Cases() => new(
-        new PlayCase("tutorial 1 over a tile already placed: its letter moves on and places nothing more",
+        new PlayCase("a letter typed before tutorial 1 shows stands for its tap: tutorial 2 shows, and Backspace takes the letter back",
             f => TypedBeforeTutorial1(f, "E"),
-            f => f.Type("E"),
-            (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
+            f => f.Key(Key.Backspace),
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
+
+        new PlayCase("letters typed and taken back before tutorial 1 shows leave it to show as usual",
+            OpenedAfresh,
+            f => { f.Type("EC"); f.Key(Key.Backspace); f.Key(Key.Backspace); f.Wait(1); },
+            (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1") && !Shown(f, "Tutorial2"), "not on tutorial 1")]),
 
         new PlayCase("tutorial 2 over a slot that does not hold the letter placed last: Backspace takes that slot's letter back",
-            f => { TypedBeforeTutorial1(f, "C"); f.Type("E"); f.Wait(1); },
+            f => TypedBeforeTutorial1(f, "CE"),
             f => f.Key(Key.Backspace),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
 
         new PlayCase("tutorial 2: Shift+Backspace presses the hand over the first slot, as Backspace does",
-            f => { TypedBeforeTutorial1(f, "C"); f.Type("E"); f.Wait(1); },
+            f => TypedBeforeTutorial1(f, "CE"),
             f => f.Key(Key.ClearAnswer),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial3") && !Shown(f, "Tutorial2"), "not on tutorial 3")]),
 
@@ -67,13 +82,18 @@ public class KeyboardOnlyPlayTests
 
         new PlayCase("the whole first riddle by keyboard after typing its first letter too early",
             f => TypedBeforeTutorial1(f, "E"),
-            f => { f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); f.Type("ECHO"); },
+            f => { f.Key(Key.Backspace); f.Wait(1); f.Type("ECHO"); },
             (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen, $"on screen {f.UI().currentMenu}, not the victory screen")]),
 
         new PlayCase("Enter on home presses PLAY",
             f => f.AtHome(),
             f => f.Key(Key.Enter),
             (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid")]),
+
+        new PlayCase("Enter pressed again while home fades into the grid waits for the grid, and opens the riddle to play",
+            f => f.AtHome(),
+            f => { f.Key(Key.Enter); f.T.Frames(3); f.Key(Key.Enter); },
+            (f, _) => [OnRiddle(f, 1, answerMode: false)]),
 
         new PlayCase("Enter on the grid opens the riddle to play",
             f => OnTheGrid(f, 3, lastOpened: 2),

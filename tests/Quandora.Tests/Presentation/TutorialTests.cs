@@ -143,6 +143,65 @@ public class TutorialTests
         Assert.True(pointer.WorldMatrix.Apply(pointer.LocalRect.Center).Y > fingertip.Y);
     }
 
+    [Theory]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "letter")]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "backspace")]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "tap")]
+    [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "letter")]
+    [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "letter")]
+    [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "tap")]
+    public void What_a_step_holds_off_pulses_what_the_step_points_at_with_a_soft_no(string step, string shownPath, string attempt)
+    {
+        using var f = NewSave();
+        f.States[1].state = State.Unlocked;
+        f.Start(step == "Tutorial4" ? 2 : 1);
+        f.T.Advance(1.8);
+        if (step == "Tutorial2")
+        {
+            f.T.Tap(f.Tile(0));
+            f.T.Advance(0.6);
+        }
+        var overlay = Find(f, $"Overlays/{step}");
+        var shown = Find(f, $"Overlays/{step}/{shownPath}");
+        Assert.True(overlay.ActiveInHierarchy);
+        string entered = f.Entered;
+        int noes = f.Plays("NOTHANKS");
+
+        var input = new Quandora.Platform.Input.InputFrame();
+        if (attempt == "letter") input.Letters.Add('K');
+        else if (attempt == "backspace") input.Keys.Add(Quandora.Platform.Input.Key.Backspace);
+        if (attempt == "tap") f.T.TapAt(new Vec2(540, 120));
+        else f.T.Frame(input);
+        f.T.Advance(0.1);
+
+        Assert.Equal(entered, f.Entered);
+        Assert.True(overlay.ActiveSelf);
+        Assert.NotEqual(1, shown.LocalScale.X, 0.02f);
+        Assert.Equal(noes + 1, f.Plays("NOTHANKS"));
+        f.T.Advance(0.4);
+        Assert.Equal(Vec3.One, shown.LocalScale);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_second_step_leaves_the_third_to_be_read_and_the_next_touch_closes_it()
+    {
+        using var f = NewSave();
+        f.Start(1);
+        f.T.Advance(1.8);
+        f.T.Tap(f.Tile(0));
+        f.T.Advance(0.6);
+        var tutorial3 = Find(f, "Overlays/Tutorial3");
+        f.T.Tap(f.Slot(0));
+        f.T.Tap(f.Slot(0));
+        f.T.Advance(1);
+        Assert.True(tutorial3.ActiveSelf);
+        Assert.Equal(1, tutorial3.Find("Message3")!.Require<GroupAlpha>().Alpha);
+
+        f.T.Tap(f.Tile(5));
+        f.T.Advance(0.6);
+        Assert.False(tutorial3.ActiveSelf);
+    }
+
     [Fact]
     public void The_first_step_places_nothing_when_a_hint_took_tile_0()
     {
@@ -257,11 +316,14 @@ public class TutorialTests
         tutorial5.SetActive(true);
         Assert.Equal("CLOCK", Find(f, "SelectScreen/Tutorial5/RiddleOne/LoadQuestionOneButton/Answer").Require<Text>().Value);
 
+        var ring = Find(f, "SelectScreen/Tutorial5/RiddleOne/Ring");
         f.T.Advance(0.25);
         Assert.Equal(0, backdrop.Alpha, 0.01f);
         Assert.Equal(0, question.LocalScale.X);
+        Assert.False(ring.ActiveSelf);
         f.T.Advance(0.3);
         Assert.Equal(Vec3.One, question.LocalScale);
+        Assert.True(ring.ActiveSelf);
         f.T.Advance(0.5);
         Assert.Equal(150 / 255f, backdrop.Alpha, 0.01f);
 

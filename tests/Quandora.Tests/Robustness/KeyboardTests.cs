@@ -29,7 +29,7 @@ public class KeyboardTests
             f => f.Type("E"),
             (f, _) => [Expect(f.Entered == "E", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial2") && !Shown(f, "Tutorial1"), "not on tutorial 2")]),
 
-        new PlayCase("tutorial 1: another letter does nothing",
+        new PlayCase("tutorial 1: another letter places nothing and keeps the step",
             AtTutorial1,
             f => f.Type("H"),
             (f, _) => [Expect(f.Entered == "", $"entered \"{f.Entered}\""), Expect(Shown(f, "Tutorial1"), "tutorial 1 closed")]),
@@ -138,6 +138,22 @@ public class KeyboardTests
             (f, _) => [Expect(!f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet is shown"), Expect(!f.UI().quitPopup.ActiveSelf, "the quit popup is open"),
                 Expect(f.UI().currentMenu == UIManager.HomeScreen, "home was left")]) { DesktopOverlays = true },
 
+        new PlayCase("Enter pressed at once after the share sheet closed leaves it closed, the focus back on SHARE",
+            SheetOpenedByKeys,
+            f => { f.Key(Key.Back); f.Wait(0.3); f.Key(Key.Enter); f.Wait(0.1); f.Key(Key.Enter); },
+            (f, _) => [Expect(!f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet opened again"),
+                Expect(f.UI().keyboardFocus!.Focused?.Owner == f.At("HomeScreen/Buttons/ShareButton"), "the focus is not on SHARE")]) { DesktopOverlays = true },
+
+        new PlayCase("Enter a moment after the share sheet closed opens it again from SHARE",
+            SheetOpenedByKeys,
+            f => { f.Key(Key.Back); f.Wait(0.9); f.Key(Key.Enter); },
+            (f, _) => [Expect(f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet is not shown")]) { DesktopOverlays = true },
+
+        new PlayCase("Enter pressed at once after SKIP ended the video leaves the focus back on PLAY unpressed",
+            f => { f.AtHome(); f.Key(Key.Down); f.Video!.Show(Quandora.Ads.RewardedAdsManager.DefaultPlacement); f.Wait(0.5); },
+            f => { f.Key(Key.Enter); f.Wait(0.1); f.Key(Key.Enter); },
+            (f, _) => [Expect(!f.Video!.Overlay!.IsPlaying, "the video plays"), Expect(f.UI().currentMenu == UIManager.HomeScreen, "home was left")]) { DesktopOverlays = true },
+
         new PlayCase("Escape skips the video over home and opens no quit popup",
             f => { f.AtHome(); f.Video!.Show(Quandora.Ads.RewardedAdsManager.DefaultPlacement); f.Wait(0.5); },
             f => { f.Key(Key.Back); f.T.Frame(); },
@@ -154,6 +170,19 @@ public class KeyboardTests
             f => { f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!f.Video!.Overlay!.IsPlaying, "the video plays"), Expect(Player.Wallet == 40, $"wallet {Player.Wallet}"),
                 Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]) { DesktopOverlays = true });
+
+    /// <summary>Home with the share sheet opened by the keys alone: the arrows to SHARE, then Enter.</summary>
+    private static void SheetOpenedByKeys(GameFixture f)
+    {
+        f.AtHome();
+        f.Key(Key.Down);
+        f.Key(Key.Down);
+        f.Key(Key.Down);
+        if (f.UI().keyboardFocus!.Focused?.Owner != f.At("HomeScreen/Buttons/ShareButton")) throw new InvalidOperationException("SHARE is not focused");
+        f.Key(Key.Enter);
+        f.Wait(2);
+        SheetShown(f);
+    }
 
     private static void SheetShown(GameFixture f)
     {

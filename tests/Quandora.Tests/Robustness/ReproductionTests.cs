@@ -57,11 +57,11 @@ public class ReproductionTests
             f =>
             {
                 f.Tap(HintButton);
-                f.Wait(0.05);
+                f.Wait(0.3);
                 f.Tap(Hint + "RemoveALetterHintButton");
                 f.Wait(0.35);
                 f.Tap(HintButton);
-                f.Wait(0.05);
+                f.Wait(0.3);
                 f.Tap(Hint + "RevealALetterHintButton");
             },
             (f, rest) => [rest.Changed(f.Game.scoreText), rest.Changed(f.Game.hintsCountAnimation)]),
@@ -96,7 +96,7 @@ public class ReproductionTests
             f =>
             {
                 f.Tap(HintButton);
-                f.Wait(0.05);
+                f.Wait(0.3);
                 f.Tap(Hint + "RemoveALetterHintButton");
                 f.Wait(0.1);
                 f.UI().OpenHintsPopup();
@@ -208,11 +208,11 @@ public class ReproductionTests
     [MemberData(nameof(Cases))]
     public void Impatient_play_ends_as_calm_as_slow_play(PlayCase row) => row.Run();
 
-    /// <summary>Opens the hints popup and clicks a hint twice, two frames apart.</summary>
+    /// <summary>Opens the hints popup and, once it has opened, clicks a hint twice, two frames apart.</summary>
     private static void DoubleClickHint(GameFixture f, string hint)
     {
         f.Tap(HintButton);
-        f.Wait(0.05);
+        f.Wait(0.3);
         f.Tap(Hint + hint);
         f.Tap(Hint + hint);
     }

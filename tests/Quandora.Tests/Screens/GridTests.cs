@@ -106,6 +106,32 @@ public class GridTests
         Assert.Equal(1, f.Plays("BACK"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_cell_tapped_or_pressed_by_key_shakes_with_a_soft_no_and_opens_nothing(bool byKey)
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        var locked = f.Grid().GetChild(1);
+        if (byKey)
+        {
+            foreach (var key in new[] { Key.Right, Key.Right, Key.Enter }) f.T.Frame(new InputFrame { Keys = { key } });
+        }
+        else
+        {
+            f.T.TapAsPlayer(locked);
+        }
+        f.T.Advance(0.05);
+        Assert.NotEqual(0, locked.LocalEulerAngles.Z, 0.5f);
+        Assert.Equal(1, f.Plays("NOTHANKS"));
+        f.T.Advance(0.5);
+        Assert.Equal(Vec3.Zero, locked.LocalEulerAngles);
+        Assert.Equal(UIManager.SelectScreen, f.World.Refs.UI.currentMenu);
+        Assert.False(f.Find("BgTransition").ActiveSelf);
+    }
+
     [Fact]
     public void Coming_back_restarts_the_grid_music_except_by_the_back_button_from_answer_mode()
     {
@@ -171,6 +197,25 @@ public class GridTests
         Assert.True(shownFrames > 20);
         f.T.Advance(1);
         Assert.Equal(Vec3.Zero, layout.GetChild(0).LocalEulerAngles);
+    }
+
+    [Fact]
+    public void A_tap_on_a_cell_still_turning_in_finishes_the_entrance_first_and_opens_it()
+    {
+        using var f = new GameFixture();
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        var first = f.Grid().GetChild(0);
+        var rect = first.LocalRect;
+        var nearItsEdge = first.WorldMatrix.Apply(new Vec2(rect.X + rect.Width * 0.9f, rect.Center.Y));
+
+        // The grid shown again builds its cells afresh, and they turn in.
+        f.World.Refs.UI.ActivateScreen(UIManager.SelectScreen);
+        first = f.Grid().GetChild(0);
+        f.T.AdvanceUntil(() => first.LocalEulerAngles.Y is > 50 and < 80, "the first cell turned half in");
+        f.T.TapAt(nearItsEdge);
+        Assert.Equal(Vec3.Zero, first.LocalEulerAngles);
+        Assert.Equal(UIManager.GameScreen, f.World.Refs.UI.currentMenu);
     }
 
     [Fact]

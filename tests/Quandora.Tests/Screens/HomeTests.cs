@@ -1,7 +1,11 @@
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Screens;
+using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
 
 namespace Quandora.Tests.Screens;
 
@@ -34,6 +38,32 @@ public class HomeTests
         Assert.Equal(levelFill, menu.levelBar.FillAmount, 0.0001f);
         Assert.Equal(1, menu.titleWordOne.LocalScale.X, 3);
         Assert.Equal(1, menu.levelIn.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData("where it ends")]
+    [InlineData("where it is drawn")]
+    [InlineData("key")]
+    public void A_press_during_the_entrance_ends_it_and_takes_the_button_where_it_ends_or_where_it_is_drawn(string press)
+    {
+        bool byKey = press == "key";
+        using var f = new GameFixture();
+        f.AtHome();
+        var rate = f.Find("HomeScreen/Buttons/RateButton");
+        var finalCentre = rate.WorldMatrix.Apply(rate.LocalRect.Center);
+        f.Show(UIManager.HomeScreen);
+        // RATE has just begun to rise into place: it shows, faintly, but where it ends is above its upper edge.
+        f.T.AdvanceUntil(() => rate.Require<GroupAlpha>().Alpha > 0.01f, "RATE shows");
+        Assert.True(finalCentre.Y - rate.WorldMatrix.Apply(rate.LocalRect.Center).Y > rate.LocalRect.Height / 2);
+
+        if (byKey) f.T.Frame(new InputFrame { Keys = { Key.Tab } });
+        else f.T.TapAt(press == "where it ends" ? finalCentre : rate.WorldMatrix.Apply(rate.LocalRect.Center));
+        Assert.Equal(byKey ? 0 : 1, f.T.Urls.Opened.Count);
+
+        var home = f.Find("HomeScreen");
+        Assert.All(f.Find("HomeScreen/Buttons").Children, b => Assert.Equal(1, b.Require<GroupAlpha>().Alpha));
+        Assert.Equal(finalCentre, rate.WorldMatrix.Apply(rate.LocalRect.Center));
+        Assert.Equal(Vec3.One, home.Require<MainMenu>().levelIn.LocalScale);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quandora.Screens;
+using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Screens;
@@ -7,7 +8,7 @@ namespace Quandora.Tests.Screens;
 public class NavigationTests
 {
     [Fact]
-    public void The_back_key_walks_from_the_game_to_the_grid_to_home_to_the_quit_popup_and_locks_for_half_a_second()
+    public void The_back_key_walks_from_the_game_to_the_grid_to_home_to_the_quit_popup_and_rests_for_half_a_second()
     {
         using var f = new GameFixture();
         var ui = f.World.Refs.UI;
@@ -21,27 +22,41 @@ public class NavigationTests
         Assert.True(f.Find("SelectScreen").ActiveSelf);
         Assert.False(f.Find("GameScreen").ActiveSelf);
 
+        // A second press while the key rests is not lost: it goes the next step back once the rest ends.
         f.Back();
         Assert.Equal(UIManager.SelectScreen, ui.currentMenu);
         Assert.Equal(1, f.Plays("BACK"));
-
-        f.T.Advance(0.5);
-        f.Back();
+        f.T.Advance(0.3);
         Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
+        Assert.Equal(2, f.Plays("BACK"));
         f.T.Advance(0.6);
         Assert.True(f.Find("HomeScreen").ActiveSelf);
 
         f.Back();
         Assert.True(f.Find("Popups/QuitPopup").ActiveSelf);
         Assert.Equal(2, f.Plays("BACK"));
-
-        f.T.Advance(0.6);
-        f.Back();
-        Assert.True(f.Find("Popups/QuitPopup").ActiveSelf);
-        Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
         Assert.False(ui.fixedUpdateActive);
         f.T.Advance(0.55);
         Assert.True(ui.fixedUpdateActive);
+    }
+
+    [Fact]
+    public void A_burst_of_back_presses_goes_at_most_three_steps_half_a_second_apart()
+    {
+        using var f = new GameFixture();
+        var ui = f.World.Refs.UI;
+        var quit = f.Find("Popups/QuitPopup");
+        f.AtHome();
+
+        for (int press = 0; press < 4; press++) f.Back();
+        Assert.True(quit.ActiveSelf);
+        f.T.Advance(0.5);
+        Assert.True(ui.IsClosing(quit));
+        f.T.Advance(0.5);
+        Assert.True(quit.ActiveSelf && !ui.IsClosing(quit));
+        f.T.Advance(1.5);
+        Assert.True(quit.ActiveSelf && !ui.IsClosing(quit));
+        Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
     }
 
     [Fact]

@@ -10,8 +10,8 @@ namespace Quandora.Desktop.Window.Fonts;
 /// </summary>
 internal static unsafe class AtlasBuilder
 {
-    /// <summary>Room around each glyph, so that filtering never reads a neighbour.</summary>
-    public const int Padding = 4;
+    /// <summary>Room around each glyph, so that filtering never reads a neighbour, even scaled up a little.</summary>
+    public const int Padding = 2;
 
     public static LoadedFont Build(byte[] file, int size, int[] codepoints)
     {
@@ -33,7 +33,7 @@ internal static unsafe class AtlasBuilder
             }
             var (slots, width, height) = AtlasPacker.Pack(sizes, Padding);
             // Outside the managed heap: an atlas is large, lives only until it is uploaded, and would bring on a full collection.
-            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
+            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
             try
             {
                 var places = new Dictionary<int, AtlasGlyph>(drawn.Count);
@@ -58,26 +58,19 @@ internal static unsafe class AtlasBuilder
         }
     }
 
-    /// <summary>A grey glyph bitmap as white with its coverage in alpha.</summary>
+    /// <summary>A glyph's coverage into its slot of the atlas, which holds coverage alone (the shader draws it as alpha).</summary>
     // Compiled optimised at once: its loops would otherwise be compiled again while the first frame is drawn.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Copy(Image glyph, byte* atlas, int atlasWidth, AtlasSlot slot)
     {
         var source = (byte*)glyph.Data;
         for (int y = 0; y < glyph.Height; y++)
-        {
-            int row = ((slot.Y + y) * atlasWidth + slot.X) * 2;
-            for (int x = 0; x < glyph.Width; x++)
-            {
-                atlas[row + 2 * x] = 255;
-                atlas[row + 2 * x + 1] = source[y * glyph.Width + x];
-            }
-        }
+            new ReadOnlySpan<byte>(source + y * glyph.Width, glyph.Width).CopyTo(new Span<byte>(atlas + (slot.Y + y) * atlasWidth + slot.X, glyph.Width));
     }
 
     private static Texture2D Upload(byte* pixels, int width, int height)
     {
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;

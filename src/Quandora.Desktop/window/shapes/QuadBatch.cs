@@ -42,6 +42,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 {
     /// <summary>Quads a frame can hold: the index buffer's 16-bit indices reach 65,536 corners.</summary>
     private const int Capacity = 16384;
+
+    /// <summary>Quads the vertex buffer holds at first; it grows to what a frame needs, up to <see cref="Capacity"/>.</summary>
+    private const int FirstBufferQuads = 2048;
     private const int FloatType = 0x1406;
 
     /// <summary>The largest move, in pixels since the last drawn frame, that counts as slow.</summary>
@@ -59,7 +62,9 @@ internal sealed unsafe class QuadBatch : IDisposable
     private readonly ShapeShader shader = new();
     private static readonly Color Transparent = new(0, 0, 0, 0);
     private readonly QuadLayer headLayer = new(), runLayer = new();
-    private readonly uint vertexArray, vertexBuffer, indexBuffer;
+    private readonly uint vertexArray, indexBuffer;
+    private uint vertexBuffer;
+    private int bufferQuads;
     private QuadVertex[] vertices = new QuadVertex[1024 * 4];
     private QuadVertex[] drawn = new QuadVertex[1024 * 4];
     private QuadVertex[] previous = new QuadVertex[1024 * 4];
@@ -109,7 +114,17 @@ internal sealed unsafe class QuadBatch : IDisposable
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        vertexBuffer = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(QuadVertex), true);
+        LoadVertexBuffer(FirstBufferQuads);
+        fixed (ushort* data = indices) indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>A vertex buffer of room for this many quads, in place of the one the bound vertex array had.</summary>
+    private void LoadVertexBuffer(int quadRoom)
+    {
+        if (vertexBuffer != 0) Rlgl.UnloadVertexBuffer(vertexBuffer);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, quadRoom * 4 * sizeof(QuadVertex), true);
+        bufferQuads = quadRoom;
         Attribute(0, 2, nameof(QuadVertex.Position));
         Attribute(1, 2, nameof(QuadVertex.Local));
         Attribute(2, 2, nameof(QuadVertex.HalfSize));
@@ -117,7 +132,19 @@ internal sealed unsafe class QuadBatch : IDisposable
         Attribute(4, 2, nameof(QuadVertex.Fill));
         Attribute(5, 4, nameof(QuadVertex.Top));
         Attribute(6, 4, nameof(QuadVertex.Bottom));
-        fixed (ushort* data = indices) indexBuffer = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+    }
+
+    /// <summary>
+    /// Grows the vertex buffer to hold every quad of the frame so far. A new buffer holds nothing, so this is
+    /// done before the frame's first upload: quads uploaded since are never lost.
+    /// </summary>
+    private void EnsureBufferRoom()
+    {
+        if (quads <= bufferQuads) return;
+        int room = bufferQuads;
+        while (room < quads) room *= 2;
+        Rlgl.EnableVertexArray(vertexArray);
+        LoadVertexBuffer(Math.Min(room, Capacity));
         Rlgl.DisableVertexArray();
     }
 
@@ -349,6 +376,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         if (to < 0) to = quads;
         if (to <= from) return;
+        EnsureBufferRoom();
         fixed (QuadVertex* data = &vertices[from * 4])
             Rlgl.UpdateVertexBuffer(vertexBuffer, data, (to - from) * 4 * sizeof(QuadVertex), from * 4 * sizeof(QuadVertex));
     }

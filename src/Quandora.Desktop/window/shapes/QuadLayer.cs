@@ -18,15 +18,14 @@ internal sealed unsafe class QuadLayer : IDisposable
 {
     private QuadVertex[] vertices = [];
     private QuadKey[] keys = [];
-    private uint framebuffer, colour;
-    private int width, height;
+    private readonly ColourTarget target = new();
 
     /// <summary>How many quads the texture holds; 0 when it holds none.</summary>
     public int Quads { get; private set; }
 
     /// <summary>Whether these are the quads the texture holds, for a target of this size.</summary>
     public bool Holds(ReadOnlySpan<QuadVertex> quadVertices, ReadOnlySpan<QuadKey> quadKeys, int targetWidth, int targetHeight) =>
-        Quads > 0 && quadKeys.Length == Quads && targetWidth == width && targetHeight == height &&
+        Quads > 0 && quadKeys.Length == Quads && targetWidth == target.Width && targetHeight == target.Height &&
         quadKeys.SequenceEqual(keys.AsSpan(0, Quads)) &&
         MemoryMarshal.AsBytes(quadVertices).SequenceEqual(MemoryMarshal.AsBytes(vertices.AsSpan(0, Quads * 4)));
 
@@ -35,26 +34,30 @@ internal sealed unsafe class QuadLayer : IDisposable
     public bool BeginKeeping(ReadOnlySpan<QuadVertex> quadVertices, ReadOnlySpan<QuadKey> quadKeys, int targetWidth, int targetHeight, Color background)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!EnsureSize(targetWidth, targetHeight)) return false;
+        if (!target.EnsureSize(targetWidth, targetHeight))
+        {
+            Quads = 0;
+            return false;
+        }
         if (vertices.Length < quadVertices.Length) vertices = new QuadVertex[quadVertices.Length];
         if (keys.Length < quadKeys.Length) keys = new QuadKey[quadKeys.Length];
         quadVertices.CopyTo(vertices);
         quadKeys.CopyTo(keys);
         Quads = quadKeys.Length;
-        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
         Raylib.ClearBackground(background);
         return true;
     }
 
-    /// <summary>Copies the texture, as it is, into the framebuffer <paramref name="target"/>.</summary>
-    public void CopyInto(uint target) => FramebufferCopy.Copy(framebuffer, 0, 0, target, 0, 0, width, height);
+    /// <summary>Copies the texture, as it is, into <paramref name="framebuffer"/>.</summary>
+    public void CopyInto(uint framebuffer) => FramebufferCopy.Copy(target.Framebuffer, 0, 0, framebuffer, 0, 0, target.Width, target.Height);
 
     /// <summary>Lays the texture, whose colours are multiplied by their alpha, over what the bound target holds.</summary>
     public void DrawOver()
     {
-        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        int width = target.Width, height = target.Height;
         Blending.Premultiplied();
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Blending.Straight();
     }
@@ -62,29 +65,9 @@ internal sealed unsafe class QuadLayer : IDisposable
     /// <summary>Forgets what the texture holds.</summary>
     public void Drop() => Quads = 0;
 
-    /// <summary>Makes the texture for the target's size; this leaves no framebuffer bound.</summary>
-    private bool EnsureSize(int targetWidth, int targetHeight)
+    public void Dispose()
     {
-        if (framebuffer != 0 && width == targetWidth && height == targetHeight) return true;
-        Release();
-        width = targetWidth;
-        height = targetHeight;
-        // Colour only: the scene is drawn without depth.
-        colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (Rlgl.FramebufferComplete(framebuffer)) return true;
-        Release();
-        return false;
-    }
-
-    private void Release()
-    {
-        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
-        if (colour != 0) Rlgl.UnloadTexture(colour);
-        framebuffer = colour = 0;
+        target.Dispose();
         Quads = 0;
     }
-
-    public void Dispose() => Release();
 }

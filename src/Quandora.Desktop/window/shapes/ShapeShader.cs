@@ -88,7 +88,8 @@ internal sealed class ShapeShader : IDisposable
             vec2 p = local;
             if (edge.w > 1.5)
             {
-                finalColor = colorTop * texture(texture0, p);
+                // An atlas holds coverage alone, in red.
+                finalColor = colorTop * vec4(1.0, 1.0, 1.0, texture(texture0, p).r);
                 return;
             }
             vec4 texel = vec4(1.0);

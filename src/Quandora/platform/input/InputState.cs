@@ -28,9 +28,16 @@ public sealed class InputState
     /// <summary>Some key or letter went down this frame.</summary>
     public bool AnyKeyPressed => frame.Keys.Count > 0 || frame.Letters.Count > 0;
 
-    internal void Set(InputFrame current)
+    /// <summary>Makes this frame's press of the pointer count for nothing, before anything has seen it but the early input.</summary>
+    public void SwallowPointerPress() => frame.PointerPressed = false;
+
+    /// <summary>The unscaled time of the last release of the pointer: when the last click ended.</summary>
+    public double LastReleaseTime { get; private set; } = double.NegativeInfinity;
+
+    internal void Set(InputFrame current, double unscaledTime)
     {
         frame = current;
+        if (current.PointerReleased) LastReleaseTime = unscaledTime;
         if (current.Keys.Contains(Key.Back)) backLatched = true;
     }
 

@@ -82,13 +82,19 @@ public sealed class PointerRouter
         lastPoint = p;
     }
 
+    /// <summary>
+    /// A click on a button that moved under a pointer held still (rising into place) takes that button, as long as
+    /// nothing covers it now; a release elsewhere, or over another control, takes nothing.
+    /// </summary>
     private void Release(Vec2? point, SceneObject? receiver)
     {
         var button = pressed;
         bool wasDrag = dragging;
         ClearPress();
-        if (wasDrag || button is null || point is null) return;
-        if (HitTester.ButtonOf(receiver) == button && button.Owner.ActiveInHierarchy) button.Click();
+        if (wasDrag || button is null || point is not { } at || !button.Owner.ActiveInHierarchy) return;
+        bool over = HitTester.ButtonOf(receiver) == button;
+        bool heldStill = (at - pressPoint).Length < DragThreshold && HitTester.ButtonOf(receiver) is null && HitTester.ButtonOver(button.Owner) == button;
+        if (over || heldStill) button.Click();
     }
 
     private void ClearPress()

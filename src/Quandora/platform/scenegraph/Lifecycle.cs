@@ -9,6 +9,7 @@ internal sealed class Lifecycle
     private readonly Scene scene;
     private readonly Registry<Controller> controllers = new();
     private readonly Registry<Controller> lateFrames = new();
+    private readonly Registry<Controller> earlyInputs = new();
 
     public Lifecycle(Scene scene) => this.scene = scene;
 
@@ -83,12 +84,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c is null || !c.Owner.ActiveInHierarchy) continue;
-            if (!c.Started)
-            {
-                c.Started = true;
-                c.OnSceneStart();
-            }
+            if (c is not null && c.Owner.ActiveInHierarchy) Start(c);
         }
         for (int i = 0; i < count; i++)
         {
@@ -97,6 +93,29 @@ internal sealed class Lifecycle
             c.OnFrame();
         }
         controllers.Compact();
+    }
+
+    /// <summary>
+    /// The first look at the frame's input, before the pointer acts on it; a controller shown since the last frame
+    /// step (at the end of a frame) has its scene start here, so that it sees the first input that follows.
+    /// </summary>
+    public void RunEarlyInput()
+    {
+        int count = earlyInputs.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (earlyInputs[i] is not { Owner.ActiveInHierarchy: true } c) continue;
+            Start(c);
+            ((IEarlyInput)c).OnInputArrived();
+        }
+        earlyInputs.Compact();
+    }
+
+    private static void Start(Controller c)
+    {
+        if (c.Started) return;
+        c.Started = true;
+        c.OnSceneStart();
     }
 
     public void RunLateFrame()
@@ -125,6 +144,7 @@ internal sealed class Lifecycle
             case Controller c:
                 controllers.Add(c);
                 if (c is ILateFrame) lateFrames.Add(c);
+                if (c is IEarlyInput) earlyInputs.Add(c);
                 break;
             case Animator a: Animators.Add(a); break;
             case LayoutGroup l: Layouts.Add(l); break;
@@ -139,6 +159,7 @@ internal sealed class Lifecycle
             case Controller c:
                 controllers.Remove(c);
                 lateFrames.Remove(c);
+                earlyInputs.Remove(c);
                 break;
             case Animator a: Animators.Remove(a); break;
             case LayoutGroup l: Layouts.Remove(l); break;

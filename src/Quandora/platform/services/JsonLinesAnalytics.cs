@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Quandora.Platform.Services;
@@ -11,20 +13,31 @@ public sealed class JsonLinesAnalytics(string dataFolder, Func<DateTimeOffset> c
 
     public string CustomEvent(string eventName, IReadOnlyDictionary<string, string> parameters)
     {
-        var line = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["time"] = clock().ToString("O"),
-            ["event"] = eventName,
-            ["parameters"] = parameters,
-        });
         try
         {
-            File.AppendAllText(Path, line + "\n");
+            File.AppendAllText(Path, Line(clock(), eventName, parameters));
             return "Ok";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return "NotInitialized: " + e.Message;
         }
+    }
+
+    /// <summary>Written field by field: the general serializer's first use would stall the frame that solves a riddle.</summary>
+    private static string Line(DateTimeOffset time, string eventName, IReadOnlyDictionary<string, string> parameters)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.ToString("O"));
+            json.WriteString("event", eventName);
+            json.WriteStartObject("parameters");
+            foreach (var (name, value) in parameters) json.WriteString(name, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan) + "\n";
     }
 }

@@ -27,11 +27,15 @@ public static class HomeScreenBuilder
 
         menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
         screen.AddComponent(menu);
-        screen.AddComponent(new HomeEntrance
+        var entrance = screen.AddComponent(new HomeEntrance
         {
             parts = [menu.titleWordOne, menu.titleWordTwo, menu.progressOut, menu.levelOut, menu.progressIn, menu.levelIn],
             startTimes = [0.05f, 0.2f, 0.25f, 0.4f, 0.4f, 0.55f],
         });
+        screen.AddComponent(new EntranceGivesWay()
+            .Add(Pose.Position | Pose.Alpha, () => menu.buttonsGameObject.Children)
+            .Add(Pose.Position | Pose.Alpha, () => gauges.Children)
+            .Add(Pose.Scale, entrance.parts));
         return screen;
     }
 

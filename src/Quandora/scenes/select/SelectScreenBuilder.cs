@@ -51,6 +51,7 @@ public static class SelectScreenBuilder
             tutorialManager = refs.Tutorials,
             questionsAlpha = layout.AddComponent(new GroupAlpha()),
         });
+        screen.AddComponent(new EntranceGivesWay().Add(Pose.Rotation, () => layout.Children));
         return screen;
     }
 

@@ -54,6 +54,7 @@ public static class TutorialBuilder
         var button = spot.AddComponent(new Button());
         button.AddListener(() => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound());
         button.AddListener(animation.TapFirstLetter);
+        step.AddComponent(new StepNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
     }
 
     private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
@@ -71,6 +72,7 @@ public static class TutorialBuilder
         var button = spot.AddComponent(new Button());
         button.AddListener(() => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound());
         button.AddListener(animation.TapFirstLetter);
+        step.AddComponent(new StepNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
     }
 
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
@@ -95,7 +97,9 @@ public static class TutorialBuilder
         var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -690), new Vec2(920, 420), Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
-        PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80).AddListener(animation.DesactivateTutorial4);
+        var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80);
+        gotIt.AddListener(animation.DesactivateTutorial4);
+        step.AddComponent(new StepNudge { shown = gotIt.Owner, backdrop = backdrop, audioManager = refs.Audio });
 
         // Just under the hint counter, its notch pointing up at it.
         var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
@@ -138,7 +142,7 @@ public static class TutorialBuilder
         var animation = step.AddComponent(new AnimateTutorial5
         {
             blackBg = backdrop.Owner, pointer = pointer, question = question, message = message, answerText = answer,
-            questionsManager = refs.Questions, audioManager = refs.Audio,
+            questionsManager = refs.Questions, audioManager = refs.Audio, ring = spot.Find("Ring"),
         });
         question.Require<Button>().AddListener(animation.LoadQuestionOne);
         return step;
