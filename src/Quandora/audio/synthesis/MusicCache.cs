@@ -75,7 +75,10 @@ public sealed class MusicCache
         Interlocked.Increment(ref rendered);
         var clip = render(name);
         if (!TryWrite(path, key, clip)) return clip;
-        return Open(path, name, key, out _) ?? clip;
+        var streamed = Open(path, name, key, out _) ?? clip;
+        // The piece's float channels go before the next piece is rendered, rather than lie beside its own.
+        GC.Collect();
+        return streamed;
     }
 
     private string KeyOf(string name) => $"{build} {name}";
