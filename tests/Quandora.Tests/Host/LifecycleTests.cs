@@ -1,4 +1,5 @@
 using Quandora.Tests.Support;
+using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Tests.Host;
@@ -101,6 +102,28 @@ public class LifecycleTests
         t.Frames(1);
         Assert.Equal(1, probe.Calls.Count(c => c == "start"));
         Assert.Equal(2, probe.Calls.Count(c => c == "frame"));
+    }
+
+    private sealed class EarlyProbe : Controller, IEarlyInput
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnSceneStart() => Calls.Add("start");
+        protected internal override void OnFrame() => Calls.Add("frame");
+        public void OnInputArrived() => Calls.Add(Host.Input.PointerPressed ? "press" : "input");
+    }
+
+    [Fact]
+    public void A_controller_shown_between_frames_starts_in_time_to_see_the_next_frames_input()
+    {
+        using var t = new TestHost();
+        var obj = t.Scene.Create("A", t.Scene.Root);
+        var probe = obj.AddComponent(new EarlyProbe());
+        obj.SetActive(false);
+        t.Frame();
+        obj.SetActive(true);
+        t.Frame(new InputFrame { Pointer = Vec2.Zero, PointerPressed = true, PointerHeld = true });
+        t.Frame();
+        Assert.Equal(["start", "press", "frame", "input", "frame"], probe.Calls);
     }
 
     [Fact]

@@ -84,12 +84,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = controllers[i];
-            if (c is null || !c.Owner.ActiveInHierarchy) continue;
-            if (!c.Started)
-            {
-                c.Started = true;
-                c.OnSceneStart();
-            }
+            if (c is not null && c.Owner.ActiveInHierarchy) Start(c);
         }
         for (int i = 0; i < count; i++)
         {
@@ -100,12 +95,27 @@ internal sealed class Lifecycle
         controllers.Compact();
     }
 
+    /// <summary>
+    /// The first look at the frame's input, before the pointer acts on it; a controller shown since the last frame
+    /// step (at the end of a frame) has its scene start here, so that it sees the first input that follows.
+    /// </summary>
     public void RunEarlyInput()
     {
         int count = earlyInputs.Count;
         for (int i = 0; i < count; i++)
-            if (earlyInputs[i] is { Started: true, Owner.ActiveInHierarchy: true } c) ((IEarlyInput)c).OnInputArrived();
+        {
+            if (earlyInputs[i] is not { Owner.ActiveInHierarchy: true } c) continue;
+            Start(c);
+            ((IEarlyInput)c).OnInputArrived();
+        }
         earlyInputs.Compact();
+    }
+
+    private static void Start(Controller c)
+    {
+        if (c.Started) return;
+        c.Started = true;
+        c.OnSceneStart();
     }
 
     public void RunLateFrame()
