@@ -1,5 +1,6 @@
 using System.Collections;
 using Quandora.Audio;
+using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
@@ -84,7 +85,7 @@ public sealed class UIManager : Controller
         if (enterWaiting && KeysFrontOrScreen is { } front)
         {
             enterWaiting = false;
-            if (keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+            if (keyboardFocus?.PressFocused() != true && !keyControls.Confirm(front)) NudgeRefused(front);
         }
         OpenWaitingPopup();
     }
@@ -248,7 +249,10 @@ public sealed class UIManager : Controller
         if (Host.Input.BackKeyPressed) backPresses = Math.Min(backPresses + 1, MaxBackPressesWaiting);
         if (backPresses == 0 || !fixedUpdateActive) return;
         backPresses--;
-        if (KeysFront is { } front) keyControls.Cancel(front);
+        if (KeysFront is { } front)
+        {
+            if (!keyControls.Cancel(front)) NudgeRefused(front);
+        }
         else
         {
             switch (currentMenu)
@@ -273,6 +277,9 @@ public sealed class UIManager : Controller
         fixedUpdateActive = false;
         StartRoutine(ReactivateFixedUpdate());
     }
+
+    /// <summary>A front that holds a key off on purpose (a tutorial step, terms waiting for an answer) shows where to go instead.</summary>
+    private static void NudgeRefused(SceneObject front) => front.GetComponent<RefusedInputNudge>()?.Nudge();
 
     public IEnumerator ReactivateFixedUpdate()
     {
