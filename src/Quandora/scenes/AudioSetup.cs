@@ -22,12 +22,18 @@ public static class AudioSetup
     }
 
     /// <summary>
-    /// Renders every clip off the main thread, the short effects first. One worker each: only one piece of music
-    /// is then held in floats at a time, for a render hardly slower than on more workers.
+    /// Renders every clip off the main thread, the short effects first; the music comes from the cache where it
+    /// can. One worker each: only one piece of music is then held in floats at a time, for a render hardly
+    /// slower than on more workers. Once both are done, the memory they and the start used is given back.
     /// </summary>
     public static void RenderClips(GameHost host)
     {
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.EffectEntries.Select(e => e.Name), threads: 1));
-        host.Audio.AddClipsWhenReady(SoundLibrary.RenderInBackground(SoundTable.MusicEntries.Select(e => e.Name), threads: 1));
+        var effects = SoundLibrary.RenderInBackground(SoundTable.EffectEntries.Select(e => e.Name), threads: 1);
+        var files = host.Services.Files;
+        var cache = new MusicCache(files.TemporaryCachePath, files.Disk, host.Log);
+        var music = Task.Run(() => cache.LoadAll(SoundTable.MusicEntries.Select(e => e.Name)));
+        host.Audio.AddClipsWhenReady(effects);
+        host.Audio.AddClipsWhenReady(music);
+        Task.WhenAll(effects, music).ContinueWith(_ => SoundLibrary.GiveBackRenderMemory(), TaskScheduler.Default);
     }
 }

@@ -46,6 +46,12 @@ public sealed class UIManager : Controller
 
     /// <summary>An Enter pressed during a fade, for the screen it leads to.</summary>
     private bool enterWaiting;
+
+    /// <summary>Letters typed during the fade into the game screen, for its board.</summary>
+    public TypedAhead typedAhead = new();
+
+    /// <summary>True while one screen fades into another.</summary>
+    public bool Fading => bgTransition.ActiveSelf;
     private const int MaxBackPressesWaiting = 2;
 
     private readonly ClosingPopups closing = new();
@@ -71,6 +77,8 @@ public sealed class UIManager : Controller
     protected internal override void OnFrame()
     {
         var input = Host.Input;
+        if (Fading && currentMenu == GameScreen && !input.PointerPressed) typedAhead.Keep(input.Letters);
+        else if (Fading) typedAhead.Drop();
         if (input.PointerPressed) enterWaiting = false;
         else if (input.KeyPressed(Key.Enter)) enterWaiting = true;
         if (enterWaiting && KeysFrontOrScreen is { } front)

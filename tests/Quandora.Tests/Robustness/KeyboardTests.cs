@@ -144,6 +144,12 @@ public class KeyboardTests
             (f, _) => [Expect(!f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet opened again"),
                 Expect(f.UI().keyboardFocus!.Focused?.Owner == f.At("HomeScreen/Buttons/ShareButton"), "the focus is not on SHARE")]) { DesktopOverlays = true },
 
+        new PlayCase("Enter while the share sheet closes presses nothing on it",
+            SheetOpenedByKeys,
+            f => { f.Key(Key.Back); f.T.Frames(3); f.Key(Key.Enter); },
+            (f, _) => [Expect(f.Sheet!.Overlay!.status.Value == "", $"the closing sheet said \"{f.Sheet.Overlay.status.Value}\""),
+                Expect(!f.Sheet.Overlay.Owner.ActiveSelf, "the share sheet is shown")]) { DesktopOverlays = true },
+
         new PlayCase("Enter a moment after the share sheet closed opens it again from SHARE",
             SheetOpenedByKeys,
             f => { f.Key(Key.Back); f.Wait(0.9); f.Key(Key.Enter); },

@@ -33,13 +33,14 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// A piece leaves its float channels behind, several MiB of large objects: one compacting collection gives
-    /// that memory back now, where the collector would otherwise hold it until the game has allocated as much again.
+    /// A render leaves its float channels behind, several MiB of large objects, and the start its own garbage: one
+    /// compacting collection that also hands the emptied regions back gives that memory back now, where the
+    /// collector would otherwise hold it until the game has allocated as much again.
     /// </summary>
-    private static void GiveBackRenderMemory()
+    internal static void GiveBackRenderMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -35,17 +35,24 @@ public sealed class AudioClip
         return new AudioClip(name, sampleRate, channels, samples.Length, null, PackedPcm.Pack(samples, channels));
     }
 
+    /// <summary>A clip of samples packed already, wherever their blocks are kept.</summary>
+    internal static AudioClip Packed(string name, int sampleRate, PackedPcm packed) =>
+        new(name, sampleRate, packed.Channels, packed.FrameCount * packed.Channels, null, packed);
+
     public string Name { get; }
     public int SampleRate { get; }
     public int Channels { get; }
     public bool IsPacked => packed is not null;
+
+    /// <summary>The packed samples, when the clip is kept packed.</summary>
+    internal PackedPcm? Packing => packed;
 
     /// <summary>Samples of all channels together.</summary>
     public int SampleCount { get; }
     public int FrameCount => SampleCount / Channels;
     public double Duration => (double)FrameCount / SampleRate;
 
-    /// <summary>Bytes the samples take as the clip keeps them.</summary>
+    /// <summary>Bytes the samples take in memory as the clip keeps them.</summary>
     public int StoredBytes => packed?.PackedBytes ?? SampleCount * sizeof(short);
 
     /// <summary>Every sample, in a new array.</summary>

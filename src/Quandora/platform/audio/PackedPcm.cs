@@ -7,6 +7,7 @@ namespace Quandora.Platform.Audio;
 /// 16-bit PCM packed without loss in blocks that decode on their own, for a clip that is read block by block
 /// as it plays: stereo as the mid and the side of its channels, each channel as the error of a straight line
 /// through its last two samples, in Rice codes chosen for each block. Music packs to about half its size.
+/// The blocks are kept in memory or read from a file as they are decoded (<see cref="IPackedBlocks"/>).
 /// </summary>
 internal sealed class PackedPcm
 {
@@ -17,21 +18,23 @@ internal sealed class PackedPcm
     private const int RawOffset = 1 << (RawBits - 1);
     private const int ParameterBits = 5;
 
-    private readonly byte[] bytes;
-    private readonly int[] blockStarts;
-
-    private PackedPcm(int channels, int frameCount, byte[] bytes, int[] blockStarts)
+    public PackedPcm(int channels, int frameCount, IPackedBlocks blocks)
     {
+        if (blocks.Count != BlockCountOf(frameCount)) throw new ArgumentException("not one block for each 4096 frames", nameof(blocks));
         Channels = channels;
         FrameCount = frameCount;
-        this.bytes = bytes;
-        this.blockStarts = blockStarts;
+        Blocks = blocks;
     }
 
     public int Channels { get; }
     public int FrameCount { get; }
-    public int BlockCount => blockStarts.Length;
-    public int PackedBytes => bytes.Length;
+    public IPackedBlocks Blocks { get; }
+    public int BlockCount => Blocks.Count;
+
+    /// <summary>Bytes of the blocks held in memory.</summary>
+    public int PackedBytes => Blocks.HeldBytes;
+
+    public static int BlockCountOf(int frames) => (frames + BlockFrames - 1) / BlockFrames;
 
     /// <summary>Frames of the block at that index: <see cref="BlockFrames"/>, or fewer in the last one.</summary>
     public int FramesOf(int block) => Math.Min(BlockFrames, FrameCount - block * BlockFrames);
@@ -40,7 +43,7 @@ internal sealed class PackedPcm
     {
         int frames = samples.Length / channels;
         var writer = new BitWriter();
-        var starts = new int[(frames + BlockFrames - 1) / BlockFrames];
+        var starts = new int[BlockCountOf(frames)];
         var values = new int[BlockFrames];
         var errors = new uint[BlockFrames];
         for (int block = 0; block < starts.Length; block++)
@@ -55,15 +58,37 @@ internal sealed class PackedPcm
             }
             writer.EndBlock();
         }
-        return new PackedPcm(channels, frames, writer.ToArray(BitReader.LookAhead), starts);
+        return new PackedPcm(channels, frames, new PackedBytes(writer.ToArray(BitReader.LookAhead), starts));
     }
 
-    /// <summary>Decodes one block into the first <see cref="FramesOf"/> frames of <paramref name="into"/>, interleaved.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// Decodes one block into the first <see cref="FramesOf"/> frames of <paramref name="into"/>, interleaved;
+    /// a block that cannot be read now, or does not decode, is silence.
+    /// </summary>
     public void Decode(int block, Span<short> into)
     {
-        int count = FramesOf(block);
-        var reader = new BitReader(bytes, blockStarts[block]);
+        var bytes = Blocks.Read(block);
+        if (bytes.IsEmpty || !TryDecode(block, bytes, into)) into[..(FramesOf(block) * Channels)].Clear();
+    }
+
+    private bool TryDecode(int block, ReadOnlySpan<byte> bytes, Span<short> into)
+    {
+        try
+        {
+            DecodeFrom(bytes, FramesOf(block), into);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // Codes that run past their block: a file that passed its checksums and was still not ours.
+            return false;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DecodeFrom(ReadOnlySpan<byte> bytes, int count, Span<short> into)
+    {
+        var reader = new BitReader(bytes, 0);
         Span<int> first = stackalloc int[BlockFrames];
         ReadChannel(ref reader, first[..count]);
         if (Channels == 1)
