@@ -30,6 +30,7 @@ public sealed class ShareSheetOverlay : Controller
         subject.Value = subjectText;
         message.Value = text;
         status.Value = "";
+        Owner.Require<GroupAlpha>().Interactable = true;
         if (Owner.ActiveSelf) Owner.Require<Animator>().Play("Open");
         Owner.SetActive(true);
     }
@@ -52,8 +53,10 @@ public sealed class ShareSheetOverlay : Controller
         }
     }
 
+    /// <summary>Plays the close; from its first moment the sheet's buttons take no click and no key.</summary>
     public void Close()
     {
+        Owner.Require<GroupAlpha>().Interactable = false;
         Owner.Require<Animator>().Play("Close");
         StartRoutine(HideAfterClosing());
     }

@@ -21,15 +21,18 @@ public sealed class BoardKeyboard : Controller
 
     protected internal override void OnFrame()
     {
+        // The cover of a fade keeps keys off the board; letters typed meanwhile come once the board shows.
+        var ui = gameManager.uiManager;
+        if (ui.Fading) return;
         var input = Host.Input;
-        foreach (char letter in input.Letters)
+        foreach (char letter in ui.typedAhead.Take().Concat(input.Letters))
             if (!TapTileWith(letter.ToString())) NudgeTheStepInFront();
         if (input.KeyPressed(Key.Backspace) && !TapLastPlacedSlot()) NudgeTheStepInFront();
         if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && !(answerClearer is not null && TapBesideTheSlots(answerClearer.Owner))) NudgeTheStepInFront();
     }
 
     /// <summary>A key that a tutorial step holds off the board shows the player where the step wants them instead.</summary>
-    private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<StepNudge>()?.Nudge();
+    private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<RefusedInputNudge>()?.Nudge();
 
     /// <summary>Taps the first tile in play with the letter; false when no tile took the key.</summary>
     private bool TapTileWith(string letter)

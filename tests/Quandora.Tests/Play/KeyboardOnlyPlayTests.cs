@@ -100,6 +100,11 @@ public class KeyboardOnlyPlayTests
             f => f.Key(Key.Enter),
             (f, _) => [OnRiddle(f, 3, answerMode: false)]),
 
+        new PlayCase("letters typed while the grid fades into the riddle land on its board once it shows",
+            f => OnTheGrid(f, 3, lastOpened: 3),
+            f => { f.Key(Key.Enter); f.T.Frames(2); f.Type("ECH"); },
+            (f, _) => [OnRiddle(f, 3, answerMode: false), Expect(f.Entered == "ECH", $"entered \"{f.Entered}\"")]),
+
         new PlayCase("Enter on the grid opens the riddle to play even when the list is scrolled away from it",
             f => { OnTheGrid(f, 3, lastOpened: 3); f.Key(Key.End); f.Wait(1); },
             f => f.Key(Key.Enter),
@@ -126,10 +131,11 @@ public class KeyboardOnlyPlayTests
 
     /// <summary>
     /// The tiles pop in one after another as a riddle opens. A tap lands on a tile only once it has popped in, but a
-    /// letter key takes its tile as soon as the board shows, so a quick typist loses no letter; the tile it took rests whole and used.
+    /// letter key takes its tile as soon as the board shows (typed during the fade, once the fade is over), so a quick
+    /// typist loses no letter; the tile it took rests whole and used.
     /// </summary>
     [Theory]
-    [InlineData(0, 0.1, false, false)]
+    [InlineData(0, 0.1, false, true)]
     [InlineData(0, 0.4, true, true)]
     [InlineData(11, 0.4, false, true)]
     [InlineData(11, 0.8, false, true)]

@@ -147,6 +147,8 @@ public class TutorialTests
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "letter")]
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "backspace")]
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "tap")]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "escape")]
+    [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "enter")]
     [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "letter")]
     [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "letter")]
     [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "tap")]
@@ -170,8 +172,12 @@ public class TutorialTests
         var input = new Quandora.Platform.Input.InputFrame();
         if (attempt == "letter") input.Letters.Add('K');
         else if (attempt == "backspace") input.Keys.Add(Quandora.Platform.Input.Key.Backspace);
+        else if (attempt == "escape") input.Keys.Add(Quandora.Platform.Input.Key.Back);
+        else if (attempt == "enter") input.Keys.Add(Quandora.Platform.Input.Key.Enter);
         if (attempt == "tap") f.T.TapAt(new Vec2(540, 120));
         else f.T.Frame(input);
+        // The back key is read in the fixed step, which a frame may not have.
+        f.T.Frame();
         f.T.Advance(0.1);
 
         Assert.Equal(entered, f.Entered);

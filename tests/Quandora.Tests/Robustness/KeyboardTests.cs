@@ -99,6 +99,11 @@ public class KeyboardTests
             f => f.Key(Key.Enter),
             (f, _) => [Expect(f.World.Refs.Save.termsAccepted, "the terms are not accepted"), Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open")]),
 
+        new PlayCase("Escape on the welcome popup keeps it, ACCEPT pulsing with a soft no",
+            f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); f.Wait(2); },
+            f => { f.Key(Key.Back); f.T.Frame(); f.Wait(0.1); if (MathF.Abs(f.At("Popups/WelcomePopup/Card/Body/AcceptTermsButton").LocalScale.X - 1) < 0.02f) throw new InvalidOperationException("ACCEPT does not pulse"); },
+            (f, _) => [Expect(f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup closed"), Expect(f.Plays("NOTHANKS") == 1, "no soft no")]),
+
         new PlayCase("Enter on the victory screen goes on to the next riddle",
             f => { f.AtRiddle(3); f.Type("ECHO"); f.Wait(3); },
             f => f.Key(Key.Enter),
@@ -143,6 +148,12 @@ public class KeyboardTests
             f => { f.Key(Key.Back); f.Wait(0.3); f.Key(Key.Enter); f.Wait(0.1); f.Key(Key.Enter); },
             (f, _) => [Expect(!f.Sheet!.Overlay!.Owner.ActiveSelf, "the share sheet opened again"),
                 Expect(f.UI().keyboardFocus!.Focused?.Owner == f.At("HomeScreen/Buttons/ShareButton"), "the focus is not on SHARE")]) { DesktopOverlays = true },
+
+        new PlayCase("Enter while the share sheet closes presses nothing on it",
+            SheetOpenedByKeys,
+            f => { f.Key(Key.Back); f.T.Frames(3); f.Key(Key.Enter); },
+            (f, _) => [Expect(f.Sheet!.Overlay!.status.Value == "", $"the closing sheet said \"{f.Sheet.Overlay.status.Value}\""),
+                Expect(!f.Sheet.Overlay.Owner.ActiveSelf, "the share sheet is shown")]) { DesktopOverlays = true },
 
         new PlayCase("Enter a moment after the share sheet closed opens it again from SHARE",
             SheetOpenedByKeys,

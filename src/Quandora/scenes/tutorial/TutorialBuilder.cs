@@ -54,7 +54,7 @@ public static class TutorialBuilder
         var button = spot.AddComponent(new Button());
         button.AddListener(() => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound());
         button.AddListener(animation.TapFirstLetter);
-        step.AddComponent(new StepNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
+        step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
     }
 
     private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
@@ -72,7 +72,7 @@ public static class TutorialBuilder
         var button = spot.AddComponent(new Button());
         button.AddListener(() => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound());
         button.AddListener(animation.TapFirstLetter);
-        step.AddComponent(new StepNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
+        step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
     }
 
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
@@ -99,7 +99,7 @@ public static class TutorialBuilder
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80);
         gotIt.AddListener(animation.DesactivateTutorial4);
-        step.AddComponent(new StepNudge { shown = gotIt.Owner, backdrop = backdrop, audioManager = refs.Audio });
+        step.AddComponent(new RefusedInputNudge { shown = gotIt.Owner, backdrop = backdrop, audioManager = refs.Audio });
 
         // Just under the hint counter, its notch pointing up at it.
         var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
