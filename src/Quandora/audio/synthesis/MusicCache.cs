@@ -53,7 +53,7 @@ public sealed class MusicCache
     /// <summary>Pieces rendered so far, their files being missing or unusable.</summary>
     public int Rendered => rendered;
 
-    public string PathOf(string name) => Path.Combine(folder, name + Extension);
+    private string PathOf(string name) => Path.Combine(folder, name + Extension);
 
     /// <summary>The pieces in that order.</summary>
     public IReadOnlyList<AudioClip> LoadAll(IEnumerable<string> names)
