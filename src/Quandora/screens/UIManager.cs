@@ -151,18 +151,23 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// Fades the cover in, switches to the screen while it is opaque, and fades it out again. A switch asked for
-    /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows.
+    /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows;
+    /// one back to the screen still shown under the cover only lifts the cover off it, as it was.
     /// </summary>
     public void LoadScreen(int screenOrder, float fadeTime)
     {
+        bool turnsBack = fade is not null && screens[screenOrder].ActiveSelf;
         fade?.Kill();
         waiting.FadeRestarted();
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
-        timeline.Append(tweens.Fade(cover, 1, fadeTime));
-        timeline.AppendCallback(() => ActivateScreen(screenOrder));
+        if (!turnsBack)
+        {
+            timeline.Append(tweens.Fade(cover, 1, fadeTime));
+            timeline.AppendCallback(() => ActivateScreen(screenOrder));
+        }
         timeline.Append(tweens.Fade(cover, 0, fadeTime));
         timeline.AppendCallback(desactivateBg);
         timeline.AppendCallback(() => fade = null);
@@ -260,6 +265,8 @@ public sealed class UIManager : Controller
             {
                 case GameScreen:
                     audioManager.PlaySound(Sound.Back);
+                    // Left before it showed: the riddle's start took the grid's music, which comes back with the grid.
+                    if (!screens[GameScreen].ActiveSelf) audioManager.PlayMusic(Music.Select);
                     currentMenu = SelectScreen;
                     LoadScreen(SelectScreen, 0.15f);
                     break;
