@@ -72,8 +72,9 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// Enter presses the focused control, else the default button of what is in front, if it has one; pressed while
-    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it). Then a popup
-    /// waiting its turn may open.
+    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it), but not for the
+    /// victory screen, which comes at the end of the hold after a solve and is to be seen. Then a popup waiting its
+    /// turn may open.
     /// </summary>
     protected internal override void OnFrame()
     {
@@ -81,7 +82,7 @@ public sealed class UIManager : Controller
         if (Fading && currentMenu == GameScreen && !input.PointerPressed) typedAhead.Keep(input.Letters);
         else if (Fading) typedAhead.Drop();
         if (input.PointerPressed) enterWaiting = false;
-        else if (input.KeyPressed(Key.Enter)) enterWaiting = true;
+        else if (input.KeyPressed(Key.Enter)) enterWaiting = currentMenu != VictoryScreen || !Fading;
         if (enterWaiting && KeysFrontOrScreen is { } front)
         {
             enterWaiting = false;
