@@ -74,11 +74,10 @@ public sealed class MusicCache
         log.Debug($"The cached music {name} {problem}: it is rendered");
         Interlocked.Increment(ref rendered);
         var clip = render(name);
-        if (!TryWrite(path, key, clip)) return clip;
-        var streamed = Open(path, name, key, out _) ?? clip;
+        var kept = TryWrite(path, key, clip) ? Open(path, name, key, out _) ?? clip : clip;
         // The piece's float channels go before the next piece is rendered, rather than lie beside its own.
         GC.Collect();
-        return streamed;
+        return kept;
     }
 
     private string KeyOf(string name) => $"{build} {name}";
