@@ -18,8 +18,9 @@ public static class GameLauncher
     {
         // The sound card may log from the thread that opens it while the window opens.
         var log = new WriterLog(TextWriter.Synchronized(output), options.LogLevel);
-        // Read while the command line, the script and the data folder are looked at.
+        // Read and compiled while the script and the data folder are checked; a start they stop just leaves the work.
         var shipped = GameData.ReadShipped();
+        if (!options.Headless) JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(GameLauncher).Assembly);
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -49,7 +50,6 @@ public static class GameLauncher
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
         var files = new FolderStore(dataFolder, cacheFolder);
-        JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(GameLauncher).Assembly);
         var window = DesktopWindow.Unopened(log, dataFolder);
         // The game is built, its scene made live and the sound card opened while the window opens, which is
         // most of the wait before the first frame.

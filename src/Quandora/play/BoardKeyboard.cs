@@ -32,7 +32,7 @@ public sealed class BoardKeyboard : Controller
     }
 
     /// <summary>A key that a tutorial step holds off the board shows the player where the step wants them instead.</summary>
-    private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<StepNudge>()?.Nudge();
+    private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<RefusedInputNudge>()?.Nudge();
 
     /// <summary>Taps the first tile in play with the letter; false when no tile took the key.</summary>
     private bool TapTileWith(string letter)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quandora.Audio;
+using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
@@ -71,8 +72,9 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// Enter presses the focused control, else the default button of what is in front, if it has one; pressed while
-    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it). Then a popup
-    /// waiting its turn may open.
+    /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it), but not for the
+    /// victory screen, which comes at the end of the hold after a solve and is to be seen. Then a popup waiting its
+    /// turn may open.
     /// </summary>
     protected internal override void OnFrame()
     {
@@ -80,11 +82,11 @@ public sealed class UIManager : Controller
         if (Fading && currentMenu == GameScreen && !input.PointerPressed) typedAhead.Keep(input.Letters);
         else if (Fading) typedAhead.Drop();
         if (input.PointerPressed) enterWaiting = false;
-        else if (input.KeyPressed(Key.Enter)) enterWaiting = true;
+        else if (input.KeyPressed(Key.Enter)) enterWaiting = currentMenu != VictoryScreen || !Fading;
         if (enterWaiting && KeysFrontOrScreen is { } front)
         {
             enterWaiting = false;
-            if (keyboardFocus?.PressFocused() != true) keyControls.Confirm(front);
+            if (keyboardFocus?.PressFocused() != true && !keyControls.Confirm(front)) NudgeRefused(front);
         }
         OpenWaitingPopup();
     }
@@ -149,18 +151,23 @@ public sealed class UIManager : Controller
 
     /// <summary>
     /// Fades the cover in, switches to the screen while it is opaque, and fades it out again. A switch asked for
-    /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows.
+    /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows;
+    /// one back to the screen still shown under the cover only lifts the cover off it, as it was.
     /// </summary>
     public void LoadScreen(int screenOrder, float fadeTime)
     {
+        bool turnsBack = fade is not null && screens[screenOrder].ActiveSelf;
         fade?.Kill();
         waiting.FadeRestarted();
         bgTransition.SetActive(true);
         var cover = bgTransition.Require<Image>();
         var tweens = Host.Tweens;
         var timeline = tweens.Sequence();
-        timeline.Append(tweens.Fade(cover, 1, fadeTime));
-        timeline.AppendCallback(() => ActivateScreen(screenOrder));
+        if (!turnsBack)
+        {
+            timeline.Append(tweens.Fade(cover, 1, fadeTime));
+            timeline.AppendCallback(() => ActivateScreen(screenOrder));
+        }
         timeline.Append(tweens.Fade(cover, 0, fadeTime));
         timeline.AppendCallback(desactivateBg);
         timeline.AppendCallback(() => fade = null);
@@ -248,13 +255,18 @@ public sealed class UIManager : Controller
         if (Host.Input.BackKeyPressed) backPresses = Math.Min(backPresses + 1, MaxBackPressesWaiting);
         if (backPresses == 0 || !fixedUpdateActive) return;
         backPresses--;
-        if (KeysFront is { } front) keyControls.Cancel(front);
+        if (KeysFront is { } front)
+        {
+            if (!keyControls.Cancel(front)) NudgeRefused(front);
+        }
         else
         {
             switch (currentMenu)
             {
                 case GameScreen:
                     audioManager.PlaySound(Sound.Back);
+                    // Left before it showed: the riddle's start took the grid's music, which comes back with the grid.
+                    if (!screens[GameScreen].ActiveSelf) audioManager.PlayMusic(Music.Select);
                     currentMenu = SelectScreen;
                     LoadScreen(SelectScreen, 0.15f);
                     break;
@@ -273,6 +285,9 @@ public sealed class UIManager : Controller
         fixedUpdateActive = false;
         StartRoutine(ReactivateFixedUpdate());
     }
+
+    /// <summary>A front that holds a key off on purpose (a tutorial step, terms waiting for an answer) shows where to go instead.</summary>
+    private static void NudgeRefused(SceneObject front) => front.GetComponent<RefusedInputNudge>()?.Nudge();
 
     public IEnumerator ReactivateFixedUpdate()
     {

@@ -11,9 +11,9 @@ public sealed class TextLayoutTests
         float size = 10, float min = 0, float letterSpacing = 0) =>
         TextLayout.Build(new TextLayoutRequest(value, size, min, wrap, width, height, 1.2f, letterSpacing), Monospace);
 
-    private static string[] Lines(TextLayout layout, string value)
+    private static string[] Lines(TextLayout layout)
     {
-        var runes = value.EnumerateRunes().Select(r => r.ToString()).ToArray();
+        var runes = layout.Codepoints.Select(char.ConvertFromUtf32).ToArray();
         return layout.Lines.Select(l => string.Concat(runes.Skip(l.Start).Take(l.Length))).ToArray();
     }
 
@@ -33,7 +33,7 @@ public sealed class TextLayoutTests
     public void Wraps_at_spaces_inside_the_width(string value, float width, string[] expected)
     {
         var layout = Lay(value, width);
-        Assert.Equal(expected, Lines(layout, value));
+        Assert.Equal(expected, Lines(layout));
         Assert.All(layout.Lines.Where(l => l.Length > 0), l => Assert.Equal(l.Length * 5f, l.Width, 3));
     }
 
@@ -41,7 +41,7 @@ public sealed class TextLayoutTests
     public void Without_wrapping_each_paragraph_is_one_line_even_when_too_wide()
     {
         var layout = Lay("AAAA BBBB\nCC", width: 20, wrap: false);
-        Assert.Equal(["AAAA BBBB", "CC"], Lines(layout, "AAAA BBBB\nCC"));
+        Assert.Equal(["AAAA BBBB", "CC"], Lines(layout));
         Assert.Equal(10, layout.FontSize);
         Assert.Equal(10 + 12, layout.BlockHeight, 3);
     }
@@ -61,6 +61,25 @@ public sealed class TextLayoutTests
             Assert.True(layout.BlockHeight <= height * 1.01f);
             Assert.All(layout.Lines, l => Assert.True(l.Width <= width * 1.01f));
         }
+    }
+
+    public static TheoryData<string, float, float, bool, string[]> Shortening => new()
+    {
+        { "AAAAAAAAAA BBBBBBBBB", 50, 6, false, ["AAAAAAAAAA BBBB\u2026"] },     // at the least size 15 letters and the ellipsis fit
+        { "AAAAAAAAAA BBBBBBBBB", 36, 6, false, ["AAAAAAAAAA\u2026"] },          // no space left before the ellipsis
+        { "AAAA\nBBBBBBBBBB", 30, 10, false, ["AAAA", "BBBBB\u2026"] },          // each line on its own, without shrinking
+        { "AAAAAAAAAA", 4, 6, false, ["AAAAAAAAAA"] },                           // not even one letter fits beside the ellipsis
+        { "AAAAAAAAAA", 20, 0, false, ["AAAAAAAAAA"] },                          // a text without a least size keeps its size and spills
+        { "AAAAAAAAAAAA", 20, 6, true, ["AAAAAA", "AAAAAA"] },                   // wrapped text is cut into lines instead
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortening))]
+    public void A_line_too_wide_at_the_least_size_ends_in_an_ellipsis(string value, float width, float min, bool wrap, string[] expected)
+    {
+        var layout = Lay(value, width, height: 1000, wrap, size: 10, min: min);
+        Assert.Equal(expected, Lines(layout));
+        if (expected[^1].EndsWith('\u2026')) Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"{l.Width} wide"));
     }
 
     [Fact]

@@ -105,7 +105,12 @@ public class PackGameTests
 
         var broken = f.Find(Cards + "Pack_broken");
         Assert.False(broken.Require<Button>().Interactable);
-        Assert.Equal(BrokenFault, broken.Require<PackCard>().author.Value);
+        var card = broken.Require<PackCard>();
+        Assert.Equal(BrokenFault, card.author.Value);
+        // Greyed, not faded: its title and fault read well on its face.
+        Assert.False(broken.Require<Button>().DimWhenDisabled);
+        Assert.All(new[] { card.title, card.author }, text =>
+            Assert.True(TextContrast.Ratio(text.Color, broken.Require<Image>().Color) >= TextContrast.Least, $"\"{text.Value}\" {text.Color}"));
         f.T.Tap(broken);
         Assert.Equal("classic", f.World.Packs.Current.Id);
     }

@@ -147,6 +147,8 @@ public class TutorialTests
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "letter")]
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "backspace")]
     [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "tap")]
+    [InlineData("Tutorial1", "TapFirstLetterButton/Pointer", "escape")]
+    [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "enter")]
     [InlineData("Tutorial2", "TapFirstLetterButton/Pointer", "letter")]
     [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "letter")]
     [InlineData("Tutorial4", "Message4/DesactivateTutorial4Button", "tap")]
@@ -170,8 +172,12 @@ public class TutorialTests
         var input = new Quandora.Platform.Input.InputFrame();
         if (attempt == "letter") input.Letters.Add('K');
         else if (attempt == "backspace") input.Keys.Add(Quandora.Platform.Input.Key.Backspace);
+        else if (attempt == "escape") input.Keys.Add(Quandora.Platform.Input.Key.Back);
+        else if (attempt == "enter") input.Keys.Add(Quandora.Platform.Input.Key.Enter);
         if (attempt == "tap") f.T.TapAt(new Vec2(540, 120));
         else f.T.Frame(input);
+        // The back key is read in the fixed step, which a frame may not have.
+        f.T.Frame();
         f.T.Advance(0.1);
 
         Assert.Equal(entered, f.Entered);
@@ -242,6 +248,24 @@ public class TutorialTests
         f.Start(2);
         f.T.Advance(1.5);
         Assert.False(tutorial4.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Tutorial1", "Message1")]
+    [InlineData("Tutorial2", "Message2")]
+    [InlineData("Tutorial3", "Message3")]
+    public void A_first_riddle_message_leaves_every_part_of_the_game_screen_in_view(string step, string message)
+    {
+        using var f = NewSave();
+        f.Start(1);
+        Find(f, "Overlays/" + step).SetActive(true);
+        f.T.Advance(1);
+        var card = WorldBounds.Of(Find(f, $"Overlays/{step}/{message}"));
+        var screen = Find(f, "GameScreen");
+        string[] parts = ["TopBar/BackButton", "TopBar/HintCounter", "TopBar/LevelTextUp", "StatementCard", "AnswerArea", "InputGrid"];
+        var covered = parts.Where(p => screen.Find(p) is not { } part || card.Overlaps(WorldBounds.Of(part))).ToList();
+        covered.AddRange(screen.Find("InputGrid")!.Children.Where(c => c.ActiveSelf && card.Overlaps(WorldBounds.Of(c))).Select(c => c.Name));
+        Assert.True(covered.Count == 0, "the message covers " + string.Join(", ", covered));
     }
 
     [Theory]

@@ -99,6 +99,16 @@ public class KeyboardTests
             f => f.Key(Key.Enter),
             (f, _) => [Expect(f.World.Refs.Save.termsAccepted, "the terms are not accepted"), Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open")]),
 
+        new PlayCase("Escape on the welcome popup keeps it, ACCEPT pulsing with a soft no",
+            f => { f.SkipSplash(); f.Show(UIManager.HomeScreen); f.Wait(2); },
+            f => { f.Key(Key.Back); f.T.Frame(); f.Wait(0.1); if (MathF.Abs(f.At("Popups/WelcomePopup/Card/Body/AcceptTermsButton").LocalScale.X - 1) < 0.02f) throw new InvalidOperationException("ACCEPT does not pulse"); },
+            (f, _) => [Expect(f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup closed"), Expect(f.Plays("NOTHANKS") == 1, "no soft no")]),
+
+        new PlayCase("Enter at the end of the hold after a solve, as the victory screen fades in, leaves it to be seen",
+            f => f.AtRiddle(3),
+            f => { f.Type("ECHO"); f.T.AdvanceUntil(() => f.UI().Fading, "the fade to the victory screen"); f.T.Frames(3); f.Key(Key.Enter); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen && f.At("VictoryScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the victory screen")]),
+
         new PlayCase("Enter on the victory screen goes on to the next riddle",
             f => { f.AtRiddle(3); f.Type("ECHO"); f.Wait(3); },
             f => f.Key(Key.Enter),

@@ -74,6 +74,40 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Escape_right_after_opening_a_riddle_lifts_the_cover_off_the_grid_as_it_was_with_its_music()
+    {
+        using var f = new GameFixture();
+        f.AtHome();
+        Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = true;
+        f.SaveStates(s => { s[0].state = Quandora.Data.State.Completed; s[1].state = Quandora.Data.State.Unlocked; });
+        f.Tap("HomeScreen/Buttons/PlayButton");
+        f.Wait(1.5);
+        var cells = f.Grid().Children.ToList();
+        var cover = f.Find("BgTransition").Require<Quandora.Platform.Widgets.Image>();
+
+        f.Tap("SelectScreen/QuestionsScroll/QuestionsLayout/#1");
+        f.T.Frames(3);
+        f.Key(Quandora.Platform.Input.Key.Back);
+        float atEscape = cover.Color.Alpha, highest = 0;
+        var faults = new List<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            f.T.Frame();
+            highest = MathF.Max(highest, f.Find("BgTransition").ActiveSelf ? cover.Color.Alpha : 0);
+            if (!f.Grid().Children.SequenceEqual(cells)) faults.Add($"frame {frame}: the grid was built again");
+            if (f.Grid().GetComponent<Quandora.Platform.Widgets.GroupAlpha>() is { Alpha: < 1 } hidden) faults.Add($"frame {frame}: the cells at alpha {hidden.Alpha}");
+            faults.AddRange(cells.Where(c => c.LocalEulerAngles != default).Select(c => $"frame {frame}: {c.Name} turned {c.LocalEulerAngles}"));
+        }
+
+        Assert.Empty(faults.Distinct().Take(5));
+        Assert.True(highest <= atEscape + 0.01f, $"the cover rose from {atEscape} to {highest}");
+        Assert.False(f.Find("BgTransition").ActiveSelf);
+        Assert.False(f.Find("GameScreen").ActiveSelf);
+        f.Wait(1);
+        Assert.Equal("SELECT", f.T.Played.LastOrDefault(c => c is "SELECT" or "GAME" or "TUTORIAL" or "MAIN"));
+    }
+
+    [Fact]
     public void Switching_to_the_shown_screen_fades_and_runs_its_display_again()
     {
         using var f = new GameFixture();

@@ -10,12 +10,13 @@ internal readonly record struct TextLayoutRequest(
 
 /// <summary>
 /// A text broken into lines inside its rectangle, at the size it is drawn: the given size, or
-/// smaller down to the minimum size when it would not fit. Sizes follow the rasteriser: a line's
-/// box is one font size high.
+/// smaller down to the minimum size when it would not fit, and a line still too wide then shortened
+/// with an ellipsis. Sizes follow the rasteriser: a line's box is one font size high.
 /// </summary>
 internal sealed class TextLayout
 {
     private const float FitTolerance = 0.01f;
+    private const int Ellipsis = 0x2026;
 
     private readonly float[] offsets;
 
@@ -51,14 +52,13 @@ internal sealed class TextLayout
     public static TextLayout Build(TextLayoutRequest request, Func<int, float> advance)
     {
         var codepoints = ToCodepoints(request.Value);
-        var offsets = new float[codepoints.Length + 1];
-        for (int i = 0; i < codepoints.Length; i++) offsets[i + 1] = offsets[i] + advance(codepoints[i]);
+        var offsets = Offsets(codepoints, advance);
         float size = request.FontSize;
         var layout = At(codepoints, offsets, request, size, out bool fits);
-        if (fits || request.MinFontSize <= 0 || request.MinFontSize >= size) return layout;
+        if (fits || request.MinFontSize <= 0) return layout;
 
-        var smallest = At(codepoints, offsets, request, request.MinFontSize, out bool smallestFits);
-        if (!smallestFits) return smallest;
+        var smallest = request.MinFontSize >= size ? layout : At(codepoints, offsets, request, request.MinFontSize, out fits);
+        if (!fits) return request.Wrap ? smallest : Shortened(smallest, request, advance);
         float low = request.MinFontSize, high = size;
         layout = smallest;
         for (int step = 0; step < 12 && high - low > 0.25f; step++)
@@ -69,6 +69,39 @@ internal sealed class TextLayout
             else high = mid;
         }
         return layout;
+    }
+
+    /// <summary>
+    /// A line still too wide at the least size keeps what fits of its start followed by an ellipsis; a line that
+    /// cannot keep even one letter stays as it is.
+    /// </summary>
+    private static TextLayout Shortened(TextLayout layout, TextLayoutRequest request, Func<int, float> advance)
+    {
+        float ellipsis = advance(Ellipsis) * layout.FontSize;
+        var kept = new List<int>(layout.Codepoints.Length + 1);
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            if (l > 0) kept.Add('\n');
+            int cut = line.Start + line.Length;
+            if (line.Width > request.Width * (1 + FitTolerance))
+            {
+                while (cut > line.Start + 1 && (layout.PenX(line, cut) + ellipsis > request.Width || layout.Codepoints[cut - 1] == ' ')) cut--;
+                if (layout.PenX(line, cut) + ellipsis > request.Width) cut = line.Start + line.Length;
+            }
+            kept.AddRange(layout.Codepoints[line.Start..cut]);
+            if (cut < line.Start + line.Length) kept.Add(Ellipsis);
+        }
+        var codepoints = kept.ToArray();
+        return At(codepoints, Offsets(codepoints, advance), request, layout.FontSize, out _);
+    }
+
+    /// <summary>The pen position before each codepoint, and after the last, at font size 1.</summary>
+    private static float[] Offsets(int[] codepoints, Func<int, float> advance)
+    {
+        var offsets = new float[codepoints.Length + 1];
+        for (int i = 0; i < codepoints.Length; i++) offsets[i + 1] = offsets[i] + advance(codepoints[i]);
+        return offsets;
     }
 
     private static TextLayout At(int[] codepoints, float[] offsets, TextLayoutRequest request, float size, out bool fits)

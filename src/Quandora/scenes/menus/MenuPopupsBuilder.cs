@@ -1,3 +1,4 @@
+using Quandora.Presentation;
 using Quandora.Audio;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
@@ -29,6 +30,8 @@ public static class MenuPopupsBuilder
         accept.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         accept.AddListener(welcome.AcceptTerms);
         accept.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
+        // The terms wait for an answer: Escape, or a tap beside the card, points at ACCEPT.
+        parts.Popup.AddComponent(new RefusedInputNudge { shown = accept.Owner, backdrop = parts.Popup.Require<Image>(), audioManager = refs.Audio });
         return parts.Popup;
     }
 

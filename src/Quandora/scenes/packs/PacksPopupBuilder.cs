@@ -17,6 +17,7 @@ public static class PacksPopupBuilder
     private const float CardChrome = 150 + 30 + 40 + 30;
     private static readonly Vec2 PackCardSize = new(820, 230);
     private const float CardSpacing = 28;
+    private const float LeastAuthorSize = 28;
     private static readonly Rgba Track = new(228, 233, 242);
     private static readonly Rgba Faint = Palette.Muted;
     private static readonly Rgba CardFace = new(244, 247, 251);
@@ -79,7 +80,7 @@ public static class PacksPopupBuilder
         }
 
         var badge = Ui.Node(scene, "Badge", card, new Vec2(0, 0.5f), new Vec2(90, 10), new Vec2(112, 112));
-        badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = pack.IsPlayable ? Palette.Gold : Faint, Rim = pack.IsPlayable ? Palette.GoldRim : Faint });
+        badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = pack.IsPlayable ? Palette.Gold : Palette.Wrong, Rim = pack.IsPlayable ? Palette.GoldRim : Palette.Wrong });
         Ui.Icon(scene, "Icon", badge, pack.IsPlayable ? Icons.Puzzle : Icons.Cross, 62, Rgba.White);
 
         var titleNode = Ui.Node(scene, "Title", card, Ui.TopLeft, new Vec2(430, -50), new Vec2(500, 64));
@@ -87,7 +88,13 @@ public static class PacksPopupBuilder
         var authorNode = Ui.Node(scene, "Author", card, Ui.TopLeft, new Vec2(480, pack.IsPlayable ? -104 : -130), new Vec2(600, pack.IsPlayable ? 44 : 100));
         var author = pack.IsPlayable
             ? Ui.Label(authorNode, "by " + pack.Author, 36, Faint, FontFace.Body, HAlign.Left)
-            : Ui.Label(authorNode, pack.Fault!, 34, Palette.Wrong, FontFace.Body, HAlign.Left);
+            : Ui.Label(authorNode, pack.Fault!, 34, Palette.TileLetter, FontFace.Body, HAlign.Left);
+        if (pack.IsPlayable)
+        {
+            // One line: a long name ends in an ellipsis rather than shrinking past reading.
+            author.Wrap = false;
+            author.MinFontSize = LeastAuthorSize;
+        }
 
         var bar = Ui.Node(scene, "ProgressBar", card, Ui.TopLeft, new Vec2(415, -170), new Vec2(470, 30));
         Ui.Panel(bar, Track, radius: 15);
@@ -104,7 +111,7 @@ public static class PacksPopupBuilder
         mark.SetActive(false);
 
         // A broken pack is greyed rather than faded, so that its fault stays easy to read.
-        var button = card.AddComponent(new Button { Interactable = pack.IsPlayable });
+        var button = card.AddComponent(new Button { Interactable = pack.IsPlayable, DimWhenDisabled = false });
         if (pack.IsPlayable)
         {
             button.AddListener(() => refs.Audio.PlaySound(Sound.Click));

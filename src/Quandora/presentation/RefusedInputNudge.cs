@@ -7,17 +7,18 @@ using Quandora.Platform.Widgets;
 namespace Quandora.Presentation;
 
 /// <summary>
-/// What a tutorial step shows when the player tries something it holds off (a key for another tile, a tap beside its
-/// control): what the step points at pulses and a soft "no" sounds, so the player sees where the step wants them.
+/// What a tutorial step or a popup that holds the player shows when the player tries something it holds off (a key
+/// for another tile, Escape on terms that wait for an answer, a tap beside its control): what it points at pulses and
+/// a soft "no" sounds, so the player sees where it wants them.
 /// </summary>
-public sealed class StepNudge : Controller
+public sealed class RefusedInputNudge : Controller
 {
     private const float PulseTime = 0.4f;
 
-    /// <summary>What pulses: the step's pointer or its button.</summary>
+    /// <summary>What pulses: the step's pointer, or the button to press.</summary>
     public SceneObject shown = null!;
 
-    /// <summary>The step's backdrop: a tap that lands on it nudges too.</summary>
+    /// <summary>The backdrop: a tap that lands on it nudges too.</summary>
     public Image? backdrop;
 
     public AudioManager audioManager = null!;
