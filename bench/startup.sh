@@ -12,7 +12,7 @@
 #      silent; IDLE_RUNS runs (default 3); once on riddle 2 after riddle 1 is solved; and 12 s after the
 #      background's drift has ended (STILL=0 skips it)
 #   3. peak memory playing riddle 1 from the first start to its victory (bench/scripts), against
-#      the bare window drawing for as long; IDLE_RUNS runs
+#      the bare window drawing for as long, with nothing cached and with the music cached; IDLE_RUNS runs
 #
 #   bench/startup.sh                 all of the above
 #   bench/startup.sh CMD [ARGS...]   only 1, with that command as the game, against the Release bare window
@@ -60,7 +60,11 @@ publish() {
 
 # A fresh data folder for each run, and no sound file left by the last one: truncating that file, some
 # hundred MB by the time a run ends, would be part of the next run's opening of the sound device.
-fresh() { rm -rf "$work/data" "$work/audio.raw"; mkdir -p "$work/data"; }
+# With with_cache=1, the music cache an earlier run wrote is put back into the data folder.
+fresh() {
+  rm -rf "$work/data" "$work/audio.raw"; mkdir -p "$work/data"
+  if [ "${with_cache:-0}" = 1 ]; then cp -r "$work/music-cache" "$work/data/cache"; fi
+}
 
 # One run: appends "seconds kilobytes" to the file named first. The wall time is taken in nanoseconds
 # around the run: the time tool counts only hundredths of a second, a tenth of a start this short.
@@ -136,23 +140,30 @@ idle() {
   }'
 }
 
-# Peak memory playing riddle 1 to its victory, against the bare window (also multisampled) drawing for as long.
+# Peak memory playing riddle 1 to its victory, against the bare window (also multisampled) drawing for as long:
+# from a first start with nothing cached, and from a first start with the music cached by an earlier run.
 playing_memory() {
   local bare=$1; shift
-  : > "$work/bare"; : > "$work/msaa"; : > "$work/game"
+  echo "wait 3" > "$work/cache.script"
+  fresh; measured "$@" --script "$work/cache.script" >/dev/null 2>&1
+  rm -rf "$work/music-cache"; mv "$work/data/cache" "$work/music-cache"
+  : > "$work/bare"; : > "$work/msaa"; : > "$work/game"; : > "$work/cached"
   for _ in $(seq "$idle_runs"); do
     run "$work/bare" "$bare" --seconds 25 --audio
     run "$work/msaa" "$bare" --seconds 25 --audio --msaa
     run "$work/game" "$@" --script bench/scripts/play-riddle-1.script
+    with_cache=1 run "$work/cached" "$@" --script bench/scripts/play-riddle-1.script
   done
   awk -v n="$idle_runs" -v bk="$(cut -d' ' -f2 "$work/bare" | median)" -v mk="$(cut -d' ' -f2 "$work/msaa" | median)" \
-      -v gk="$(cut -d' ' -f2 "$work/game" | median)" 'BEGIN {
+      -v gk="$(cut -d' ' -f2 "$work/game" | median)" -v ck="$(cut -d' ' -f2 "$work/cached" | median)" 'BEGIN {
     printf "peak RSS playing riddle 1 to its victory, median of %d runs\n", n
-    printf "  bare Raylib window        %6.1f MiB\n", bk / 1024
-    printf "  the same, multisampled    %6.1f MiB\n", mk / 1024
-    printf "  game                      %6.1f MiB\n", gk / 1024
-    printf "  ratio game / bare         %6.2f\n", gk / bk
-    printf "  ratio game / multisampled %6.2f\n", gk / mk
+    printf "  bare Raylib window                %6.1f MiB\n", bk / 1024
+    printf "  the same, multisampled            %6.1f MiB\n", mk / 1024
+    printf "  game, nothing cached              %6.1f MiB\n", gk / 1024
+    printf "  game, the music cached            %6.1f MiB\n", ck / 1024
+    printf "  ratio game / bare                 %6.2f\n", gk / bk
+    printf "  ratio game, music cached / bare   %6.2f\n", ck / bk
+    printf "  ratio game / multisampled         %6.2f\n", gk / mk
   }'
 }
 

@@ -73,24 +73,25 @@ public sealed class ShareSheetOverlay : Controller
         var parts = PopupCard.Build(scene, scene.Root, ObjectName, "SHARE", Icons.Share, Palette.Secondary, new Vec2(960, 1780));
         var body = parts.Body;
 
-        // The picture as large as the card allows, the words under it, the buttons at the bottom.
+        // The picture as large as the card allows, the words under it, the buttons at the bottom: as far from each
+        // other and from the card's bottom edge as the card's sides are from them.
         var frame = Ui.Node(scene, "PictureFrame", body, Ui.Top, new Vec2(0, -452), new Vec2(510, 888));
         Ui.Panel(frame, new Rgba(226, 230, 238), radius: 20);
         var shot = Ui.Node(scene, "Picture", frame, Ui.Center, Vec2.Zero, new Vec2(486, 864));
         var picture = shot.AddComponent(new Image { Color = Rgba.White });
 
         var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -945), new Vec2(860, 70)), "", 56, Palette.TileLetter);
-        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1085), new Vec2(860, 200)), "", 36, Palette.TileLetter, FontFace.Body);
+        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1075), new Vec2(860, 180)), "", 36, Palette.TileLetter, FontFace.Body);
         message.MinFontSize = 26;
-        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1222), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
+        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1200), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
 
         var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
         {
             picture = picture, subject = subject, message = message, status = status, clipboard = clipboard, pictures = pictures,
         });
-        PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 200).AddListener(sheet.CopyText);
-        PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 200).AddListener(sheet.SavePicture);
-        PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 60).AddListener(sheet.Close);
+        PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 246).AddListener(sheet.CopyText);
+        PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 246).AddListener(sheet.SavePicture);
+        PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 76).AddListener(sheet.Close);
         return sheet;
     }
 }

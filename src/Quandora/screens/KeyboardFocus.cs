@@ -210,6 +210,10 @@ public sealed class KeyboardFocus : Controller
             : box.YMax + ViewMargin > view.YMax ? view.YMax - (box.YMax + ViewMargin) : 0;
         if (down == 0) return;
         float target = list.Offset + down;
+        // A control in the first or last row takes the list to its end, so the list's own margin there shows.
+        var padding = list.Content?.GetComponent<LayoutGroup>()?.Padding ?? Padding.None;
+        if (target < padding.Top) target = 0;
+        else if (target > list.MaxOffset - padding.Bottom) target = list.MaxOffset;
         if (list.Owner.GetComponent<ScrollKeys>() is { } keys) keys.GlideTo(target);
         else list.Offset = target;
     }

@@ -55,8 +55,13 @@ public class KeyboardFocusTests
         new Walk("grid: Right at the end of a row goes on to the next row", OnTheGrid, [Key.Right, Key.Right, Key.Right, Key.Right, Key.Right], Cells + "#8"),
         new Walk("grid: Tab leaves the cells for the back button", OnTheGrid, [Key.Right, Key.Down, Key.Tab], "SelectScreen/Header/BackButton"),
         new Walk("grid: Tab comes back to the cell left last", OnTheGrid, [Key.Right, Key.Down, Key.Tab, Key.Tab], Cells + "#8"),
-        new Walk("grid: End goes to the last riddle and scrolls it into view", OnTheGrid, [Key.Right, Key.End], Cells + "#100",
-            f => Expect(ScrolledToShow(f, Cells + "#100"), "the last cell is not in view")),
+        new Walk("grid: End goes to the last riddle and scrolls to the end, the grid's margin below it", OnTheGrid, [Key.Right, Key.End], Cells + "#100",
+            f =>
+            {
+                f.Wait(0.5);
+                var list = f.At("SelectScreen/QuestionsScroll").Require<ScrollArea>();
+                return Expect(ScrolledToShow(f, Cells + "#100") && list.Offset >= list.MaxOffset - 0.5f, $"scrolled to {list.Offset} of {list.MaxOffset}");
+            }),
         new Walk("grid: with nothing focused Down scrolls as before", OnTheGrid, [Key.Down], null,
             f => Expect(f.At("SelectScreen/QuestionsScroll").Require<ScrollArea>().Offset > 0, "the grid did not scroll")),
 

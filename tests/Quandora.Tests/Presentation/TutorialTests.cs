@@ -251,6 +251,24 @@ public class TutorialTests
     }
 
     [Theory]
+    [InlineData("Tutorial1", "Message1")]
+    [InlineData("Tutorial2", "Message2")]
+    [InlineData("Tutorial3", "Message3")]
+    public void A_first_riddle_message_leaves_every_part_of_the_game_screen_in_view(string step, string message)
+    {
+        using var f = NewSave();
+        f.Start(1);
+        Find(f, "Overlays/" + step).SetActive(true);
+        f.T.Advance(1);
+        var card = WorldBounds.Of(Find(f, $"Overlays/{step}/{message}"));
+        var screen = Find(f, "GameScreen");
+        string[] parts = ["TopBar/BackButton", "TopBar/HintCounter", "TopBar/LevelTextUp", "StatementCard", "AnswerArea", "InputGrid"];
+        var covered = parts.Where(p => screen.Find(p) is not { } part || card.Overlaps(WorldBounds.Of(part))).ToList();
+        covered.AddRange(screen.Find("InputGrid")!.Children.Where(c => c.ActiveSelf && card.Overlaps(WorldBounds.Of(c))).Select(c => c.Name));
+        Assert.True(covered.Count == 0, "the message covers " + string.Join(", ", covered));
+    }
+
+    [Theory]
     [InlineData("Overlays/Tutorial1/Message1")]
     [InlineData("Overlays/Tutorial2/Message2")]
     [InlineData("Overlays/Tutorial3/Message3")]

@@ -48,4 +48,22 @@ public sealed class ShareSheetOverlayTests
         t.Advance(0.4);
         Assert.False(overlay.Owner.ActiveSelf);
     }
+
+    [Fact]
+    public void The_buttons_stand_apart_and_off_the_cards_bottom_edge_as_far_as_the_cards_sides_are_from_them()
+    {
+        using var t = new TestHost();
+        var sheet = new OverlayShareSheet(t.Log, new RecordingClipboard(), new PicturesFolder(Path.Combine(t.DataFolder, "Pictures"), () => DateTimeOffset.UnixEpoch));
+        sheet.Attach(t.Scene);
+        sheet.Share(Path.Combine(t.DataFolder, "shared_img.png"), "Quandora", "Can you solve this riddle?");
+        t.Advance(0.3);
+        var card = WorldBounds.Of(sheet.Overlay!.Owner.Find("Card")!);
+        WorldBounds Of(string name) => WorldBounds.Of(sheet.Overlay!.Owner.FindDeep(name)!);
+        var close = Of("CloseButton");
+        float side = close.X0 - card.X0;
+
+        Assert.InRange(close.GapTo(Of("CopyTextButton")), side * 0.75f, side * 1.25f);
+        Assert.InRange(close.GapTo(card with { Y0 = card.Y0 - 1, Y1 = card.Y0 }), side, side * 1.25f);
+        Assert.True(Of("CopyTextButton").GapTo(Of("Status")) >= 20, "the status line touches the buttons");
+    }
 }

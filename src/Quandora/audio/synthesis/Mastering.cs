@@ -22,23 +22,42 @@ internal static class Mastering
         float peak = Loudness.Peak(buffer) * gain;
         if (peak > PeakCeiling) gain *= PeakCeiling / peak;
         buffer.Scale(gain);
-        var samples = ToSamples(buffer);
         return music
-            ? AudioClip.Packed(name, Synth.SampleRate, buffer.Channels, samples)
-            : new AudioClip(name, Synth.SampleRate, buffer.Channels, samples);
+            ? AudioClip.Packed(name, Synth.SampleRate, PackBlockByBlock(buffer))
+            : new AudioClip(name, Synth.SampleRate, buffer.Channels, ToSamples(buffer));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>The samples packed as they are made, a block at a time: a piece's samples are never held whole.</summary>
+    private static PackedPcm PackBlockByBlock(StereoBuffer buffer)
+    {
+        var packer = new PackedPcm.Packer(buffer.Length, buffer.Channels);
+        var block = new short[PackedPcm.BlockFrames * buffer.Channels];
+        for (int first = 0; first < buffer.Length; first += PackedPcm.BlockFrames)
+        {
+            var samples = block.AsSpan(0, Math.Min(PackedPcm.BlockFrames, buffer.Length - first) * buffer.Channels);
+            ToSamples(buffer, first, samples);
+            packer.Add(samples);
+        }
+        return packer.Finish();
+    }
+
     private static short[] ToSamples(StereoBuffer buffer)
     {
-        int channels = buffer.Channels;
-        var samples = new short[buffer.Length * channels];
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            samples[i * channels] = ToPcm(buffer.Left[i]);
-            if (buffer.Right is { } right) samples[i * channels + 1] = ToPcm(right[i]);
-        }
+        var samples = new short[buffer.Length * buffer.Channels];
+        ToSamples(buffer, 0, samples);
         return samples;
+    }
+
+    /// <summary>The frames from <paramref name="first"/> on as 16-bit PCM, interleaved, as many as <paramref name="into"/> holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ToSamples(StereoBuffer buffer, int first, Span<short> into)
+    {
+        int channels = buffer.Channels;
+        for (int i = 0; i < into.Length / channels; i++)
+        {
+            into[i * channels] = ToPcm(buffer.Left[first + i]);
+            if (buffer.Right is { } right) into[i * channels + 1] = ToPcm(right[first + i]);
+        }
     }
 
     private static short ToPcm(float x) => (short)Math.Clamp(MathF.Round(x * 32767f), -32767f, 32767f);

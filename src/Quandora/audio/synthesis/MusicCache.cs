@@ -53,7 +53,7 @@ public sealed class MusicCache
     /// <summary>Pieces rendered so far, their files being missing or unusable.</summary>
     public int Rendered => rendered;
 
-    public string PathOf(string name) => Path.Combine(folder, name + Extension);
+    private string PathOf(string name) => Path.Combine(folder, name + Extension);
 
     /// <summary>The pieces in that order.</summary>
     public IReadOnlyList<AudioClip> LoadAll(IEnumerable<string> names)
@@ -75,7 +75,10 @@ public sealed class MusicCache
         Interlocked.Increment(ref rendered);
         var clip = render(name);
         if (!TryWrite(path, key, clip)) return clip;
-        return Open(path, name, key, out _) ?? clip;
+        var streamed = Open(path, name, key, out _) ?? clip;
+        // The piece's float channels go before the next piece is rendered, rather than lie beside its own.
+        GC.Collect();
+        return streamed;
     }
 
     private string KeyOf(string name) => $"{build} {name}";

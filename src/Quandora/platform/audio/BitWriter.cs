@@ -1,9 +1,9 @@
 namespace Quandora.Platform.Audio;
 
 /// <summary>Bits written most significant first into a growing byte list.</summary>
-internal sealed class BitWriter
+internal sealed class BitWriter(int capacity = 0)
 {
-    private readonly List<byte> bytes = new();
+    private readonly List<byte> bytes = new(capacity);
     private ulong pending;
     private int pendingBits;
 

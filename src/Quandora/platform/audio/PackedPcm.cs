@@ -42,23 +42,40 @@ internal sealed class PackedPcm
     public static PackedPcm Pack(ReadOnlySpan<short> samples, int channels)
     {
         int frames = samples.Length / channels;
-        var writer = new BitWriter();
-        var starts = new int[BlockCountOf(frames)];
-        var values = new int[BlockFrames];
-        var errors = new uint[BlockFrames];
-        for (int block = 0; block < starts.Length; block++)
+        var packer = new Packer(frames, channels);
+        for (int first = 0; first < frames; first += BlockFrames)
+            packer.Add(samples.Slice(first * channels, Math.Min(BlockFrames, frames - first) * channels));
+        return packer.Finish();
+    }
+
+    /// <summary>Packs a clip a block at a time as its samples are made, so that they need not be held whole.</summary>
+    public sealed class Packer(int frames, int channels)
+    {
+        // About a byte a sample: music packs to half its 16 bits.
+        private readonly BitWriter writer = new(capacity: frames * channels);
+        private readonly int[] starts = new int[BlockCountOf(frames)];
+        private readonly int[] values = new int[BlockFrames];
+        private readonly uint[] errors = new uint[BlockFrames];
+        private int added;
+
+        /// <summary>The next block's samples, interleaved: <see cref="BlockFrames"/> frames, or what is left in the last block.</summary>
+        public void Add(ReadOnlySpan<short> block)
         {
-            starts[block] = writer.ByteCount;
-            int first = block * BlockFrames, count = Math.Min(BlockFrames, frames - first);
-            var part = samples.Slice(first * channels, count * channels);
+            int count = block.Length / channels;
+            starts[added++] = writer.ByteCount;
             for (int channel = 0; channel < channels; channel++)
             {
-                Split(part, channels, channel, values.AsSpan(0, count));
+                Split(block, channels, channel, values.AsSpan(0, count));
                 WriteChannel(writer, values.AsSpan(0, count), errors);
             }
             writer.EndBlock();
         }
-        return new PackedPcm(channels, frames, new PackedBytes(writer.ToArray(BitReader.LookAhead), starts));
+
+        public PackedPcm Finish()
+        {
+            if (added != starts.Length) throw new InvalidOperationException($"{added} of {starts.Length} blocks packed");
+            return new PackedPcm(channels, frames, new PackedBytes(writer.ToArray(BitReader.LookAhead), starts));
+        }
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public static class SelectScreenBuilder
     private const float HeaderHeight = 240;
     private const float GridTop = 40;
 
+    /// <summary>Room under the last row for its shadow and the focus ring, clear of the window's edge.</summary>
+    private const float GridBottom = 120;
+
     public static SceneObject Build(Scene scene, SceneObject root, SceneRefs refs)
     {
         var screen = Ui.Fill(scene, "SelectScreen", root);
@@ -29,7 +32,7 @@ public static class SelectScreenBuilder
         layout.AddComponent(new LayoutGroup
         {
             Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
-            Padding = new Padding(0, 0, GridTop, 80), Alignment = new Vec2(0.5f, 1), FitHeight = true,
+            Padding = new Padding(0, 0, GridTop, GridBottom), Alignment = new Vec2(0.5f, 1), FitHeight = true,
         });
         var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
         viewport.AddComponent(new ScrollKeys

@@ -17,11 +17,14 @@ public static class TutorialBuilder
 {
     private static readonly Vec2 CardSize = new(920, 360);
 
-    /// <summary>Where the first riddle's cards sit: over the top bar, which these steps do not use, so the riddle, the answer and the tiles stay in view.</summary>
-    private static readonly Vec2 BannerPlace = new(0, -142);
+    /// <summary>
+    /// Where the first riddle's cards sit: in the free band below the tiles, under the tile the first step points at, so
+    /// the top bar, the riddle, the answer and the tiles stay in view and nothing peeks out from under a card.
+    /// </summary>
+    private static readonly Vec2 BannerPlace = new(0, 118);
 
-    /// <summary>Narrow enough that the cards' pop-in, which overshoots by a tenth, stays inside the screen.</summary>
-    private static readonly Vec2 BannerSize = new(960, 256);
+    /// <summary>Small enough that the cards' pop-in, which overshoots by a tenth, stays inside the screen and clear of the tiles.</summary>
+    private static readonly Vec2 BannerSize = new(960, 188);
 
     public static void Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
     {
@@ -44,7 +47,7 @@ public static class TutorialBuilder
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
         // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Top, BannerPlace, BannerSize, Icons.GestureTap,
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Bottom, BannerPlace, BannerSize, Icons.GestureTap,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
         var animation = step.AddComponent(new AnimateTutorial1
         {
@@ -62,7 +65,7 @@ public static class TutorialBuilder
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
         var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Top, BannerPlace, BannerSize, Icons.Refresh,
+        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Bottom, BannerPlace, BannerSize, Icons.Refresh,
             "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
         var animation = step.AddComponent(new AnimateTutorial2
         {
@@ -77,7 +80,7 @@ public static class TutorialBuilder
 
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
     {
-        var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Top, BannerPlace, BannerSize, Icons.Puzzle,
+        var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Bottom, BannerPlace, BannerSize, Icons.Puzzle,
             "YOUR TURN!", "One slot per letter: the blue tiles show how many, not which. Tap to start.");
         message.AddComponent(new GroupAlpha());
         step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
