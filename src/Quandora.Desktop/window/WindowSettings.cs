@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Quandora.Desktop.Window;
@@ -15,7 +16,13 @@ internal readonly record struct WindowSettings(int Width, int Height)
     {
         string path = Path.Combine(folder, FileName);
         // A first start has none, and a thrown exception would cost it a few milliseconds.
-        if (!File.Exists(path)) return Default;
+        return File.Exists(path) ? Read(path) : Default;
+    }
+
+    // Apart from Load, so that a first start, which has no file, compiles and maps no JSON reader before its window opens.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WindowSettings Read(string path)
+    {
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
