@@ -17,6 +17,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Frames a stream buffers ahead: enough to ride out a slow frame.</summary>
     private const int StreamBufferFrames = 8192;
 
+    /// <summary>
+    /// A stream's buffers: at most this many are refilled a frame. A sound sink that takes samples as fast as they
+    /// come (a null or file device) would otherwise keep the loop refilling for ever.
+    /// </summary>
+    private const int StreamBuffers = 2;
+
     private readonly List<StreamVoice> streams = new();
     private readonly Task<bool> opening;
     private bool disposed;
@@ -113,7 +119,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         /// <summary>Refills the buffers the card has played; a clip that has ended stops once its last block has been heard.</summary>
         private void Feed()
         {
-            while (Raylib.IsAudioStreamProcessed(stream))
+            for (int refills = 0; refills < StreamBuffers && Raylib.IsAudioStreamProcessed(stream); refills++)
             {
                 // Two buffers: the second one refilled after the end means the last samples have played.
                 if (feed.Ended && ++blocksAfterEnd >= 2)
