@@ -1,13 +1,14 @@
 using Quandora.Audio;
 using Quandora.Play;
 using Quandora.Scenes;
+using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Presentation;
 
 /// <summary>Third step: as many tiles turn blue as the answer has letters until the next touch or key closes the message.</summary>
-public sealed class AnimateTutorial3 : Controller
+public sealed class AnimateTutorial3 : Controller, IPassesKeysOn
 {
     public static readonly Rgba HighlightBlue = Palette.TutorialHighlight;
 
@@ -23,6 +24,9 @@ public sealed class AnimateTutorial3 : Controller
     private const double Settle = 0.3;
 
     private double shownAt;
+
+    /// <summary>Once it has settled a key closes it and plays on the board: the keyboard's focus moves as the key would have.</summary>
+    public bool PassesKeysOn => Host.Clock.UnscaledTime >= shownAt + Settle;
 
     protected internal override void OnBecameActive()
     {

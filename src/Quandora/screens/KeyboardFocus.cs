@@ -37,6 +37,10 @@ public sealed class KeyboardFocus : Controller
     private double startUntil = double.NegativeInfinity;
     private int framesToCoverCheck;
     private Button? returnedTo;
+
+    /// <summary>A move pressed on an overlay that passes keys on, made on the front that shows once it has gone.</summary>
+    private Key? passedOn;
+    private static readonly Key[] MoveKeys = [Key.Tab, Key.BackTab, Key.Up, Key.Down, Key.Left, Key.Right];
     private double returnRestUntil = double.NegativeInfinity;
 
     private Button? focused;
@@ -72,20 +76,47 @@ public sealed class KeyboardFocus : Controller
     protected internal override void OnFrame()
     {
         var input = Host.Input;
-        if (input.PointerPressed) Forget();
+        if (input.PointerPressed)
+        {
+            Forget();
+            passedOn = null;
+        }
         // Pressed first, so that what the press opens (a popup, a screenshot being taken) takes the focus in this frame.
         if (input.KeyPressed(Key.Space)) PressFocused();
         FollowFront();
         if (Focused is not null && !StillHolds()) Replace();
         else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
-        if (Front is not null) MoveFor(input, Front);
+        if (Front is null) return;
+        if (Front.GetComponent<IPassesKeysOn>() is { PassesKeysOn: true })
+        {
+            passedOn = MoveKey(input) ?? passedOn;
+            return;
+        }
+        if (passedOn is { } key && Front.GetComponent<IPassesKeysOn>() is null)
+        {
+            passedOn = null;
+            Move(Front, key);
+        }
+        MoveFor(input, Front);
+    }
+
+    private static Key? MoveKey(InputState input)
+    {
+        foreach (var key in MoveKeys)
+            if (input.KeyPressed(key)) return key;
+        return null;
+    }
+
+    private void Move(SceneObject front, Key key)
+    {
+        if (key == Key.Tab) Navigate(moves.Tab(front, Focused, forward: true));
+        else if (key == Key.BackTab) Navigate(moves.Tab(front, Focused, forward: false));
+        else Arrow(front, key switch { Key.Up => Direction.Up, Key.Down => Direction.Down, Key.Left => Direction.Left, _ => Direction.Right });
     }
 
     private void MoveFor(InputState input, SceneObject front)
     {
-        if (input.KeyPressed(Key.Tab)) Navigate(moves.Tab(front, Focused, forward: true));
-        else if (input.KeyPressed(Key.BackTab)) Navigate(moves.Tab(front, Focused, forward: false));
-        else if (ArrowPressed(input) is { } direction) Arrow(front, direction);
+        if (MoveKey(input) is { } move) Move(front, move);
         else if (Focused is not null && Focusables.ListOf(Focused.Owner, front) is { } list)
         {
             foreach (var key in new[] { Key.Home, Key.End, Key.PageUp, Key.PageDown })
@@ -106,10 +137,6 @@ public sealed class KeyboardFocus : Controller
         if (!vertical && SliderOf(Focused) is { isSwitch: false } slider) slider.Nudge(direction == Direction.Right ? 1 : -1);
         else if (moves.Arrow(front, Focused, direction) is { } next) Navigate(next);
     }
-
-    private static Direction? ArrowPressed(InputState input) =>
-        input.KeyPressed(Key.Up) ? Direction.Up : input.KeyPressed(Key.Down) ? Direction.Down
-        : input.KeyPressed(Key.Left) ? Direction.Left : input.KeyPressed(Key.Right) ? Direction.Right : null;
 
     private static Slider? SliderOf(Button control) =>
         control.Owner.Parent?.GetComponent<Slider>() is { } slider && slider.track == control.Owner ? slider : null;

@@ -49,6 +49,16 @@ public class KeyboardTests
             f => { f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
 
+        new PlayCase("tutorial 3: Tab closes it and then takes the focus to the riddle's first control",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
+            f => { f.Key(Key.Tab); f.Wait(1); },
+            (f, _) => [Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown"), Expect(f.UI().keyboardFocus?.Focused is not null, "nothing has the focus")]),
+
+        new PlayCase("tutorial 3: an arrow closes it and then takes the focus",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
+            f => { f.Key(Key.Right); f.Wait(1); },
+            (f, _) => [Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown"), Expect(f.UI().keyboardFocus?.Focused is not null, "nothing has the focus")]),
+
         new PlayCase("typing through tutorial 3 solves the riddle with no card over the victory screen",
             f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
             f => f.Type("ECHO"),
