@@ -76,23 +76,20 @@ public sealed class KeyboardFocus : Controller
     protected internal override void OnFrame()
     {
         var input = Host.Input;
-        if (input.PointerPressed)
-        {
-            Forget();
-            passedOn = null;
-        }
+        if (input.PointerPressed) Forget();
         // Pressed first, so that what the press opens (a popup, a screenshot being taken) takes the focus in this frame.
         if (input.KeyPressed(Key.Space)) PressFocused();
         FollowFront();
         if (Focused is not null && !StillHolds()) Replace();
         else if (Focused is null && inUse && Front is not null && Host.Clock.UnscaledTime < startUntil) TakeFocus(Front);
         if (Front is null) return;
-        if (Front.GetComponent<IPassesKeysOn>() is { PassesKeysOn: true })
+        var passer = Front.GetComponent<IPassesKeysOn>();
+        if (passer is { PassesKeysOn: true })
         {
             passedOn = MoveKey(input) ?? passedOn;
             return;
         }
-        if (passedOn is { } key && Front.GetComponent<IPassesKeysOn>() is null)
+        if (passer is null && passedOn is { } key)
         {
             passedOn = null;
             Move(Front, key);
@@ -216,6 +213,7 @@ public sealed class KeyboardFocus : Controller
     {
         inUse = false;
         startUntil = double.NegativeInfinity;
+        passedOn = null;
         Focused = null;
         for (int i = 0; i < behind.Count; i++) behind[i] = (behind[i].Front, null);
     }

@@ -44,6 +44,7 @@ public sealed class UIManager : Controller
     /// pressed twice quickly goes two steps back; a few at most wait, so a burst cannot race through the screens.
     /// </summary>
     private int backPresses;
+    private const int MaxBackPressesWaiting = 2;
 
     /// <summary>An Enter pressed during a fade, for the screen it leads to.</summary>
     private bool enterWaiting;
@@ -53,7 +54,6 @@ public sealed class UIManager : Controller
 
     /// <summary>True while one screen fades into another.</summary>
     public bool Fading => bgTransition.ActiveSelf;
-    private const int MaxBackPressesWaiting = 2;
 
     private readonly ClosingPopups closing = new();
 
@@ -101,7 +101,7 @@ public sealed class UIManager : Controller
         OpenWaitingPopup();
     }
 
-    private void OpenWaitingPopup() => waiting.OpenDue(bgTransition.ActiveSelf, () => FrontOverlayOrPopup() is not null, OpenPopup2);
+    private void OpenWaitingPopup() => waiting.OpenDue(Fading, () => FrontOverlayOrPopup() is not null, OpenPopup2);
 
     /// <summary>
     /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,
@@ -136,7 +136,7 @@ public sealed class UIManager : Controller
 
     /// <summary>The screen shown, or null while a switch fades.</summary>
     private SceneObject? ShownScreen =>
-        bgTransition.ActiveSelf || currentMenu < 0 || currentMenu >= screens.Count || !screens[currentMenu].ActiveSelf ? null : screens[currentMenu];
+        Fading || currentMenu < 0 || currentMenu >= screens.Count || !screens[currentMenu].ActiveSelf ? null : screens[currentMenu];
 
     public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
     public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
@@ -277,7 +277,7 @@ public sealed class UIManager : Controller
                     break;
                 case HomeScreen:
                     // During the fade to home the switch would close it again: it opens once home is shown.
-                    if (bgTransition.ActiveSelf) waiting.OpenAfterFade(quitPopup);
+                    if (Fading) waiting.OpenAfterFade(quitPopup);
                     else OpenPopup2(quitPopup);
                     break;
             }

@@ -19,7 +19,7 @@ internal sealed class FileBlocks(SafeFileHandle file, PackedClipFile.Layout layo
     public int Count => layout.Checksums.Length;
     public int HeldBytes => rendered?.HeldBytes ?? buffer.Length;
 
-    public int LengthOf(int block) => (int)(layout.Offsets[block + 1] - layout.Offsets[block]);
+    public int LengthOf(int block) => layout.LengthOf(block);
 
     public ReadOnlySpan<byte> Read(int block)
     {

@@ -28,6 +28,8 @@ internal static class PackedClipFile
     public sealed record Layout(int SampleRate, int Channels, int Frames, long[] Offsets, uint[] Checksums)
     {
         public int LongestBlock { get; } = Enumerable.Range(0, Checksums.Length).Select(i => (int)(Offsets[i + 1] - Offsets[i])).DefaultIfEmpty(0).Max();
+
+        public int LengthOf(int block) => (int)(Offsets[block + 1] - Offsets[block]);
     }
 
     public static void Write(Stream to, string key, int sampleRate, PackedPcm pcm)
@@ -62,6 +64,12 @@ internal static class PackedClipFile
     /// </summary>
     public static AudioClip? Open(string path, string name, string key, ILog log, Func<Task<AudioClip>> renderAgain, out string? problem)
     {
+        // A first start has none: no exception thrown for each piece.
+        if (!File.Exists(path))
+        {
+            problem = "is not there";
+            return null;
+        }
         SafeFileHandle file;
         try
         {
@@ -157,12 +165,11 @@ internal static class PackedClipFile
             problem = "was made by another build of the game";
             return null;
         }
-        return ReadTable(header.AsSpan(FixedHeader + keyLength), headerLength, length, rate, channels, frames, out problem);
+        return ReadTable(header.AsSpan(FixedHeader + keyLength), blocks, headerLength, length, rate, channels, frames, out problem);
     }
 
-    private static Layout? ReadTable(ReadOnlySpan<byte> table, long headerLength, long fileLength, int rate, int channels, int frames, out string? problem)
+    private static Layout? ReadTable(ReadOnlySpan<byte> table, int blocks, long headerLength, long fileLength, int rate, int channels, int frames, out string? problem)
     {
-        int blocks = PackedPcm.BlockCountOf(frames);
         var offsets = new long[blocks + 1];
         var checksums = new uint[blocks];
         offsets[0] = headerLength;
@@ -187,7 +194,7 @@ internal static class PackedClipFile
         var buffer = new byte[layout.LongestBlock];
         for (int i = 0; i < layout.Checksums.Length; i++)
         {
-            var block = buffer.AsSpan(0, (int)(layout.Offsets[i + 1] - layout.Offsets[i]));
+            var block = buffer.AsSpan(0, layout.LengthOf(i));
             if (!ReadFully(file, block, layout.Offsets[i])) return "is cut short";
             if (Crc32C.Of(block) != layout.Checksums[i]) return $"has a damaged block ({i})";
         }
