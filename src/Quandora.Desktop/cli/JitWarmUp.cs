@@ -10,6 +10,10 @@ namespace Quandora.Desktop.Cli;
 /// Compiles the game's own methods on background threads while the window opens, which keeps the
 /// main thread busy in native code for most of the start: the first frame then finds them compiled.
 /// </summary>
+/// <remarks>
+/// What it reads through reflection is still in the heap when the music is rendered, the start's peak of memory:
+/// it skips what the game hardly runs and asks for no more than each method's flags.
+/// </remarks>
 internal static class JitWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
@@ -18,8 +22,15 @@ internal static class JitWarmUp
     /// <summary>The code the window's first frame runs (the host's frame, the drawing), compiled before the rest.</summary>
     private static readonly string[] FirstFrame = ["Quandora.Platform", "Quandora.Desktop.Window", "Quandora.Desktop.Hosts"];
 
-    /// <summary>The entry point and the command line have done their work once the game starts.</summary>
-    private const string CommandLine = "Quandora.Desktop.Cli";
+    /// <summary>
+    /// Left to compile at their first call: the entry point and the command line, which have done their work
+    /// once the game starts, and the automation scripts, which only tests and benchmarks run.
+    /// </summary>
+    private static readonly string[] NotAhead = ["Quandora.Desktop.Cli", "Quandora.Platform.Automation"];
+
+    /// <summary>The members the compiler writes for a record, which the game hardly ever calls.</summary>
+    private static readonly HashSet<string> RecordMembers =
+        ["Equals", "GetHashCode", "ToString", "PrintMembers", "op_Equality", "op_Inequality", "get_EqualityContract", "<Clone>$", "Deconstruct"];
 
     /// <summary>
     /// Code that few runs need, compiled at its first call: compiling it ahead would load libraries the game
@@ -41,7 +52,7 @@ internal static class JitWarmUp
 
     private static bool IsWanted(Type type)
     {
-        if (type.Namespace == CommandLine) return false;
+        if (Array.Exists(NotAhead, space => type.Namespace?.StartsWith(space, StringComparison.Ordinal) == true)) return false;
         for (var outer = type; outer is not null; outer = outer.DeclaringType)
             if (outer == typeof(Program) || Array.IndexOf(RarelyRun, outer) >= 0) return false;
         return true;
@@ -59,11 +70,16 @@ internal static class JitWarmUp
         }
     }
 
+    // Read from the method's flags: its body's reflection object would copy the code and list its locals.
+    private static bool HasBody(MethodBase method) =>
+        (method.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) == MethodImplAttributes.IL &&
+        (method.Attributes & MethodAttributes.PinvokeImpl) == 0;
+
     private static void Prepare(Type type)
     {
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+            if (RecordMembers.Contains(method.Name) || method.IsAbstract || method.ContainsGenericParameters || !HasBody(method)) continue;
             try
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
