@@ -54,9 +54,9 @@ public class WindowFrameBenchmarks
     [Benchmark(Description = "window frame through the loop")]
     public void WindowFrame() => host.Loop.Step();
 
-    [Benchmark(Description = "canvas drawn in full")]
-    public bool CanvasDrawn() => window.RenderCanvas(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: true);
+    [Benchmark(Description = "frame drawn in full")]
+    public bool FrameDrawn() => window.RenderFrame(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: true);
 
-    [Benchmark(Description = "canvas with nothing new")]
-    public bool CanvasUnchanged() => window.RenderCanvas(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: false);
+    [Benchmark(Description = "frame with nothing new")]
+    public bool FrameUnchanged() => window.RenderFrame(host.Game.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), redraw: false);
 }

@@ -17,6 +17,8 @@ namespace Quandora.Desktop.Hosts;
 public sealed class WindowHost : IDisposable
 {
     private readonly DesktopWindow window;
+
+    internal DesktopWindow Window => window;
     private readonly RaylibAudioDevice? soundCard;
 
     /// <param name="audio">The audio device; the sound card when null.</param>

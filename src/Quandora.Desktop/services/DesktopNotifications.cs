@@ -1,8 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
@@ -21,12 +19,6 @@ public sealed partial class DesktopNotifications : ILocalNotifications
     public const string FileName = "notifications.json";
     public const string DefaultNotifier = "notify-send";
 
-    private static readonly ScheduleJson FileFormat = new(new JsonSerializerOptions
-    {
-        WriteIndented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    });
-
     private readonly string folder;
     private readonly string path;
     private readonly ILog log;
@@ -38,17 +30,6 @@ public sealed partial class DesktopNotifications : ILocalNotifications
     private bool writeFailing;
 
     public sealed record Entry(int Id, string Title, string Message, DateTimeOffset Due);
-
-    /// <summary>What the file holds; identifiers keep counting across cancels and restarts.</summary>
-    private sealed class ScheduleFile
-    {
-        public int NextId { get; set; } = 1;
-        public List<Entry> Reminders { get; set; } = new();
-    }
-
-    /// <summary>The file's reader and writer, generated when the game is built: nothing is looked up or emitted at run time.</summary>
-    [JsonSerializable(typeof(ScheduleFile))]
-    private sealed partial class ScheduleJson : JsonSerializerContext;
 
     /// <param name="notifier">The program that shows a due reminder; without one, due reminders go to the log.</param>
     public DesktopNotifications(string dataFolder, ILog log, Func<DateTimeOffset> clock, string? notifier = DefaultNotifier, IDisk? disk = null)
@@ -125,11 +106,13 @@ public sealed partial class DesktopNotifications : ILocalNotifications
     {
         if (!disk.Exists(path)) return new ScheduleFile();
         ScheduleFile? read;
+        int dropped;
         try
         {
-            read = JsonSerializer.Deserialize(disk.ReadAllBytes(path), FileFormat.ScheduleFile);
+            read = ScheduleFile.Parse(disk.ReadAllBytes(path), out dropped);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
+        // A lone surrogate in a text cannot be decoded.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             KeepAside(e.Message);
             return new ScheduleFile();
@@ -140,10 +123,7 @@ public sealed partial class DesktopNotifications : ILocalNotifications
             return new ScheduleFile();
         }
 
-        var reminders = read.Reminders ?? [];
-        int dropped = reminders.RemoveAll(e => e is null || e.Title is null || e.Message is null || e.Due == default);
-        read.Reminders = reminders;
-        read.NextId = Math.Max(read.NextId, reminders.Count == 0 ? 1 : reminders.Max(e => e.Id) + 1);
+        read.NextId = Math.Max(read.NextId, read.Reminders.Count == 0 ? 1 : read.Reminders.Max(e => e.Id) + 1);
         if (dropped > 0)
         {
             log.Warning($"dropped {dropped} incomplete reminders from {path}");
@@ -171,7 +151,7 @@ public sealed partial class DesktopNotifications : ILocalNotifications
         try
         {
             Directory.CreateDirectory(folder);
-            AtomicFile.Write(disk, path, stream => JsonSerializer.Serialize(stream, file, FileFormat.ScheduleFile));
+            AtomicFile.Write(disk, path, file.WriteTo);
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,11 +1,10 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Window;
 
-/// <summary>An off-screen target the canvas is drawn into, reloaded when its size changes.</summary>
+/// <summary>An off-screen target a picture of the canvas is drawn into, reloaded when its size changes.</summary>
 internal sealed class CanvasTarget : IDisposable
 {
     private readonly ColourTarget target = new();
@@ -25,14 +24,6 @@ internal sealed class CanvasTarget : IDisposable
     public void Begin() => Raylib.BeginTextureMode(new RenderTexture2D { Id = target.Framebuffer, Texture = target.Texture });
 
     public void End() => Raylib.EndTextureMode();
-
-    /// <summary>Draws the canvas into the window's back buffer, at its top left, as a textured quad: the same pixels, the canvas being opaque.</summary>
-    public void DrawOntoWindow() =>
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
-
-    /// <summary>Copies the canvas into the window's back buffer, at its top left, pixel for pixel.</summary>
-    /// <param name="windowHeight">The window's height in pixels (the copy counts rows from the bottom).</param>
-    public void CopyToWindow(int windowHeight) => FramebufferCopy.Copy(target.Framebuffer, 0, 0, 0, 0, windowHeight - Height, Width, Height);
 
     /// <summary>The target's pixels as RGB, rows from the top (GL keeps them bottom up).</summary>
     public unsafe RgbImage ReadRgb()

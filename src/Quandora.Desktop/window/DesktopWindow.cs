@@ -10,8 +10,8 @@ namespace Quandora.Desktop.Window;
 /// <summary>
 /// The game's desktop window: a resizable Raylib window showing the portrait canvas scaled to fit
 /// and centred, with the background and the dim backdrops reaching past it to the window's edges.
-/// The scene is drawn into a render texture of the window's size, so text and shapes are
-/// rasterised at the size they are seen.
+/// The scene is drawn straight into the window's back buffer at the window's size, so text and
+/// shapes are rasterised at the size they are seen.
 /// </summary>
 public sealed class DesktopWindow : IDisposable, IScreenCapture
 {
@@ -21,7 +21,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     /// <summary>The smallest window in which the smallest texts stay readable.</summary>
     private const int MinimumWidth = 360, MinimumHeight = 640;
-    private static readonly Color BackgroundTop = ToColor(Palette.BackgroundTop);
     private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -29,14 +28,12 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly ILog log;
     private readonly string settingsFolder;
     private SceneRenderer? renderer;
-    private readonly CanvasTarget canvas = new();
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
     private readonly NativeHeap nativeHeap = new();
     private WindowSettings windowedSize;
     private Scene? lastScene;
     private bool handCursor;
-    private bool presentedAny;
     private bool disposed;
 
     /// <summary>Opens the window.</summary>
@@ -60,7 +57,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     internal void Open()
     {
         DisplayCheck.EnsureDisplay();
-        // No multisampling: the window only shows the canvas pixel for pixel, and the shapes smooth their own edges.
+        // No multisampling: the shapes smooth their own edges.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
@@ -108,10 +105,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     {
         RememberWindowedSize();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        bool changed = RenderCanvas(scene, width, height, redraw: false);
+        bool drawn = RenderFrame(scene, width, height, redraw: false);
         UpdateCursor(pointer.Hovered is not null);
-        nativeHeap.AfterFrame(changed, Raylib.GetTime());
-        if (!presenting.ShouldPresent(changed, IsMinimized, Raylib.IsWindowFocused(), Raylib.GetTime()))
+        nativeHeap.AfterFrame(drawn, Raylib.GetTime());
+        if (!presenting.ShouldPresent(drawn, IsMinimized, Raylib.IsWindowFocused(), Raylib.GetTime()))
         {
             // The screen already shows this picture: the rest of the frame is slept away, and only input is read.
             pacer.SleepRest(Raylib.GetTime());
@@ -119,34 +116,23 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             return;
         }
 
+        // What a back buffer holds once shown is not certain, so a picture shown again is drawn again.
+        if (!drawn) RenderFrame(scene, width, height, redraw: true);
         Raylib.BeginDrawing();
-        // The canvas spans the window once drawn; the gradient shows only before that.
-        if (canvas.Width < width || canvas.Height < height) Raylib.DrawRectangleGradientV(0, 0, width, height, BackgroundTop, BackgroundBottom);
-        if (canvas.Width > 0)
-        {
-            // The copy costs more than a whole frame the first time it is made, so the first picture is drawn on.
-            if (presentedAny) canvas.CopyToWindow(height);
-            else canvas.DrawOntoWindow();
-            presentedAny = true;
-        }
         Raylib.EndDrawing();
     }
 
     /// <summary>
-    /// Draws the scene into the window-sized canvas, unless it would be the picture the canvas holds.
+    /// Draws the scene into the window's back buffer, unless it would be the picture last drawn there.
     /// Nothing is drawn while minimised.
     /// </summary>
-    /// <returns>Whether the canvas was drawn.</returns>
-    internal bool RenderCanvas(Scene scene, int width, int height, bool redraw)
+    /// <returns>Whether the frame was drawn.</returns>
+    internal bool RenderFrame(Scene scene, int width, int height, bool redraw)
     {
         lastScene = scene;
         var frame = Letterbox.Fit(width, height);
         if (IsMinimized || width <= 0 || height <= 0) return false;
-        bool fresh = canvas.EnsureSize(width, height);
-        canvas.Begin();
-        bool drawn = Renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw || fresh);
-        canvas.End();
-        return drawn;
+        return Renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw);
     }
 
     /// <summary>A picture of the last drawn scene at its full 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
@@ -154,7 +140,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     {
         int width = (int)Scene.CanvasWidth, height = (int)Scene.CanvasHeight;
         var whole = new Letterbox(0, 0, width, height);
-        // Drawn on its own even when the window's canvas has the size: a picture shows what the screen leaves out.
+        // Drawn on its own even when the window has the size: a picture shows what the screen leaves out.
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
         full.Begin();
@@ -179,7 +165,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             log.Warning($"could not remember the window size: {e.Message}");
         }
         renderer.Dispose();
-        canvas.Dispose();
         Raylib.CloseWindow();
     }
 

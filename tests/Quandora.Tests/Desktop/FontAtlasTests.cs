@@ -1,6 +1,7 @@
 using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Support;
+using Raylib_cs;
 
 namespace Quandora.Tests.Desktop;
 
@@ -47,6 +48,47 @@ public sealed class IconAtlasTests
             Assert.All(Icons.All, icon => Assert.True(atlas.TryGet(char.ConvertToUtf32(icon, 0), out _), $"U+{char.ConvertToUtf32(icon, 0):X} has no glyph at {size} px"));
             Assert.True(atlas.TryGet(char.ConvertToUtf32(Icons.All[^1], 0), out var last));
             Assert.True(last.X + last.Width <= atlas.TextureWidth && last.Y + last.Height <= atlas.TextureHeight);
+        }
+    }
+
+    [WindowFact]
+    public void The_shipped_icon_font_rasterises_every_icon_as_the_full_font_does()
+    {
+        using var window = new HiddenWindow();
+        int[] icons = [.. GlyphSet.Icon];
+        foreach (int size in new[] { 12, 48, 160 })
+        {
+            var full = AtlasBuilder.Build(IconFonts.Full, size, icons);
+            var shipped = AtlasBuilder.Build(IconFonts.Shipped, size, icons);
+            try
+            {
+                Assert.Equal((full.TextureWidth, full.TextureHeight), (shipped.TextureWidth, shipped.TextureHeight));
+                Assert.All(icons, icon => Assert.Equal(Place(full, icon), Place(shipped, icon)));
+                Assert.True(Pixels(full).SequenceEqual(Pixels(shipped)), $"the atlases at {size} px differ");
+            }
+            finally
+            {
+                Raylib.UnloadTexture(full.Texture);
+                Raylib.UnloadTexture(shipped.Texture);
+            }
+        }
+    }
+
+    private static AtlasGlyph? Place(LoadedFont font, int codepoint) => font.TryGet(codepoint, out var glyph) ? glyph : null;
+
+    private static byte[] Pixels(LoadedFont font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            var pixels = new byte[image.Width * image.Height];
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++) pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y).R;
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

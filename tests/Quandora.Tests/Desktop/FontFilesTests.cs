@@ -2,6 +2,7 @@ using System.Reflection;
 
 using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Widgets;
+using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Desktop;
 
@@ -20,7 +21,19 @@ public sealed class FontFilesTests
         Assert.Equal(declared.Length, declared.Distinct().Count());
 
         var font = Read(FontFace.Icon);
-        Assert.All(Icons.All, icon => Assert.True(font.Has(char.ConvertToUtf32(icon, 0)), $"U+{char.ConvertToUtf32(icon, 0):X} is not in the icon font"));
+        Assert.All(Icons.All, icon => Assert.True(font.Has(char.ConvertToUtf32(icon, 0)),
+            $"U+{char.ConvertToUtf32(icon, 0):X} is not in the icon font: remake it with tools/icons/subset-icons.py"));
+    }
+
+    [Fact]
+    public void The_shipped_icon_font_measures_every_icon_as_the_full_font_does()
+    {
+        var full = FontMetrics.Read(IconFonts.Full);
+        var shipped = FontMetrics.Read(IconFonts.Shipped);
+        Assert.Equal((full.Ascent, full.CapHeight), (shipped.Ascent, shipped.CapHeight));
+        Assert.All(Icons.All, icon => Assert.Equal(full.Advance(char.ConvertToUtf32(icon, 0)), shipped.Advance(char.ConvertToUtf32(icon, 0))));
+        Assert.False(shipped.Has('A'));
+        Assert.True(IconFonts.Shipped.Length * 20 < IconFonts.Full.Length, "the shipped font holds more than the game's icons");
     }
 
     [Theory]

@@ -25,9 +25,10 @@ public sealed class QuadLayerTests
         Assert.Equal(Expected, Layered(badge: true));
     }
 
-    // Each still part has to stay so for two drawn frames before it is kept: the backdrop (1 quad) and the
-    // front (3); the front's change drops its layer until it has stayed still again.
-    private static readonly (int Frame, int FromLayers)[] Expected = [(1, 0), (2, 0), (3, 4), (4, 4), (5, 1), (6, 1), (7, 4), (8, 4)];
+    // The front (3 quads) has to stay still for two drawn frames before it is kept, and its change drops its
+    // layer until it has stayed still again. The backdrop, a plain gradient, is drawn with its own program in
+    // every frame: the frames drawn whole draw it with the full shader, which is what it is compared with.
+    private static readonly (int Frame, int FromLayers)[] Expected = [(1, 0), (2, 0), (3, 3), (4, 3), (5, 0), (6, 0), (7, 3), (8, 3)];
 
     private static List<(int Frame, int FromLayers)> Layered(bool badge)
     {

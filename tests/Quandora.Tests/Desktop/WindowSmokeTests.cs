@@ -28,6 +28,7 @@ public sealed class WindowSmokeTests
         {
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
             home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
+            AssertWindowRightSideUp(host);
             // F11 reaches the window through the loop, and the size remembered is the window's, not the screen's.
             Play(host, "key f11", "frames 2");
             Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "F11 switched to full screen");
@@ -74,6 +75,26 @@ public sealed class WindowSmokeTests
         Assert.True(status == ScriptRunner.Passed, output.ToString());
         return host.Loop.Driver.CaptureDrawn()!;
     }
+
+    /// <summary>The frame drawn straight into the window's back buffer spans it, its background's top colour at the top.</summary>
+    private static void AssertWindowRightSideUp(WindowHost host)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Assert.True(host.Window.RenderFrame(host.Game.Scene, width, height, redraw: true), "a frame asked for again is drawn");
+        var screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            Assert.Equal((width, height), (screen.Width, screen.Height));
+            AssertNear(Palette.BackgroundTop, ToRgba(Raylib.GetImageColor(screen, 2, 1)));
+            AssertNear(Palette.BackgroundBottom, ToRgba(Raylib.GetImageColor(screen, 2, height - 2)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+    }
+
+    private static Rgba ToRgba(Color c) => new(c.R, c.G, c.B);
 
     private static Rgba Pixel(RgbImage image, int x, int y)
     {

@@ -34,6 +34,45 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.All(restarted.Pending, e => Assert.Equal("💡 Hint: the answer begins with 'ECH_' 😉", e.Message));
     }
 
+    /// <summary>The schedule's file as the game has always written it: indented, only quotes, controls and characters beyond the first plane escaped, times to the tick.</summary>
+    private const string TwoReminders = """
+        {
+          "NextId": 3,
+          "Reminders": [
+            {
+              "Id": 1,
+              "Title": "Riddle #7",
+              "Message": "\uD83D\uDCA1 Hint: the answer begins with 'ECH_' \uD83D\uDE09",
+              "Due": "2030-03-02T12:00:00+02:00"
+            },
+            {
+              "Id": 2,
+              "Title": "Riddle \"8\" <&>",
+              "Message": "é\\\n\t",
+              "Due": "2030-03-04T12:00:00.0012345+02:00"
+            }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void The_file_keeps_its_format_and_a_file_of_that_format_reads_back()
+    {
+        now = new DateTimeOffset(2030, 3, 1, 12, 0, 0, TimeSpan.FromHours(2));
+        var notifications = Open();
+        notifications.Schedule(InDays(1));
+        now += TimeSpan.FromTicks(12345);
+        notifications.Schedule(new Reminder("Riddle \"8\" <&>", "é\\\n\t", "bell", Blue, TimeSpan.FromDays(3)));
+        string path = Path.Combine(folder, DesktopNotifications.FileName);
+        Assert.Equal(TwoReminders, File.ReadAllText(path));
+
+        File.Delete(path);
+        File.WriteAllText(path, TwoReminders);
+        var read = Open().Pending;
+        Assert.Equal([notifications.Pending[0], notifications.Pending[1]], read);
+        Assert.Equal(3, Open().Schedule(InDays(1)));
+    }
+
     [Fact]
     public void Cancel_all_empties_the_schedule_on_disk_and_new_identifiers_keep_counting()
     {
@@ -85,6 +124,12 @@ public sealed class DesktopNotificationsTests : IDisposable
         { "{ not json", "is unreadable", 0 },
         { "null", "is unreadable (it holds no schedule)", 0 },
         { """{"NextId":1,"Reminders":{"Id":1}}""", "is unreadable", 0 },
+        { "[]", "is unreadable", 0 },
+        { """{"NextId":"2","Reminders":[]}""", "is unreadable", 0 },
+        { """{"NextId":1,"Reminders":[5]}""", "is unreadable", 0 },
+        { """{"NextId":1,"Reminders":[{"Id":1,"Title":7,"Message":"m","Due":"2030-03-01T00:00:00+00:00"}]}""", "is unreadable", 0 },
+        { """{"NextId":1,"Reminders":[{"Id":1,"Title":"t","Message":"m","Due":"soon"}]}""", "is unreadable", 0 },
+        { """{"NextId":1,"Reminders":[{"Id":1,"Title":"\uD800","Message":"m","Due":"2030-03-01T00:00:00+00:00"}]}""", "is unreadable", 0 },
         { """{"NextId":1,"Reminders":[null]}""", "dropped 1 incomplete reminders", 0 },
         { """{"NextId":1,"Reminders":[{"Id":1,"Message":"m","Due":"2030-03-01T00:00:00+00:00"},{"Id":2,"Title":"t","Message":"m","Due":"2030-03-01T00:00:00+00:00"}]}""", "dropped 1 incomplete reminders", 1 },
     };

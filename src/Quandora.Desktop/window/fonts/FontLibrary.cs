@@ -44,7 +44,7 @@ internal sealed class FontLibrary : IDisposable
         FontFace.DisplaySemiBold => "Fredoka_600SemiBold.ttf",
         FontFace.Body => "Nunito_600SemiBold.ttf",
         FontFace.BodyBold => "Nunito_700Bold.ttf",
-        FontFace.Icon => "materialdesignicons-webfont.ttf",
+        FontFace.Icon => "materialdesignicons-subset.ttf",
         _ => throw new ArgumentOutOfRangeException(nameof(face)),
     };
 

@@ -34,9 +34,10 @@ internal struct QuadVertex
 /// clipping changes. A frame that records exactly what the last one drew is not drawn again: the
 /// target still holds it. Nor is a frame of a slow move, where the quads have moved by a pixel at most
 /// since the last drawn frame and nothing else has changed: a slow drift is drawn each time it has
-/// moved more than a pixel, and always where it comes to rest. And where the first quads of a frame, or
-/// a run of quads nearer its top, stay as they were while others change (a backdrop drifting behind a
-/// still screen), they are drawn once into a layer of their own, which later frames take them from.
+/// moved more than a pixel, and always where it comes to rest. Where a run of quads nearer its top stays
+/// as it was while others change (a still screen in front of a drifting backdrop), it is drawn once into
+/// a layer of its own, which later frames take it from; and a backdrop that is a plain gradient over the
+/// whole target is drawn with a program of its own, as fast as a copy of it would be.
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
@@ -60,8 +61,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const float HeldShare = 0.9f;
 
     private readonly ShapeShader shader = new();
-    private static readonly Color Transparent = new(0, 0, 0, 0);
-    private readonly QuadLayer headLayer = new(), runLayer = new();
+    private readonly QuadLayer runLayer = new();
     private readonly uint vertexArray, indexBuffer;
     private uint vertexBuffer;
     private int bufferQuads;
@@ -71,8 +71,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private QuadKey[] keys = new QuadKey[1024];
     private QuadKey[] drawnKeys = new QuadKey[1024];
 
-    /// <summary>The first quads, and the largest run nearer the top, of the last drawn frame that were the same as in the frame drawn before it.</summary>
-    private int stillHead;
+    /// <summary>The largest run nearer the top of the last drawn frame that was the same as in the frame drawn before it.</summary>
     private EndRun stillRun;
 
     /// <summary>Where the quads the run layer holds stand, counted from the frame's end, and the pixels they cover.</summary>
@@ -238,9 +237,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame. The first quads, and the run of quads nearer the top that covers the most, that have
-    /// stayed as they were for the last two drawn frames and cover at least the target's area are drawn once
-    /// into a layer each; while they stay so, later frames take them from there and draw only the rest.
+    /// Draws the frame. The run of quads nearer the top that covers the most, that has stayed as it was for
+    /// the last two drawn frames and covers at least the target's area is drawn once into the run layer;
+    /// while it stays so, later frames take it from there and draw only the rest. A first quad that is a
+    /// plain backdrop is drawn with the fill program, in place of clearing the target.
     /// </summary>
     private void Draw(bool forced)
     {
@@ -250,46 +250,45 @@ internal sealed unsafe class QuadBatch : IDisposable
         bool comparable = !whole && drawnQuads >= 0 && width == drawnWidth && height == drawnHeight;
         var before = drawn.AsSpan(0, comparable ? drawnQuads * 4 : 0);
         var beforeKeys = drawnKeys.AsSpan(0, comparable ? drawnQuads : 0);
-        int head = StillEnds.Head(now, nowKeys, before, beforeKeys);
         var run = StillEnds.LargestStillRun(now, nowKeys, before, beforeKeys, width, height);
-        int keptHead = Math.Min(head, stillHead);
         var keptRun = run.Within(stillRun);
-        (stillHead, stillRun) = (head, run);
+        stillRun = run;
 
         uint target = Rlgl.GetActiveFramebuffer();
-        int first = whole ? 0 : TakeHead(keptHead);
+        int first = !whole && quads > 0 && OpaqueFill.Covers(now[..4], nowKeys[0], width, height) ? 1 : 0;
         var layered = whole ? EndRun.None : TakeRun(keptRun, first);
         Rlgl.EnableFramebuffer(target);
-        QuadsFromLayers = first + layered.Length;
-        if (QuadsFromLayers == 0)
+        QuadsFromLayers = layered.Length;
+        if (first + layered.Length == 0)
         {
-            headLayer.Drop();
             runLayer.Drop();
             Execute();
             return;
         }
-        if (first > 0) headLayer.CopyInto(target);
+        int runStart = layered.Length > 0 ? layered.Start(quads) : quads, runEnd = runStart + layered.Length;
+        Upload(0, runStart);
+        Upload(runEnd, quads);
+        if (first > 0) DrawFill();
         else Raylib.ClearBackground(clear);
         cleared = true;
-        int runStart = layered.Length > 0 ? layered.Start(quads) : quads, runEnd = runStart + layered.Length;
-        Upload(first, runStart);
-        Upload(runEnd, quads);
         DrawRuns(first, runStart);
         if (layered.Length > 0) runLayer.DrawOver();
         DrawRuns(runEnd, quads);
         executedRuns = runCount;
     }
 
-    /// <summary>
-    /// How many first quads the head layer gives: what it holds, unless more have stayed <paramref name="still"/>;
-    /// then, if they cover enough to be worth it, it is drawn again with those.
-    /// </summary>
-    private int TakeHead(int still)
+    /// <summary>Draws the uploaded first quad, an opaque backdrop, with the fill program: nothing under it shows, so nothing is blended.</summary>
+    private void DrawFill()
     {
-        int held = headLayer.Quads;
-        if (held > 0 && held >= still && Holds(headLayer, 0, held)) return held;
-        headLayer.Drop();
-        return Keep(headLayer, 0, still, StillEnds.Area(vertices.AsSpan(0, still * 4), width, height), clear) ? still : 0;
+        Rlgl.DrawRenderBatchActive();
+        shader.BeginFill(width, height);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.DrawVertexArrayElements(0, 6, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableColorBlend();
+        ShapeShader.End();
+        DrawCalls++;
     }
 
     /// <summary>
@@ -302,27 +301,27 @@ internal sealed unsafe class QuadBatch : IDisposable
         int start = Math.Max(still.Start(quads), first), length = still.Length == 0 ? 0 : still.Start(quads) + still.Length - start;
         float area = length > 0 ? StillEnds.Area(vertices.AsSpan(start * 4, length * 4), width, height) : 0;
         if (runLayer.Quads > 0 && heldArea >= area * HeldShare && heldRun.Start(quads) >= first &&
-            Holds(runLayer, heldRun.Start(quads), heldRun.Length))
+            Holds(heldRun.Start(quads), heldRun.Length))
             return heldRun;
         runLayer.Drop();
-        if (length <= 0 || !Keep(runLayer, start, length, area, Transparent)) return EndRun.None;
+        if (length <= 0 || !Keep(start, length, area)) return EndRun.None;
         (heldRun, heldArea) = (new EndRun(still.After, length), area);
         return heldRun;
     }
 
-    /// <summary>Draws the <paramref name="count"/> quads from <paramref name="from"/> into <paramref name="layer"/>, if their <paramref name="area"/> is enough to be worth it.</summary>
-    private bool Keep(QuadLayer layer, int from, int count, float area, Color background)
+    /// <summary>Draws the <paramref name="count"/> quads from <paramref name="from"/> into the run layer, if their <paramref name="area"/> is enough to be worth it.</summary>
+    private bool Keep(int from, int count, float area)
     {
         var span = vertices.AsSpan(from * 4, count * 4);
         if (count == 0 || area < LeastLayerArea * width * height) return false;
-        if (!layer.BeginKeeping(span, keys.AsSpan(from, count), width, height, background)) return false;
+        if (!runLayer.BeginKeeping(span, keys.AsSpan(from, count), width, height)) return false;
         Upload(from, from + count);
         DrawRuns(from, from + count);
         return true;
     }
 
-    private bool Holds(QuadLayer layer, int from, int count) =>
-        layer.Holds(vertices.AsSpan(from * 4, count * 4), keys.AsSpan(from, count), width, height);
+    private bool Holds(int from, int count) =>
+        runLayer.Holds(vertices.AsSpan(from * 4, count * 4), keys.AsSpan(from, count), width, height);
 
     private enum Change { None, SlowMove, Changed }
 
@@ -474,7 +473,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
         shader.Dispose();
-        headLayer.Dispose();
         runLayer.Dispose();
     }
 

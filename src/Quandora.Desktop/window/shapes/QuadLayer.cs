@@ -9,15 +9,15 @@ namespace Quandora.Desktop.Window.Shapes;
 internal readonly record struct QuadKey(uint Texture, PixelRect? Clip);
 
 /// <summary>
-/// Quads at one end of a frame, kept drawn in a texture of the target's size, so that frames in which they
-/// stay as they are do not draw them again. The first quads of a frame are kept as an opaque picture and
-/// copied in place of drawing them; the last ones are kept over a transparent background, which leaves
-/// their colours multiplied by their alpha, and laid over the rest, which gives the picture drawing them would.
+/// A run of a frame's quads nearer its top, kept drawn in a texture of the target's size, so that frames in
+/// which they stay as they are do not draw them again. They are kept over a transparent background, which
+/// leaves their colours multiplied by their alpha, and laid over the rest, which gives the picture drawing them would.
 /// </summary>
 internal sealed unsafe class QuadLayer : IDisposable
 {
     private QuadVertex[] vertices = [];
     private QuadKey[] keys = [];
+    private static readonly Color Transparent = new(0, 0, 0, 0);
     private readonly ColourTarget target = new();
 
     /// <summary>How many quads the texture holds; 0 when it holds none.</summary>
@@ -29,9 +29,9 @@ internal sealed unsafe class QuadLayer : IDisposable
         quadKeys.SequenceEqual(keys.AsSpan(0, Quads)) &&
         MemoryMarshal.AsBytes(quadVertices).SequenceEqual(MemoryMarshal.AsBytes(vertices.AsSpan(0, Quads * 4)));
 
-    /// <summary>Keeps these quads as the ones the texture is about to hold, and binds it as the target, cleared to <paramref name="background"/>.</summary>
+    /// <summary>Keeps these quads as the ones the texture is about to hold, and binds it as the target, cleared to transparent.</summary>
     /// <returns>False, with nothing bound, when no texture could be made for the target's size.</returns>
-    public bool BeginKeeping(ReadOnlySpan<QuadVertex> quadVertices, ReadOnlySpan<QuadKey> quadKeys, int targetWidth, int targetHeight, Color background)
+    public bool BeginKeeping(ReadOnlySpan<QuadVertex> quadVertices, ReadOnlySpan<QuadKey> quadKeys, int targetWidth, int targetHeight)
     {
         Rlgl.DrawRenderBatchActive();
         if (!target.EnsureSize(targetWidth, targetHeight))
@@ -45,12 +45,9 @@ internal sealed unsafe class QuadLayer : IDisposable
         quadKeys.CopyTo(keys);
         Quads = quadKeys.Length;
         Rlgl.EnableFramebuffer(target.Framebuffer);
-        Raylib.ClearBackground(background);
+        Raylib.ClearBackground(Transparent);
         return true;
     }
-
-    /// <summary>Copies the texture, as it is, into <paramref name="framebuffer"/>.</summary>
-    public void CopyInto(uint framebuffer) => FramebufferCopy.Copy(target.Framebuffer, 0, 0, framebuffer, 0, 0, target.Width, target.Height);
 
     /// <summary>Lays the texture, whose colours are multiplied by their alpha, over what the bound target holds.</summary>
     public void DrawOver()

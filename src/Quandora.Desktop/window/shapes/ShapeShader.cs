@@ -3,10 +3,12 @@ using Raylib_cs;
 namespace Quandora.Desktop.Window.Shapes;
 
 /// <summary>
-/// The one shader every quad of the scene is drawn with. A quad's vertices carry how it is drawn:
+/// The shader every quad of the scene is drawn with. A quad's vertices carry how it is drawn:
 /// a rounded box from its distance field (anti-aliased at any scale or rotation, blurred for soft
 /// shadows, inner outlines, vertical gradients, fill amounts), a picture with the same fills, or a
 /// glyph from a font atlas. So a whole screen goes out in a few draw calls, one per texture run.
+/// A backdrop that only its gradient draws (<see cref="OpaqueFill"/>) has a program of its own, which
+/// a software renderer runs many times faster over the whole window.
 /// </summary>
 internal sealed class ShapeShader : IDisposable
 {
@@ -117,16 +119,40 @@ internal sealed class ShapeShader : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int target;
+    // The shape's colour where the full shader's edge, fill and texture all give 1.
+    private const string FillFragmentSource = """
+        #version 330
+        in vec2 local;
+        flat in vec2 halfSize;
+        flat in vec4 colorTop;
+        flat in vec4 colorBottom;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float t = clamp((halfSize.y - local.y) / (2.0 * halfSize.y), 0.0, 1.0);
+            finalColor = mix(colorTop, colorBottom, t);
+        }
+        """;
+
+    private readonly Shader shader, fill;
+    private readonly int target, fillTarget;
     private readonly int texture;
 
     public ShapeShader()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the shape shader did not compile");
+        shader = Load(FragmentSource);
+        fill = Load(FillFragmentSource);
         target = Raylib.GetShaderLocation(shader, "target");
         texture = Raylib.GetShaderLocation(shader, "texture0");
+        fillTarget = Raylib.GetShaderLocation(fill, "target");
+    }
+
+    private static Shader Load(string fragmentSource)
+    {
+        var loaded = Raylib.LoadShaderFromMemory(VertexSource, fragmentSource);
+        if (!Raylib.IsShaderValid(loaded)) throw new InvalidOperationException("the shape shader did not compile");
+        return loaded;
     }
 
     /// <summary>Binds the shader for a target of this many pixels, with <paramref name="textureId"/> on its sampler.</summary>
@@ -138,6 +164,14 @@ internal sealed class ShapeShader : IDisposable
         int slot = 0;
         Rlgl.SetUniform(texture, &slot, (int)ShaderUniformDataType.Int, 1);
         Bind(textureId);
+    }
+
+    /// <summary>Binds the backdrop's program for a target of this many pixels.</summary>
+    public unsafe void BeginFill(int width, int height)
+    {
+        Rlgl.EnableShader(fill.Id);
+        var size = new System.Numerics.Vector2(width, height);
+        Rlgl.SetUniform(fillTarget, &size, (int)ShaderUniformDataType.Vec2, 1);
     }
 
     public static void Bind(uint textureId)
@@ -152,5 +186,9 @@ internal sealed class ShapeShader : IDisposable
         Rlgl.DisableShader();
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(fill);
+    }
 }

@@ -22,14 +22,6 @@ internal readonly record struct EndRun(int After, int Length)
 /// <summary>What of a frame is the same as in another frame: quads with the same vertices, texture and clip.</summary>
 internal static class StillEnds
 {
-    /// <summary>How many of the first quads of the two frames are the same.</summary>
-    public static int Head(ReadOnlySpan<QuadVertex> vertices, ReadOnlySpan<QuadKey> keys, ReadOnlySpan<QuadVertex> otherVertices, ReadOnlySpan<QuadKey> otherKeys)
-    {
-        int same = 0, most = Math.Min(keys.Length, otherKeys.Length);
-        while (same < most && SameQuad(vertices, keys, same, otherVertices, otherKeys, same)) same++;
-        return same;
-    }
-
     /// <summary>
     /// Of the runs of quads that are the same in the two frames when both are counted from their ends, the one
     /// whose quads cover the most of a <paramref name="width"/> x <paramref name="height"/> target.

@@ -49,7 +49,10 @@ public static class Icons
     public const string Gamepad = "\U000F0297";
     public const string EmoticonHappy = "\U000F01F5";
 
-    /// <summary>Every icon above, for the font loader.</summary>
+    /// <summary>
+    /// Every icon above, for the font loader. The shipped icon font holds only these: remake it with
+    /// tools/icons/subset-icons.py when one is added.
+    /// </summary>
     public static IReadOnlyList<string> All { get; } =
     [
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
