@@ -45,7 +45,15 @@ internal static class JitWarmUp
 
     // An ordered sequence, not a list: the loop then takes the types in turn rather than cutting the list in ranges.
     private static void CompileAll(Assembly[] assemblies) =>
-        Parallel.ForEach(assemblies.SelectMany(Types).Where(IsWanted).OrderBy(Rank), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare);
+        Parallel.ForEach(TypesInOrder(assemblies), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare);
+
+    /// <summary>The types whose methods are compiled ahead, the first frame's first.</summary>
+    internal static IEnumerable<Type> TypesInOrder(params Assembly[] assemblies) =>
+        assemblies.SelectMany(Types).Where(IsWanted).OrderBy(Rank);
+
+    internal static IEnumerable<MethodBase> MethodsToCompile(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+            .Where(method => !RecordMembers.Contains(method.Name) && !method.IsAbstract && !method.ContainsGenericParameters && HasBody(method));
 
     private static int Rank(Type type) =>
         Array.Exists(FirstFrame, space => type.Namespace?.StartsWith(space, StringComparison.Ordinal) == true) ? 0 : 1;
@@ -77,9 +85,8 @@ internal static class JitWarmUp
 
     private static void Prepare(Type type)
     {
-        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        foreach (var method in MethodsToCompile(type))
         {
-            if (RecordMembers.Contains(method.Name) || method.IsAbstract || method.ContainsGenericParameters || !HasBody(method)) continue;
             try
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
