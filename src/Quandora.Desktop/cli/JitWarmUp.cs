@@ -11,8 +11,8 @@ namespace Quandora.Desktop.Cli;
 /// main thread busy in native code for most of the start: the first frame then finds them compiled.
 /// </summary>
 /// <remarks>
-/// What it reads through reflection is still in the heap when the music is rendered, the start's peak of memory:
-/// it skips what the game hardly runs and asks for no more than each method's flags.
+/// Each method it compiles and each reflection object it makes stay in memory for a while (the compiled code for
+/// good): it skips code the game hardly runs and reads no more of a method than its flags.
 /// </remarks>
 internal static class JitWarmUp
 {
