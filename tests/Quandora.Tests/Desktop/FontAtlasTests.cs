@@ -42,14 +42,42 @@ public sealed class IconAtlasTests
         using var window = new HiddenWindow();
         using var batch = new Quandora.Desktop.Window.Shapes.QuadBatch();
         using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), batch);
+        int[] icons = [.. GlyphSet.Icon];
         foreach (int size in new[] { 12, 48, 160, 320 })
         {
-            var atlas = fonts.Exact(FontFace.Icon, size);
+            var atlas = fonts.Grow(FontFace.Icon, FontFace.Icon, fonts.Exact(FontFace.Icon, size), icons)!;
             Assert.All(Icons.All, icon => Assert.True(atlas.TryGet(char.ConvertToUtf32(icon, 0), out _), $"U+{char.ConvertToUtf32(icon, 0):X} has no glyph at {size} px"));
             Assert.True(atlas.TryGet(char.ConvertToUtf32(Icons.All[^1], 0), out var last));
             Assert.True(last.X + last.Width <= atlas.TextureWidth && last.Y + last.Height <= atlas.TextureHeight);
         }
     }
+
+    [WindowFact]
+    public void An_atlas_holds_the_glyphs_texts_asked_of_it_and_grows_with_all_of_a_texts_new_ones_at_once()
+    {
+        using var window = new HiddenWindow();
+        using var batch = new Quandora.Desktop.Window.Shapes.QuadBatch();
+        using var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), batch);
+        var empty = fonts.Exact(FontFace.Display, 64);
+        Assert.False(empty.TryGet('?', out _));
+
+        var marks = fonts.Grow(FontFace.Display, FontFace.Display, empty, Codepoints("? ?"))!;
+        Assert.True(marks.TryGet('?', out _));
+        Assert.False(marks.TryGet('A', out _), "a background of question marks rasterises no alphabet");
+        Assert.Same(marks, fonts.Exact(FontFace.Display, 64));
+        Assert.Null(fonts.Grow(FontFace.Display, FontFace.Display, marks, Codepoints("??")));
+
+        // A title with a tick: its letters join the atlas together, the tick goes to the icon face's atlas at that size.
+        var title = fonts.Grow(FontFace.Display, FontFace.Display, marks, Codepoints("AB\u2713 ?"))!;
+        Assert.All("AB?", c => Assert.True(title.TryGet(c, out _), $"{c} is in the grown atlas"));
+        Assert.False(title.Holds(0x2713));
+        Assert.NotEqual(marks.Texture.Id, title.Texture.Id);
+        var tick = fonts.Grow(FontFace.Display, FontFace.Icon, fonts.Exact(FontFace.Icon, 64), Codepoints("AB\u2713"))!;
+        Assert.True(tick.TryGet(char.ConvertToUtf32(Icons.Check, 0), out _));
+        Assert.False(tick.Holds('A'));
+    }
+
+    private static int[] Codepoints(string text) => [.. text.Select(c => (int)c)];
 
     [WindowFact]
     public void The_shipped_icon_font_rasterises_every_icon_as_the_full_font_does()

@@ -45,7 +45,7 @@ internal static unsafe class AtlasBuilder
                     places[glyph.Value] = new AtlasGlyph(slot.X - Padding, slot.Y - Padding, glyph.Image.Width + 2 * Padding,
                         glyph.Image.Height + 2 * Padding, glyph.OffsetX - Padding, glyph.OffsetY - Padding);
                 }
-                return new LoadedFont(Upload(pixels, width, height), size, places);
+                return new LoadedFont(Upload(pixels, width, height), size, codepoints, places);
             }
             finally
             {

@@ -9,6 +9,8 @@ namespace Quandora.Desktop.Window.Fonts;
 /// The game's faces: their metrics, and their atlases loaded lazily per pixel size. Settled texts
 /// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
 /// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
+/// A large atlas holds only the glyphs texts have asked of it, and grows when one asks for more: a
+/// title or a background of question marks does not rasterise a whole alphabet at its size.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -16,6 +18,9 @@ internal sealed class FontLibrary : IDisposable
     private const int LargestSize = 320;
     private const float BorrowTolerance = 0.15f;
     private const int UnusedFramesBeforeUnload = 600;
+
+    /// <summary>Up to this size an atlas takes its face's common glyphs at once: they are small, and texts then seldom grow it.</summary>
+    private const int WholeSetSize = 16;
     private static readonly int[] CoarseSizes = [12, 16, 20, 24, 30, 36, 44, 52, 64, 76, 92, 110, 132, 160, 192, 232, 280];
 
     private static readonly int[] Steps = StepSizes(1.08f);
@@ -145,36 +150,39 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// Gives the face's atlases the rest of its glyphs (Latin-1) the first time a text needs one.
-    /// False when they have them already.
+    /// <paramref name="font"/>, an atlas of <paramref name="drawnFace"/>, made again to hold as well every codepoint of a text
+    /// of <paramref name="textFace"/> that it draws; null when it holds them all already. The quads queued this frame are
+    /// drawn first, as they may use the atlas it replaces.
     /// </summary>
-    public bool Widen(FontFace face)
+    public LoadedFont? Grow(FontFace textFace, FontFace drawnFace, LoadedFont font, IReadOnlyList<int> codepoints)
     {
-        var own = FaceOf(face);
-        if (own.IsWide) return false;
+        var own = FaceOf(drawnFace);
+        List<int>? added = null;
+        foreach (int codepoint in codepoints)
+        {
+            var (face, drawn) = Resolve(textFace, codepoint);
+            if (face == drawnFace && drawn != ' ' && !font.Holds(drawn) && own.Rasterised.Contains(drawn)) (added ??= []).Add(drawn);
+        }
+        if (added is null) return null;
         pending.DrawNow();
-        own.UnloadUnused(long.MaxValue);
-        own.IsWide = true;
-        return true;
+        return Use(own.Grow(font, added));
     }
 
     private sealed class Face
     {
-        private readonly byte[] file;
-        private readonly int[] first;
-        private readonly int[] all;
+        private static readonly int[] Digits = [.. Enumerable.Range('0', 10)];
 
-        public Face(byte[] file, IReadOnlyList<int> first, IReadOnlyList<int> later)
+        private readonly byte[] file;
+        private readonly int[] common;
+
+        /// <param name="common">The glyphs most texts use, which small atlases take at once.</param>
+        /// <param name="rare">The other glyphs the face draws.</param>
+        public Face(byte[] file, IReadOnlyList<int> common, IReadOnlyList<int> rare)
         {
             this.file = file;
             Metrics = FontMetrics.Read(file);
-            var drawable = new List<int>(first.Count + later.Count);
-            foreach (int c in first) if (Metrics.Has(c)) drawable.Add(c);
-            this.first = drawable.ToArray();
-            foreach (int c in later) if (Metrics.Has(c)) drawable.Add(c);
-            all = drawable.ToArray();
-            Rasterised = new HashSet<int>(all);
-            IsWide = all.Length == this.first.Length;
+            this.common = [.. common.Where(Metrics.Has)];
+            Rasterised = [.. this.common, .. rare.Where(Metrics.Has)];
         }
 
         public FontMetrics Metrics { get; }
@@ -182,14 +190,28 @@ internal sealed class FontLibrary : IDisposable
         /// <summary>Every codepoint the face draws, whether its atlases hold it yet or not.</summary>
         public HashSet<int> Rasterised { get; }
         public Dictionary<int, LoadedFont> Sizes { get; } = new();
-        public bool IsWide { get; set; }
 
+        /// <summary>The atlas at this size: empty until a text asks it for glyphs.</summary>
         public LoadedFont Load(int size)
         {
-            if (Sizes.TryGetValue(size, out var loaded)) return loaded;
-            loaded = AtlasBuilder.Build(file, size, IsWide ? all : first);
-            Sizes[size] = loaded;
+            if (!Sizes.TryGetValue(size, out var loaded)) Sizes[size] = loaded = LoadedFont.Empty(size);
             return loaded;
+        }
+
+        /// <summary>The atlas <paramref name="font"/>'s glyphs and the <paramref name="added"/> ones make, in its place.</summary>
+        public LoadedFont Grow(LoadedFont font, List<int> added)
+        {
+            var codepoints = new SortedSet<int>(added);
+            codepoints.UnionWith(font.Codepoints);
+            if (font.PixelSize <= WholeSetSize) codepoints.UnionWith(common);
+            // A number's digits change: one digit brings the others.
+            else if (added.Exists(c => c is >= '0' and <= '9')) codepoints.UnionWith(Digits.Where(Rasterised.Contains));
+            var grown = AtlasBuilder.Build(file, font.PixelSize, [.. codepoints]);
+            grown.LastUsed = font.LastUsed;
+            // An atlas unloaded as unused since it was handed out is no longer this size's.
+            if (Sizes.TryGetValue(font.PixelSize, out var current) && current == font) font.Unload();
+            Sizes[font.PixelSize] = grown;
+            return grown;
         }
 
         public void UnloadUnused(long olderThan)
@@ -197,7 +219,7 @@ internal sealed class FontLibrary : IDisposable
             foreach (var (size, font) in Sizes)
             {
                 if (font.LastUsed >= olderThan) continue;
-                Raylib.UnloadTexture(font.Texture);
+                font.Unload();
                 // Removing the current entry does not end the enumeration.
                 Sizes.Remove(size);
             }

@@ -44,13 +44,13 @@ internal sealed class TextDrawer
         if (text.Shadow.A > 0)
         {
             var shadowAt = toPixels.Then(Affine.Trs(text.ShadowOffset, 0, Vec2.One));
-            var soft = new GlyphSource(fonts, text.Font, pixelSize * ShadowSharpness, AtlasChoice.Near);
+            var soft = new GlyphSource(fonts, text.Font, layout.Codepoints, pixelSize * ShadowSharpness, AtlasChoice.Near);
             // The shadow fades with the text, so a text faded out leaves no shadow behind.
             Emit(layout, text, rect, shadowAt, soft, Tint(text.Shadow, alpha * text.Color.Alpha), snap: false);
         }
         if (text.Color.A > 0)
         {
-            var source = new GlyphSource(fonts, text.Font, pixelSize, choice);
+            var source = new GlyphSource(fonts, text.Font, layout.Codepoints, pixelSize, choice);
             Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
         }
     }
@@ -122,8 +122,11 @@ internal sealed class TextDrawer
     /// <summary>Which atlas a text is drawn from: its exact size, a size of the steps, or a loaded size near it.</summary>
     private enum AtlasChoice { Exact, Stepped, Near }
 
-    /// <summary>The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins.</summary>
-    private struct GlyphSource(FontLibrary fonts, FontFace face, float pixelSize, AtlasChoice choice)
+    /// <summary>
+    /// The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins. An atlas
+    /// that lacks one of the text's glyphs is grown with all of them at once.
+    /// </summary>
+    private struct GlyphSource(FontLibrary fonts, FontFace face, int[] codepoints, float pixelSize, AtlasChoice choice)
     {
         private LoadedFont? own;
         private LoadedFont? icons;
@@ -133,9 +136,11 @@ internal sealed class TextDrawer
             var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
             font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
             if (font.TryGet(drawn, out glyph)) return true;
-            if (!fonts.Widen(drawnFace)) return false;
-            own = icons = null;
-            return TryGlyph(codepoint, out font, out glyph);
+            if (fonts.Grow(face, drawnFace, font, codepoints) is not { } grown) return false;
+            if (drawnFace == face) own = grown;
+            else icons = grown;
+            font = grown;
+            return grown.TryGet(drawn, out glyph);
         }
 
         private readonly LoadedFont Load(FontFace f) => choice switch
