@@ -117,7 +117,11 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         }
 
         // What a back buffer holds once shown is not certain, so a picture shown again is drawn again.
-        if (!drawn) RenderFrame(scene, width, height, redraw: true);
+        if (!drawn)
+        {
+            Renderer.TargetLost();
+            RenderFrame(scene, width, height, redraw: false);
+        }
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
     }

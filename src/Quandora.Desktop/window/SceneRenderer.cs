@@ -43,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
         texts = new TextDrawer(fonts, batch);
     }
 
+    /// <summary>The bound target no longer holds the last picture drawn: the next <see cref="Render"/> draws it again.</summary>
+    public void TargetLost() => batch.TargetLost();
+
     /// <summary>Draw calls the last <see cref="Render"/> sent.</summary>
     public int DrawCalls => batch.DrawCalls;
 

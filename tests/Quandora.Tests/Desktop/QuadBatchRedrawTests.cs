@@ -23,6 +23,11 @@ public sealed class QuadBatchRedrawTests
             batch.Shape(new Affine(1, 0, 0, 1, 0, 0), new Vec2(x, 20), new ShapeStyle(new Vec2(8, 8), 2, colour, colour), 1);
             return batch.Finish();
         }
+        bool Lost(Func<bool> frame)
+        {
+            batch.TargetLost();
+            return frame();
+        }
 
         (string, bool)[] frames =
         [
@@ -36,9 +41,11 @@ public sealed class QuadBatchRedrawTests
             ("stopped, drawn", Frame(11.6f)),
             ("3 px on", Frame(14.6f)),
             ("faded", Frame(14.6f, 0.5f)),
+            ("the same, the target lost", Lost(() => Frame(14.6f, 0.5f))),
+            ("the same again", Frame(14.6f, 0.5f)),
         ];
         Assert.Equal([("first", true), ("the same", false), ("0.4 px on", false), ("0.8 px from the drawn one", false),
             ("1.2 px from the drawn one", true), ("0.4 px on again", false), ("stopped there", true), ("stopped, drawn", false),
-            ("3 px on", true), ("faded", true)], frames);
+            ("3 px on", true), ("faded", true), ("the same, the target lost", true), ("the same again", false)], frames);
     }
 }

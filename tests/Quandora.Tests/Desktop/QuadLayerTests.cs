@@ -30,6 +30,8 @@ public sealed class QuadLayerTests
     // every frame: the frames drawn whole draw it with the full shader, which is what it is compared with.
     private static readonly (int Frame, int FromLayers)[] Expected = [(1, 0), (2, 0), (3, 3), (4, 3), (5, 0), (6, 0), (7, 3), (8, 3)];
 
+    private static readonly Vector4 LastFront = new(0.2f, 0.6f, 0.9f, 0.7f);
+
     private static List<(int Frame, int FromLayers)> Layered(bool badge)
     {
         using var layered = new QuadBatch();
@@ -42,13 +44,22 @@ public sealed class QuadLayerTests
         var used = new List<(int Frame, int FromLayers)>();
         for (int frame = 1; frame <= 8; frame++)
         {
-            var front = frame < 5 ? new Vector4(0.9f, 0.5f, 0.1f, 0.6f) : new Vector4(0.2f, 0.6f, 0.9f, 0.7f);
+            var front = frame < 5 ? new Vector4(0.9f, 0.5f, 0.1f, 0.6f) : LastFront;
             float? badgeAlpha = badge ? 0.3f + 0.05f * frame : null;
             Assert.True(Draw(layered, layeredTarget, redraw: false, moverX: 14 + 3 * frame, front, badgeAlpha));
             Draw(whole, wholeTarget, redraw: true, moverX: 14 + 3 * frame, front, badgeAlpha);
             used.Add((frame, layered.QuadsFromLayers));
             AssertAlike(wholeTarget.ReadRgb(), layeredTarget.ReadRgb(), frame);
         }
+
+        // A target that has lost its picture (a window's back buffer once shown) gets the same frame again, from the layer.
+        layeredTarget.Begin();
+        Raylib.ClearBackground(Color.Red);
+        layeredTarget.End();
+        layered.TargetLost();
+        Assert.True(Draw(layered, layeredTarget, redraw: false, moverX: 14 + 3 * 8, LastFront, badge ? 0.3f + 0.05f * 8 : null));
+        Assert.Equal(3, layered.QuadsFromLayers);
+        AssertAlike(wholeTarget.ReadRgb(), layeredTarget.ReadRgb(), 9);
         return used;
     }
 

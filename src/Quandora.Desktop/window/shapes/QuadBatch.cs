@@ -85,6 +85,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private PixelRect? clip;
     private Color clear;
     private bool force;
+    private bool targetLost;
     private int executedRuns;
     private bool cleared;
 
@@ -212,6 +213,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>This frame is drawn even if it records what the last one drew (a texture's pixels changed).</summary>
     public void Invalidate() => force = true;
 
+    /// <summary>
+    /// The target no longer holds the last frame drawn (a window's back buffer once shown): the next frame is drawn
+    /// even if it is the same, from the layers as usual.
+    /// </summary>
+    public void TargetLost() => targetLost = true;
+
     /// <summary>Draws what is recorded so far at once, as an atlas it uses is about to be unloaded.</summary>
     public void DrawNow()
     {
@@ -229,8 +236,9 @@ internal sealed unsafe class QuadBatch : IDisposable
         var change = sameShape ? Compare(vertices, drawn, quads * 4) : Change.Changed;
         bool resting = quads == previousQuads && Compare(vertices, previous, quads * 4) == Change.None;
         KeepAsPrevious();
-        if (change == Change.None) return false;
-        if (change == Change.SlowMove && !resting) return false;
+        if (change == Change.None && !targetLost) return false;
+        if (change == Change.SlowMove && !resting && !targetLost) return false;
+        targetLost = false;
         Draw(forced);
         Keep();
         return true;
