@@ -136,7 +136,8 @@ internal sealed class TextDrawer
             var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
             font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
             if (font.TryGet(drawn, out glyph)) return true;
-            if (fonts.Grow(face, drawnFace, font, codepoints) is not { } grown) return false;
+            // A codepoint it was made for has no glyph to draw (a blank): growing would not give one.
+            if (font.Holds(drawn) || fonts.Grow(face, drawnFace, font, codepoints) is not { } grown) return false;
             if (drawnFace == face) own = grown;
             else icons = grown;
             font = grown;

@@ -236,8 +236,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         var change = sameShape ? Compare(vertices, drawn, quads * 4) : Change.Changed;
         bool resting = quads == previousQuads && Compare(vertices, previous, quads * 4) == Change.None;
         KeepAsPrevious();
-        if (change == Change.None && !targetLost) return false;
-        if (change == Change.SlowMove && !resting && !targetLost) return false;
+        bool alreadyShown = change == Change.None || (change == Change.SlowMove && !resting);
+        if (alreadyShown && !targetLost) return false;
         targetLost = false;
         Draw(forced);
         Keep();
