@@ -4,53 +4,52 @@ using Raylib_cs;
 
 namespace Quandora.Desktop.Window.Fonts;
 
-/// <summary>
-/// Rasterises a face at one size into an atlas texture sized from its glyphs, so that no glyph is
-/// dropped however many a face holds (the loader's own atlas has a fixed guess of a size).
-/// </summary>
+/// <summary>Rasterises glyphs of a face at one size onto the shared glyph pages.</summary>
 internal static unsafe class AtlasBuilder
 {
     /// <summary>Room around each glyph, so that filtering never reads a neighbour, even scaled up a little.</summary>
     public const int Padding = 2;
 
-    public static LoadedFont Build(byte[] file, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> at <paramref name="font"/>'s size and places them on <paramref name="pages"/>,
+    /// tallest first, into the font.
+    /// </summary>
+    /// <returns>The codepoints no page had room for (none when all were placed).</returns>
+    public static List<int> Add(GlyphPages pages, byte[] file, LoadedFont font, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
-        if (glyphs is null) throw new InvalidOperationException($"the font could not be rasterised at {size} px");
+            glyphs = Raylib.LoadFontData(data, file.Length, font.PixelSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null) throw new InvalidOperationException($"the font could not be rasterised at {font.PixelSize} px");
         try
         {
-            var drawn = new List<int>(codepoints.Length);
-            var sizes = new List<(int, int)>(codepoints.Length);
-            for (int i = 0; i < codepoints.Length; i++)
+            var left = new List<int>();
+            foreach (int i in TallestFirst(glyphs, codepoints.Length))
             {
-                var image = glyphs[i].Image;
-                if (glyphs[i].Value == ' ' || image.Data is null || image.Width <= 0 || image.Height <= 0) continue;
-                drawn.Add(i);
-                sizes.Add((image.Width, image.Height));
-            }
-            var (slots, width, height) = AtlasPacker.Pack(sizes, Padding);
-            // Outside the managed heap: an atlas is large, lives only until it is uploaded, and would bring on a full collection.
-            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
-            try
-            {
-                var places = new Dictionary<int, AtlasGlyph>(drawn.Count);
-                for (int n = 0; n < drawn.Count; n++)
+                var glyph = glyphs[i];
+                var image = glyph.Image;
+                if (glyph.Value == ' ' || image.Data is null || image.Width <= 0 || image.Height <= 0)
                 {
-                    var glyph = glyphs[drawn[n]];
-                    var slot = slots[n];
-                    Copy(glyph.Image, pixels, width, slot);
-                    places[glyph.Value] = new AtlasGlyph(slot.X - Padding, slot.Y - Padding, glyph.Image.Width + 2 * Padding,
-                        glyph.Image.Height + 2 * Padding, glyph.OffsetX - Padding, glyph.OffsetY - Padding);
+                    font.AddBlank(codepoints[i]);
+                    continue;
                 }
-                return new LoadedFont(Upload(pixels, width, height), size, codepoints, places);
+                int width = image.Width + 2 * Padding, height = image.Height + 2 * Padding;
+                // No page could ever hold it: it is drawn as a blank rather than asked for again.
+                if (width > pages.PageSize || height > pages.PageSize)
+                {
+                    font.AddBlank(codepoints[i]);
+                    continue;
+                }
+                if (!pages.TryPlace(width, height, out uint texture, out var cell))
+                {
+                    left.Add(codepoints[i]);
+                    continue;
+                }
+                Upload(texture, cell, image);
+                font.Add(codepoints[i], new AtlasGlyph(texture, cell.X, cell.Y, width, height, glyph.OffsetX - Padding, glyph.OffsetY - Padding));
             }
-            finally
-            {
-                NativeMemory.Free(pixels);
-            }
+            return left;
         }
         finally
         {
@@ -58,21 +57,18 @@ internal static unsafe class AtlasBuilder
         }
     }
 
-    /// <summary>A glyph's coverage into its slot of the atlas, which holds coverage alone (the shader draws it as alpha).</summary>
-    // Compiled optimised at once: its loops would otherwise be compiled again while the first frame is drawn.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Copy(Image glyph, byte* atlas, int atlasWidth, AtlasSlot slot)
+    private static int[] TallestFirst(GlyphInfo* glyphs, int count)
     {
-        var source = (byte*)glyph.Data;
-        for (int y = 0; y < glyph.Height; y++)
-            new ReadOnlySpan<byte>(source + y * glyph.Width, glyph.Width).CopyTo(new Span<byte>(atlas + (slot.Y + y) * atlasWidth + slot.X, glyph.Width));
+        var order = new int[count];
+        var heights = new int[count];
+        for (int i = 0; i < count; i++) (order[i], heights[i]) = (i, -glyphs[i].Image.Height);
+        Array.Sort(heights, order);
+        return order;
     }
 
-    private static Texture2D Upload(byte* pixels, int width, int height)
-    {
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
+    /// <summary>A glyph's coverage into its cell, inside the padding; the page holds coverage alone (the shader draws it as alpha).</summary>
+    // Compiled optimised at once: it would otherwise be compiled again while the first frame is drawn.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Upload(uint texture, AtlasSlot cell, Image image) =>
+        GlyphPages.Upload(texture, cell.X + Padding, cell.Y + Padding, image.Width, image.Height, (byte*)image.Data);
 }

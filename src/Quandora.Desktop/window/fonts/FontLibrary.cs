@@ -10,7 +10,8 @@ namespace Quandora.Desktop.Window.Fonts;
 /// get an atlas at their exact size; texts whose size is still changing (a scale tween) borrow the
 /// nearest loaded size or one of a few coarse steps, so an animation does not rasterise a font a frame.
 /// A large atlas holds only the glyphs texts have asked of it, and grows when one asks for more: a
-/// title or a background of question marks does not rasterise a whole alphabet at its size.
+/// title or a background of question marks does not rasterise a whole alphabet at its size. Every
+/// size's glyphs lie on the same few glyph pages, so texts of all sizes draw in one call.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -27,17 +28,20 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly string folder;
     private readonly QuadBatch pending;
+    private readonly GlyphPages pages;
     // By face: arrays, where dictionaries on the enum would be compiled during the first frame.
     private static readonly FontFace[] AllFaces = [FontFace.Display, FontFace.DisplaySemiBold, FontFace.Body, FontFace.BodyBold, FontFace.Icon];
     private readonly Face?[] faces = new Face?[AllFaces.Length];
     private readonly Task<Face>[] reading = new Task<Face>[AllFaces.Length];
     private long frame;
 
-    /// <param name="pending">The quads queued this frame, drawn before an atlas they may use is unloaded.</param>
-    public FontLibrary(string fontsFolder, QuadBatch pending)
+    /// <param name="pending">The quads queued this frame, drawn before the pages they use are emptied.</param>
+    /// <param name="pageSize">The side of a glyph page, in pixels.</param>
+    public FontLibrary(string fontsFolder, QuadBatch pending, int pageSize = GlyphPages.DefaultSize)
     {
         folder = fontsFolder;
         this.pending = pending;
+        pages = new GlyphPages(pageSize);
         // Every face is read and measured on a worker while the first frame is made ready; a face that cannot be
         // read fails where it is first needed, as it would have without.
         foreach (var face in AllFaces) reading[(int)face] = Task.Run(() => Read(face));
@@ -54,6 +58,12 @@ internal sealed class FontLibrary : IDisposable
     };
 
     public FontMetrics Metrics(FontFace face) => FaceOf(face).Metrics;
+
+    /// <summary>The side of a glyph page, in pixels: glyph cells are placed in these.</summary>
+    public int PageSize => pages.PageSize;
+
+    /// <summary>The glyph pages loaded now.</summary>
+    public int Pages => pages.Count;
 
     /// <summary>The face and codepoint that draw <paramref name="codepoint"/> in a text of <paramref name="face"/>.</summary>
     public (FontFace Face, int Codepoint) Resolve(FontFace face, int codepoint)
@@ -118,13 +128,14 @@ internal sealed class FontLibrary : IDisposable
     {
         frame++;
         if (frame % 120 != 0) return;
-        foreach (var face in faces) face?.UnloadUnused(frame - UnusedFramesBeforeUnload);
+        foreach (var face in faces) face?.UnloadUnused(frame - UnusedFramesBeforeUnload, pages);
     }
 
     public void Dispose()
     {
-        foreach (var face in faces) face?.UnloadUnused(long.MaxValue);
+        foreach (var face in faces) face?.UnloadUnused(long.MaxValue, pages);
         Array.Clear(faces);
+        pages.Dispose();
     }
 
     private static int[] StepSizes(float ratio)
@@ -145,16 +156,41 @@ internal sealed class FontLibrary : IDisposable
 
     private Face Read(FontFace face)
     {
-        var file = File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
+        var file = System.IO.File.ReadAllBytes(Path.Combine(folder, FileOf(face)));
         return face == FontFace.Icon ? new Face(file, GlyphSet.Icon, []) : new Face(file, GlyphSet.Text, GlyphSet.Latin1);
     }
 
     /// <summary>
-    /// <paramref name="font"/>, an atlas of <paramref name="drawnFace"/>, made again to hold as well every codepoint of a text
-    /// of <paramref name="textFace"/> that it draws; null when it holds them all already. The quads queued this frame are
-    /// drawn first, as they may use the atlas it replaces.
+    /// Grows <paramref name="font"/>, an atlas of <paramref name="drawnFace"/>, with every codepoint of a text of
+    /// <paramref name="textFace"/> that it draws and lacks.
     /// </summary>
-    public LoadedFont? Grow(FontFace textFace, FontFace drawnFace, LoadedFont font, IReadOnlyList<int> codepoints)
+    /// <returns>False when it holds them all already.</returns>
+    public bool Grow(FontFace textFace, FontFace drawnFace, LoadedFont font, IReadOnlyList<int> codepoints)
+    {
+        var own = FaceOf(drawnFace);
+        var wanted = Wanted(textFace, drawnFace, font, codepoints);
+        if (wanted.Length == 0) return false;
+        for (bool emptied = false; wanted.Length > 0;)
+        {
+            var left = AtlasBuilder.Add(pages, own.File, font, wanted);
+            if (left.Count == 0) break;
+            if (emptied || pages.DeadShare < 0.5f)
+            {
+                pages.AddPage();
+                wanted = [.. left];
+                continue;
+            }
+            // The pages hold mostly glyphs nobody draws: they start again, and each size is rasterised again as texts ask for it.
+            EmptyPages();
+            emptied = true;
+            wanted = Wanted(textFace, drawnFace, font, codepoints);
+        }
+        Use(font);
+        return true;
+    }
+
+    /// <summary>What <paramref name="font"/> takes for a text of <paramref name="textFace"/>: the glyphs it draws and lacks, and those that come with them.</summary>
+    private int[] Wanted(FontFace textFace, FontFace drawnFace, LoadedFont font, IReadOnlyList<int> codepoints)
     {
         var own = FaceOf(drawnFace);
         List<int>? added = null;
@@ -163,28 +199,36 @@ internal sealed class FontLibrary : IDisposable
             var (face, drawn) = Resolve(textFace, codepoint);
             if (face == drawnFace && drawn != ' ' && !font.Holds(drawn) && own.Rasterised.Contains(drawn)) (added ??= []).Add(drawn);
         }
-        if (added is null) return null;
+        return added is null ? [] : own.Wanted(font, added);
+    }
+
+    /// <summary>Empties every size and the pages; the quads queued this frame are drawn first, as they use the pages.</summary>
+    private void EmptyPages()
+    {
         pending.DrawNow();
-        return Use(own.Grow(font, added));
+        foreach (var face in faces)
+            if (face is not null)
+                foreach (var font in face.Sizes.Values) font.Clear();
+        pages.Clear();
     }
 
     private sealed class Face
     {
         private static readonly int[] Digits = [.. Enumerable.Range('0', 10)];
 
-        private readonly byte[] file;
         private readonly int[] common;
 
         /// <param name="common">The glyphs most texts use, which small atlases take at once.</param>
         /// <param name="rare">The other glyphs the face draws.</param>
         public Face(byte[] file, IReadOnlyList<int> common, IReadOnlyList<int> rare)
         {
-            this.file = file;
+            File = file;
             Metrics = FontMetrics.Read(file);
             this.common = [.. common.Where(Metrics.Has)];
             Rasterised = [.. this.common, .. rare.Where(Metrics.Has)];
         }
 
+        public byte[] File { get; }
         public FontMetrics Metrics { get; }
 
         /// <summary>Every codepoint the face draws, whether its atlases hold it yet or not.</summary>
@@ -194,32 +238,32 @@ internal sealed class FontLibrary : IDisposable
         /// <summary>The atlas at this size: empty until a text asks it for glyphs.</summary>
         public LoadedFont Load(int size)
         {
-            if (!Sizes.TryGetValue(size, out var loaded)) Sizes[size] = loaded = LoadedFont.Empty(size);
+            if (!Sizes.TryGetValue(size, out var loaded)) Sizes[size] = loaded = new LoadedFont(size);
             return loaded;
         }
 
-        /// <summary>The atlas <paramref name="font"/>'s glyphs and the <paramref name="added"/> ones make, in its place.</summary>
-        public LoadedFont Grow(LoadedFont font, List<int> added)
+        /// <summary>
+        /// What <paramref name="font"/> takes when a text asks it for <paramref name="added"/>: those, and at small sizes
+        /// the face's common glyphs, less what it holds.
+        /// </summary>
+        public int[] Wanted(LoadedFont font, IReadOnlyCollection<int> added)
         {
             var codepoints = new SortedSet<int>(added);
-            codepoints.UnionWith(font.Codepoints);
             if (font.PixelSize <= WholeSetSize) codepoints.UnionWith(common);
             // A number's digits change: one digit brings the others.
-            else if (added.Exists(c => c is >= '0' and <= '9')) codepoints.UnionWith(Digits.Where(Rasterised.Contains));
-            var grown = AtlasBuilder.Build(file, font.PixelSize, [.. codepoints]);
-            grown.LastUsed = font.LastUsed;
-            // An atlas unloaded as unused since it was handed out is no longer this size's.
-            if (Sizes.TryGetValue(font.PixelSize, out var current) && current == font) font.Unload();
-            Sizes[font.PixelSize] = grown;
-            return grown;
+            else if (added.Any(c => c is >= '0' and <= '9')) codepoints.UnionWith(Digits.Where(Rasterised.Contains));
+            codepoints.RemoveWhere(font.Holds);
+            return [.. codepoints];
         }
 
-        public void UnloadUnused(long olderThan)
+        /// <summary>Forgets the sizes not drawn since <paramref name="olderThan"/>, telling <paramref name="pages"/> their glyphs are dead.</summary>
+        public void UnloadUnused(long olderThan, GlyphPages pages)
         {
             foreach (var (size, font) in Sizes)
             {
                 if (font.LastUsed >= olderThan) continue;
-                font.Unload();
+                pages.Release(font.Area);
+                font.Clear();
                 // Removing the current entry does not end the enumeration.
                 Sizes.Remove(size);
             }

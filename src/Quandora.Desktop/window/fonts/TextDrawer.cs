@@ -83,8 +83,8 @@ internal sealed class TextDrawer
                 if (!source.TryGlyph(codepoints[i], out var font, out var glyph)) continue;
                 var pen = new Vec2(left + layout.PenX(line, i), lineTop);
                 float unitsPerPixel = layout.FontSize / font.PixelSize;
-                if (snap && IsNative(m, unitsPerPixel)) EmitSnapped(m, pen, font, glyph, color);
-                else EmitTransformed(m, pen, unitsPerPixel, font, glyph, color);
+                if (snap && IsNative(m, unitsPerPixel)) EmitSnapped(m, pen, glyph, color);
+                else EmitTransformed(m, pen, unitsPerPixel, glyph, color);
             }
         }
     }
@@ -97,26 +97,26 @@ internal sealed class TextDrawer
         return MathF.Abs(sx - 1) < 0.03f && MathF.Abs(sy - 1) < 0.03f;
     }
 
-    private void EmitSnapped(Affine m, Vec2 pen, LoadedFont font, AtlasGlyph g, Vector4 color)
+    private void EmitSnapped(Affine m, Vec2 pen, AtlasGlyph g, Vector4 color)
     {
         var p = m.Apply(pen);
         float x = MathF.Round(p.X + g.OffsetX), y = MathF.Round(p.Y + g.OffsetY);
-        Quad(font, g, color, new Vec2(x, y), new Vec2(x, y + g.Height), new Vec2(x + g.Width, y + g.Height), new Vec2(x + g.Width, y));
+        Quad(g, color, new Vec2(x, y), new Vec2(x, y + g.Height), new Vec2(x + g.Width, y + g.Height), new Vec2(x + g.Width, y));
     }
 
-    private void EmitTransformed(Affine m, Vec2 pen, float k, LoadedFont font, AtlasGlyph g, Vector4 color)
+    private void EmitTransformed(Affine m, Vec2 pen, float k, AtlasGlyph g, Vector4 color)
     {
         float left = pen.X + g.OffsetX * k, right = left + g.Width * k;
         float top = pen.Y - g.OffsetY * k, bottom = top - g.Height * k;
-        Quad(font, g, color, m.Apply(new Vec2(left, top)), m.Apply(new Vec2(left, bottom)),
+        Quad(g, color, m.Apply(new Vec2(left, top)), m.Apply(new Vec2(left, bottom)),
             m.Apply(new Vec2(right, bottom)), m.Apply(new Vec2(right, top)));
     }
 
-    private void Quad(LoadedFont font, AtlasGlyph g, Vector4 color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
+    private void Quad(AtlasGlyph g, Vector4 color, Vec2 topLeft, Vec2 bottomLeft, Vec2 bottomRight, Vec2 topRight)
     {
-        float u0 = g.X / font.TextureWidth, v0 = g.Y / font.TextureHeight;
-        float u1 = (g.X + g.Width) / font.TextureWidth, v1 = (g.Y + g.Height) / font.TextureHeight;
-        batch.Glyph(font.TextureId, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
+        float page = fonts.PageSize;
+        float u0 = g.X / page, v0 = g.Y / page, u1 = (g.X + g.Width) / page, v1 = (g.Y + g.Height) / page;
+        batch.Glyph(g.Texture, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
     }
 
     /// <summary>Which atlas a text is drawn from: its exact size, a size of the steps, or a loaded size near it.</summary>
@@ -124,7 +124,7 @@ internal sealed class TextDrawer
 
     /// <summary>
     /// The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins. An atlas
-    /// that lacks one of the text's glyphs is grown with all of them at once.
+    /// that lacks one of the text's glyphs is grown, in place, with all of them at once.
     /// </summary>
     private struct GlyphSource(FontLibrary fonts, FontFace face, int[] codepoints, float pixelSize, AtlasChoice choice)
     {
@@ -137,11 +137,8 @@ internal sealed class TextDrawer
             font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
             if (font.TryGet(drawn, out glyph)) return true;
             // A codepoint it was made for has no glyph to draw (a blank): growing would not give one.
-            if (font.Holds(drawn) || fonts.Grow(face, drawnFace, font, codepoints) is not { } grown) return false;
-            if (drawnFace == face) own = grown;
-            else icons = grown;
-            font = grown;
-            return grown.TryGet(drawn, out glyph);
+            if (font.Holds(drawn) || !fonts.Grow(face, drawnFace, font, codepoints)) return false;
+            return font.TryGet(drawn, out glyph);
         }
 
         private readonly LoadedFont Load(FontFace f) => choice switch
