@@ -72,7 +72,8 @@ public sealed class MusicCache
         string path = PathOf(name), key = KeyOf(name);
         if (Open(path, name, key, out string? problem) is { } cached) return cached;
         log.Debug($"The cached music {name} {problem}: it is rendered");
-        Interlocked.Increment(ref rendered);
+        // The first render starts from a compact heap, not beside what the start left behind.
+        if (Interlocked.Increment(ref rendered) == 1) SoundLibrary.GiveBackRenderMemory();
         var clip = render(name);
         var kept = TryWrite(path, key, clip) ? Open(path, name, key, out _) ?? clip : clip;
         // The piece's float channels go before the next piece is rendered, rather than lie beside its own.

@@ -14,6 +14,9 @@ internal static class MusicRenderer
     private const double ReverbWarmUp = 3.0;
     private const double FinalFade = 0.4;
 
+    /// <summary>Frames of the room's first run over a loop's start, whose sound is not kept, taken at a time.</summary>
+    private const int WarmUpChunk = 4096;
+
     /// <param name="loops">A loop joins its end to its start; otherwise the last notes ring out after the end.</param>
     public static StereoBuffer Render(Arrangement piece, bool loops)
     {
@@ -58,7 +61,7 @@ internal static class MusicRenderer
     /// <summary>
     /// The room for the send. For a loop (<paramref name="loopLength"/> &gt; 0) the room goes on past the end with
     /// the start's input again, as it does on every repeat: that second run of the first seconds, which also
-    /// carries the end's tail, takes the place of the first run.
+    /// carries the end's tail, takes the place of the first run, which only fills the room.
     /// </summary>
     private static void AddReverb(ReadOnlySpan<float> send, float[] left, float[] right, int loopLength)
     {
@@ -69,15 +72,14 @@ internal static class MusicRenderer
             return;
         }
         int warm = Math.Min(Synth.Frames(ReverbWarmUp), loopLength);
-        var startLeft = new float[warm];
-        var startRight = new float[warm];
-        room.Process(send[..warm], startLeft, startRight);
+        Span<float> unheard = new float[WarmUpChunk * 2];
+        for (int first = 0; first < warm; first += WarmUpChunk)
+        {
+            int count = Math.Min(WarmUpChunk, warm - first);
+            room.Process(send.Slice(first, count), unheard[..count], unheard.Slice(WarmUpChunk, count));
+        }
         room.Process(send[warm..], left.AsSpan(warm), right.AsSpan(warm));
-        Array.Clear(startLeft);
-        Array.Clear(startRight);
-        room.Process(send[..warm], startLeft, startRight);
-        MixInto(left, startLeft, 1f);
-        MixInto(right, startRight, 1f);
+        room.Process(send[..warm], left.AsSpan(0, warm), right.AsSpan(0, warm));
     }
 
     private static void FadeOut(StereoBuffer buffer, double seconds)

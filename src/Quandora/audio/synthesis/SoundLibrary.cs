@@ -12,7 +12,10 @@ public static class SoundLibrary
     public static AudioClip Render(string name)
     {
         var entry = SoundTable.Find(name) ?? throw new ArgumentException($"no sound named {name}", nameof(name));
-        return Mastering.Finish(name, entry.Render(), entry.IsMusic);
+        var buffer = entry.Render();
+        // A piece's reverb send and note scratch, some MiB of large objects, go before its samples are packed beside its channels.
+        if (entry.IsMusic) GC.Collect();
+        return Mastering.Finish(name, buffer, entry.IsMusic);
     }
 
     /// <summary>

@@ -1,13 +1,14 @@
 namespace Quandora.Platform.Audio;
 
-/// <summary>Bits written most significant first into a growing byte list.</summary>
+/// <summary>Bits written most significant first into a growing byte buffer.</summary>
 internal sealed class BitWriter(int capacity = 0)
 {
-    private readonly List<byte> bytes = new(capacity);
+    private byte[] bytes = new byte[Math.Max(capacity, 64)];
+    private int length;
     private ulong pending;
     private int pendingBits;
 
-    public int ByteCount => bytes.Count;
+    public int ByteCount => length;
 
     /// <summary>The low <paramref name="count"/> bits of <paramref name="value"/>, at most 32.</summary>
     public void Write(uint value, int count)
@@ -17,7 +18,8 @@ internal sealed class BitWriter(int capacity = 0)
         while (pendingBits >= 8)
         {
             pendingBits -= 8;
-            bytes.Add((byte)(pending >> pendingBits));
+            if (length == bytes.Length) Array.Resize(ref bytes, bytes.Length * 2);
+            bytes[length++] = (byte)(pending >> pendingBits);
         }
     }
 
@@ -34,12 +36,14 @@ internal sealed class BitWriter(int capacity = 0)
         if (pendingBits > 0) Write(0, 8 - pendingBits);
     }
 
-    /// <summary>The bytes, and as many zeros after them as a reader may look ahead.</summary>
-    public byte[] ToArray(int lookAhead)
+    /// <summary>
+    /// The bytes written, in a buffer that has at least as many zeros after them as a reader may look ahead: the
+    /// writer's own when it has the room, as a copy of a packed piece of music would be another MiB or two.
+    /// </summary>
+    public (byte[] Buffer, int Length) Detach(int lookAhead)
     {
         EndBlock();
-        var result = new byte[bytes.Count + lookAhead];
-        bytes.CopyTo(result);
-        return result;
+        if (bytes.Length < length + lookAhead) Array.Resize(ref bytes, length + lookAhead);
+        return (bytes, length);
     }
 }

@@ -74,7 +74,8 @@ internal sealed class PackedPcm
         public PackedPcm Finish()
         {
             if (added != starts.Length) throw new InvalidOperationException($"{added} of {starts.Length} blocks packed");
-            return new PackedPcm(channels, frames, new PackedBytes(writer.ToArray(BitReader.LookAhead), starts));
+            var (bytes, length) = writer.Detach(BitReader.LookAhead);
+            return new PackedPcm(channels, frames, new PackedBytes(bytes, length, starts));
         }
     }
 
