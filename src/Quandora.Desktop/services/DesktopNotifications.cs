@@ -68,8 +68,13 @@ public sealed partial class DesktopNotifications : ILocalNotifications
     public void ShowDue()
     {
         var now = clock();
-        // Checked once a second by the window loop: nothing is allocated while nothing is due.
-        if (!AnyDue(now)) return;
+        // Checked once a second by the window loop: nothing is allocated while nothing is due. The due ones are
+        // taken in a method of their own, as what a lambda captures is allocated where its method starts.
+        if (AnyDue(now)) ShowDue(now);
+    }
+
+    private void ShowDue(DateTimeOffset now)
+    {
         var due = schedule.Reminders.FindAll(e => e.Due <= now);
         schedule.Reminders.RemoveAll(e => e.Due <= now);
         Write(schedule);

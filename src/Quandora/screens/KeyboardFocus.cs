@@ -153,7 +153,7 @@ public sealed class KeyboardFocus : Controller
     {
         var now = uiManager.KeysFrontOrScreen;
         if (now == Front) return;
-        int covered = behind.FindIndex(entry => entry.Front == now);
+        int covered = CoveredIndex(now);
         if (covered >= 0)
         {
             var focus = behind[covered].Focus;
@@ -170,6 +170,13 @@ public sealed class KeyboardFocus : Controller
         Front = now;
         Focused = null;
         if (inUse && now is not null && !uiManager.screens.Contains(now)) TakeFocusSoon(now);
+    }
+
+    private int CoveredIndex(SceneObject? front)
+    {
+        for (int i = 0; i < behind.Count; i++)
+            if (behind[i].Front == front) return i;
+        return -1;
     }
 
     private void TakeFocusSoon(SceneObject front)

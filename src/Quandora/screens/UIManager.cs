@@ -101,7 +101,12 @@ public sealed class UIManager : Controller
         OpenWaitingPopup();
     }
 
-    private void OpenWaitingPopup() => waiting.OpenDue(Fading, () => FrontOverlayOrPopup() is not null, OpenPopup2);
+    // Made once: this runs every frame.
+    private Func<bool>? popupHolds;
+    private Action<SceneObject>? openPopup;
+
+    private void OpenWaitingPopup() =>
+        waiting.OpenDue(Fading, popupHolds ??= () => FrontOverlayOrPopup() is not null, openPopup ??= OpenPopup2);
 
     /// <summary>
     /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,

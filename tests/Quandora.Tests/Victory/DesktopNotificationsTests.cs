@@ -92,6 +92,10 @@ public sealed class DesktopNotificationsTests : IDisposable
         foreach (int d in new[] { 1, 3, 7, 10 }) notifications.Schedule(InDays(d));
         notifications.ShowDue();
         Assert.Empty(log.Lines);
+        // The window loop asks every second: nothing due costs nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        notifications.ShowDue();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         now += TimeSpan.FromDays(1.5);
         notifications.ShowDue();
