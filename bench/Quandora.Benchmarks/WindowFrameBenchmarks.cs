@@ -3,6 +3,8 @@ using Quandora.Data;
 using Quandora.Desktop.Hosts;
 using Quandora.Desktop.Window;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Automation;
+using Quandora.Presentation;
 using Raylib_cs;
 using Quandora.Platform.Logging;
 using Quandora.Platform.Services;
@@ -10,10 +12,11 @@ using Quandora.Platform.Services;
 namespace Quandora.Benchmarks;
 
 /// <summary>
-/// Frames of the real window (it needs a display: run under xvfb-run), on the home screen whose
-/// background drifts: a whole frame of the hosts' loop (input, update, canvas, present), the canvas
-/// drawn in full, and the canvas of a frame that shows nothing new, beside a bare Raylib frame in the
-/// same window. Allocated is the bytes a frame allocates.
+/// Frames of the real window (it needs a display: run under xvfb-run), on the home screen while its
+/// background drifts and once the drift has ended: a whole frame of the hosts' loop (input, update,
+/// canvas, present), the canvas drawn in full, and the canvas of a frame that shows nothing new, beside
+/// a bare Raylib frame in the same window. Allocated is the bytes a frame allocates; while the pattern
+/// drifts, that includes the layout of each mark drawn for the first time.
 /// </summary>
 [MemoryDiagnoser]
 public class WindowFrameBenchmarks
@@ -33,6 +36,19 @@ public class WindowFrameBenchmarks
         host.Services.BuildGame(host.Game.Scene, new QuestionsObject { questions = SaveGraphs.Catalogue(101) });
         // Past the splash, on the home screen with its welcome popup, the background drifting.
         for (int i = 0; i < 60 * 6; i++) host.Loop.Step();
+        if (Home == "still") EndTheDrift();
+    }
+
+    [Params("drifting", "still")]
+    public string Home { get; set; } = "drifting";
+
+    /// <summary>Moves the drift to its last second and lets it come to rest there, its marks drawn at their settled sizes.</summary>
+    private void EndTheDrift()
+    {
+        var drift = ObjectPath.Resolve(host.Game.Scene.Root, "Background/Pattern")?.GetComponent<BgScroll>()
+            ?? throw new InvalidOperationException("the home screen has no drifting pattern");
+        drift.elapsedTime = (float)host.Game.Clock.Time - 59;
+        for (int i = 0; i < 60 * 10; i++) host.Loop.Step();
     }
 
     [GlobalCleanup]
