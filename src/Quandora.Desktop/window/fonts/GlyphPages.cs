@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quandora.Desktop.Window.Fonts;
@@ -6,8 +7,8 @@ namespace Quandora.Desktop.Window.Fonts;
 /// The textures every face's glyphs at every size share: square pages of coverage, filled shelf by
 /// shelf. Texts of all faces and sizes then draw from one texture, in one call, where an atlas of
 /// each size would need a call (and the driver a state) each. A glyph keeps its place until the
-/// pages are emptied; the driver hands a new page over cleared, so the room around each glyph
-/// reads as nothing.
+/// pages are emptied. A new page is made from zeros, so the room around each glyph reads as nothing
+/// (a texture made without pixels may hold anything the driver's memory held).
 /// </summary>
 internal sealed unsafe class GlyphPages(int pageSize) : IDisposable
 {
@@ -42,7 +43,17 @@ internal sealed unsafe class GlyphPages(int pageSize) : IDisposable
 
     public void AddPage()
     {
-        uint texture = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedGrayscale, 1);
+        // Outside the managed heap: it lives only for the upload, and would bring on a full collection.
+        var zeros = NativeMemory.AllocZeroed((nuint)PageSize * (nuint)PageSize);
+        uint texture;
+        try
+        {
+            texture = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedGrayscale, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
         if (texture == 0) throw new InvalidOperationException("the driver made no texture for the glyphs");
         Raylib.SetTextureFilter(new Texture2D { Id = texture, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale }, TextureFilter.Bilinear);
         pages.Add((texture, new ShelfPacker(PageSize, PageSize)));
