@@ -67,7 +67,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
-            renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            WindowIcon.Apply(assets);
+            renderer = new SceneRenderer(assets);
         }
         catch
         {
