@@ -67,7 +67,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
-            string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+            string assets = Services.ShippedFiles.Assets;
             WindowIcon.Apply(assets);
             renderer = new SceneRenderer(assets);
         }
