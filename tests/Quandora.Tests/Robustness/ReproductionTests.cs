@@ -125,7 +125,7 @@ public class ReproductionTests
             f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
             (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]),
 
-        new PlayCase("the free first letter used on one riddle is offered again on the next",
+        new PlayCase("the free first letter used on one riddle stays used on the next",
             f => f.AtRiddle(3),
             f =>
             {
@@ -139,8 +139,8 @@ public class ReproductionTests
                 f.Wait(1.5);
                 f.Tap(HintButton);
             },
-            (f, rest) => [rest.Changed(f.At(Hint + "RevealFirstLetterHintButton")),
-                Expect(f.At(Hint + "RevealFirstLetterHintButton").Require<Button>().Interactable, "the first letter is not offered")]),
+            (f, _) => [Expect(!f.At(Hint + "RevealFirstLetterHintButton").Require<Button>().Interactable, "the first letter is offered again"),
+                Expect(f.At(Hint + "RevealFirstLetterHintButton").Require<GroupAlpha>().Alpha == 0.5f, "the first letter is not dimmed")]),
 
         new PlayCase("leaving riddle 21 before its level popup is due still opens it over the grid 1.2 s after the start",
             f => f.AtRiddle(20),
