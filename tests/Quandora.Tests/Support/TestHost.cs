@@ -45,6 +45,7 @@ public sealed class TestHost : IDisposable
             ShareSheet = shareSheet,
             Ads = ads,
             SocialSdk = SocialSdk,
+            WallClock = WallClock,
         }, Log, seed);
         Host = headless.Game;
         Loop = headless.Loop;
@@ -76,6 +77,8 @@ public sealed class TestHost : IDisposable
         Host.Audio.AddClips(names.Select(n => new AudioClip(n, 8000, 1, new short[400])).ToList());
     }
     public string DataFolder { get; }
+
+    public ManualWallClock WallClock { get; } = new();
 
     /// <summary>Runs one frame with the given input (none when null).</summary>
     public void Frame(InputFrame? input = null) => Loop.Step(input);
