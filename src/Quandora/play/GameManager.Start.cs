@@ -57,6 +57,7 @@ public sealed partial class GameManager
         LoadAnswerLetters();
         inputGrid.SetActive(false);
         shareAnswerLayout.SetActive(true);
+        answerModeExplanation.Show(CurrentRiddle.explanation);
         DisplayAnswer();
     }
 

@@ -47,6 +47,8 @@ public sealed partial class GameManager : Controller
     public SceneObject removeALetterHintButton = null!;
     public SceneObject scoreText = null!;
     public SceneObject victoryScreenAnswerGrid = null!;
+    public ExplanationCard victoryScreenExplanation = null!;
+    public ExplanationCard answerModeExplanation = null!;
     public SceneObject skipRiddleAnimation = null!;
     public SceneObject notEnoughHintsPopup = null!;
     public SceneObject tutorial1 = null!;
