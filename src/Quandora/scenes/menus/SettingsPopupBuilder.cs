@@ -19,7 +19,7 @@ public static class SettingsPopupBuilder
 
     public static SceneObject Build(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1440));
+        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1500));
         var links = parts.Popup.AddComponent(new PopupSettings());
         var body = parts.Body;
 
@@ -45,11 +45,13 @@ public static class SettingsPopupBuilder
             musicSlider = musicSlider,
             soundSlider = soundSlider,
             notificationSlider = notifications,
+            muteHint = MuteHint(scene, body),
         });
+        refs.Managers.AddComponent(new MuteKey { settingsManager = settings, uiManager = refs.UI });
         musicSlider.AddListener(settings.SetMusicVolume);
         soundSlider.AddListener(settings.SetSFXVolume);
 
-        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 10, links.OpenTermsLink, links.OpenPrivacyLink);
+        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
         save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
@@ -75,6 +77,14 @@ public static class SettingsPopupBuilder
         row.Badge.Color = on ? Palette.Secondary : BadgeOff;
         toggle.AddListener(value => row.Badge.Color = value == 1 ? Palette.Secondary : BadgeOff);
         toggle.AddListener(value => set(value == 1));
+    }
+
+    private static Text MuteHint(Scene scene, SceneObject body)
+    {
+        var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(5) - 20), new Vec2(800, 50));
+        var label = Ui.Label(line, SettingsManager.MuteHintText, 32, Palette.Muted, FontFace.BodyBold);
+        label.LetterSpacing = 1;
+        return label;
     }
 
     private static SettingRow Row(Scene scene, SceneObject body, string name, string caption, int index, string glyph)
