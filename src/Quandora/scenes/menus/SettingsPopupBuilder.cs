@@ -33,8 +33,9 @@ public static class SettingsPopupBuilder
         notifications.AddListener(_ => swapper.SwapColor());
         notifications.AddListener(on => bell.Icon.Value = on == 1 ? Icons.Bell : Icons.BellOff);
         var preferences = refs.Preferences;
-        PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, preferences.ReducedMotion ?? false, on => preferences.ReducedMotion = on);
-        PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, preferences.HighContrast, on => preferences.HighContrast = on);
+        var showMotion = PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, on => preferences.ReducedMotion = on);
+        refs.Managers.AddComponent(new MotionPreference { preferences = preferences, show = showMotion });
+        PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, on => preferences.HighContrast = on)(preferences.HighContrast);
 
         var settings = refs.Managers.AddComponent(new SettingsManager
         {
@@ -68,15 +69,19 @@ public static class SettingsPopupBuilder
 
     private static float RowTop(int index) => index * RowPitch;
 
-    /// <summary>A switch the player's preferences keep: on when <paramref name="on"/>; each flip is told to <paramref name="set"/>.</summary>
-    private static void PreferenceSwitch(Scene scene, SceneObject body, string name, string caption, int index, string glyph, bool on, Action<bool> set)
+    /// <summary>A switch the player's preferences keep: each flip is told to <paramref name="set"/>.</summary>
+    /// <returns>What shows a setting on the switch without telling <paramref name="set"/>.</returns>
+    private static Action<bool> PreferenceSwitch(Scene scene, SceneObject body, string name, string caption, int index, string glyph, Action<bool> set)
     {
         var row = Row(scene, body, name, caption, index, glyph);
         var toggle = Switch(scene, row.Row, name + "Switch");
-        toggle.Value = on ? 1 : 0;
-        row.Badge.Color = on ? Palette.Secondary : BadgeOff;
         toggle.AddListener(value => row.Badge.Color = value == 1 ? Palette.Secondary : BadgeOff);
         toggle.AddListener(value => set(value == 1));
+        return on =>
+        {
+            toggle.SetValueWithoutNotify(on ? 1 : 0);
+            row.Badge.Color = on ? Palette.Secondary : BadgeOff;
+        };
     }
 
     private static Text MuteHint(Scene scene, SceneObject body)
