@@ -58,11 +58,16 @@ public abstract class Tween : Playable
     private protected sealed override void Render(double time)
     {
         if (Duration <= 0) { RenderEnd(); return; }
-        if (Engine.ReducedMotion && Channel != Pose.None && RenderCalm(time)) return;
+        bool calm = Engine.ReducedMotion && Channel != Pose.None;
+        if (calm && (Loops < 0 || Channel != Pose.Alpha))
+        {
+            RenderCalm();
+            return;
+        }
         // The playhead only moves forward, except back to 0 on a restart, so loops are counted as it passes them.
         if (time < loopStart) { loopStart = 0; loop = 0; }
         while (time >= loopStart + Duration) { loopStart += Duration; loop++; }
-        float t = (float)((time - loopStart) * inverseDuration);
+        float t = calm ? (float)Math.Min(1, (time - loopStart) / Math.Min(Duration, CalmFade)) : (float)((time - loopStart) * inverseDuration);
         Apply(IsBackward(loop) ? 1 - t : t);
     }
 
@@ -73,17 +78,13 @@ public abstract class Tween : Playable
     }
 
     /// <summary>
-    /// With less motion a move, a turn, a scale or a punch shows where it ends at once, what loops for ever stays
-    /// where it starts, and a fade takes <see cref="CalmFade"/> at most; the tween still ends when it would have.
+    /// With less motion a move, a turn, a scale or a punch shows where it ends at once and what loops for ever stays
+    /// where it starts (each pass of a fade takes <see cref="CalmFade"/> at most); the tween still ends when it would have.
     /// </summary>
-    /// <returns>False when the tween plays as it is.</returns>
-    private bool RenderCalm(double time)
+    private void RenderCalm()
     {
         if (Loops < 0) Apply(0);
-        else if (Channel != Pose.Alpha) RenderEnd();
-        else if (Loops == 1 && Duration > CalmFade) Apply((float)Math.Min(1, time / CalmFade));
-        else return false;
-        return true;
+        else RenderEnd();
     }
 
     private bool IsBackward(long loopIndex) => LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;
