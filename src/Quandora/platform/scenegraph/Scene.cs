@@ -7,8 +7,11 @@ public sealed class Scene
     public const float CanvasWidth = 1080;
     public const float CanvasHeight = 1920;
 
-    /// <summary>The canvas's height in a window wider than tall; its width follows the window's shape.</summary>
+    /// <summary>The canvas's least height in a window wider than tall; its width follows the window's shape.</summary>
     public const float LandscapeHeight = 1080;
+
+    /// <summary>The canvas's least width in a wide window: two portrait columns side by side.</summary>
+    public const float LandscapeWidth = 2 * CanvasWidth;
 
     internal Scene(GameHost host)
     {
@@ -27,11 +30,13 @@ public sealed class Scene
     /// <summary>What each arranged object does in either shape, and the calls made when the canvas changes.</summary>
     public Arrangements Arrangements { get; }
 
-    /// <summary>The canvas for a window of that size in pixels.</summary>
-    public static Vec2 CanvasFor(float windowWidth, float windowHeight) =>
-        windowWidth <= windowHeight || windowHeight <= 0
-            ? new Vec2(CanvasWidth, CanvasHeight)
-            : new Vec2(MathF.Round(LandscapeHeight * windowWidth / windowHeight), LandscapeHeight);
+    /// <summary>The canvas for a window of that size in pixels: in a wide one, of the window's shape, at least 1080 high and two columns wide.</summary>
+    public static Vec2 CanvasFor(float windowWidth, float windowHeight)
+    {
+        if (windowWidth <= windowHeight || windowHeight <= 0) return new Vec2(CanvasWidth, CanvasHeight);
+        float height = MathF.Max(LandscapeHeight, LandscapeWidth * windowHeight / windowWidth);
+        return new Vec2(MathF.Round(height * windowWidth / windowHeight), MathF.Round(height));
+    }
 
     /// <summary>Gives the canvas the shape of a window of that size; everything arranged follows at once.</summary>
     public void FitWindow(float windowWidth, float windowHeight)
