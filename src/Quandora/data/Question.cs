@@ -9,4 +9,6 @@ public sealed class Question
     public string questionStatement = "";
     public string questionAnswer = "";
     public char[] inputLetters = [];
+    /// <summary>Why the answer is right, shown after it is found; empty when the riddle has none.</summary>
+    public string explanation = "";
 }

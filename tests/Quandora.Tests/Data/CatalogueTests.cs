@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Quandora.Data;
 
 using Quandora.Data.Catalogue;
+using Quandora.Tests.Packs;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Data;
@@ -52,6 +53,16 @@ public class CatalogueTests
         Assert.Equal("Red or green, and one a day keeps the doctor away.", riddle.questionStatement);
         Assert.Equal("APPLE", riddle.questionAnswer);
         Assert.Equal("PAPLEXRSTUVW".ToCharArray(), riddle.inputLetters);
+        Assert.Equal("", riddle.explanation);
+    }
+
+    [Fact]
+    public void An_explanation_is_read_as_it_stands_up_to_its_longest()
+    {
+        var why = "An apple a day: " + new string('x', CatalogueCheck.LongestExplanation - 16);
+        var json = CatalogueWithBrokenRiddle(ValidRiddle(Broken).Also(r => r["explanation"] = why).ToJsonString());
+
+        Assert.Equal(why, RiddleCatalogue.Parse(json).questions[Broken - 1].explanation);
     }
 
     public static TheoryData<string, string?, string> BrokenFields => new()
@@ -80,6 +91,12 @@ public class CatalogueTests
         { "inputLetters", "\"PAPLEXRSTUV3\"", "riddle 17: inputLetters holds '3', only capital letters A-Z are allowed" },
         { "inputLetters", "\"paplexrstuvw\"", "riddle 17: inputLetters holds 'p', only capital letters A-Z are allowed" },
         { "inputLetters", "[\"P\",\"A\",\"P\",\"L\",\"E\",\"X\",\"R\",\"S\",\"T\",\"U\",\"V\",\"W\"]", "riddle 17: inputLetters must be a string, found an array" },
+        { "explanation", "\"\"", "riddle 17: explanation is empty; leave the field out for a riddle without one" },
+        { "explanation", "\"  \"", "riddle 17: explanation is empty" },
+        { "explanation", "3", "riddle 17: explanation must be a string, found 3" },
+        { "explanation", $"\"{new string('x', 161)}\"", "riddle 17: explanation has 161 characters, at most 160 allowed" },
+        { "explanation", "\"A pun\\non two lines.\"", "riddle 17: explanation holds the control character U+000A" },
+        { "questionStatement", "\"Red\\tor green?\"", "riddle 17: questionStatement holds the control character U+0009" },
         { "hint", "\"fruit\"", "riddle 17: unknown field hint" },
     };
 

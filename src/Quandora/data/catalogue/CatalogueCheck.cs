@@ -8,6 +8,7 @@ public static class CatalogueCheck
     public const int ShortestAnswer = 3;
     public const int LongestAnswer = 10;
     public const int LongestStatement = 140;
+    public const int LongestExplanation = 160;
     public const int RiddlesPerLevel = 20;
 
     /// <summary>The difficulty that riddle <paramref name="number"/> (from 1) must have.</summary>
@@ -43,8 +44,10 @@ public static class CatalogueCheck
             yield return $"questionNumber is {riddle.questionNumber}, expected {number} (its place in the catalogue)";
         if (DifficultyRule(riddle.questionDifficulty, number) is { } difficulty)
             yield return difficulty;
-        if (StatementRule(riddle.questionStatement) is { } statement)
+        if (TextRule("questionStatement", riddle.questionStatement, LongestStatement) is { } statement)
             yield return statement;
+        if (riddle.explanation.Length > 0 && TextRule("explanation", riddle.explanation, LongestExplanation) is { } explanation)
+            yield return explanation;
 
         var answerRule = AnswerRule(riddle.questionAnswer);
         var tilesRule = TilesRule(riddle.inputLetters);
@@ -69,12 +72,16 @@ public static class CatalogueCheck
         return $"questionDifficulty is {difficulty}, but riddles {first} to {last} are {Levels.Names[level]}";
     }
 
-    private static string? StatementRule(string statement)
+    /// <summary>The rule of a text the player reads: something to read, on one line, and not too long.</summary>
+    public static string? TextRule(string field, string text, int longest)
     {
-        if (string.IsNullOrWhiteSpace(statement))
-            return "questionStatement is empty";
-        if (statement.Length > LongestStatement)
-            return $"questionStatement has {statement.Length} characters, at most {LongestStatement} allowed";
+        if (string.IsNullOrWhiteSpace(text))
+            return $"{field} is empty";
+        if (text.Length > longest)
+            return $"{field} has {text.Length} characters, at most {longest} allowed";
+        foreach (var c in text)
+            if (char.IsControl(c))
+                return $"{field} holds the control character U+{(int)c:X4}";
         return null;
     }
 

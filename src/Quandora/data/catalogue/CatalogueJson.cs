@@ -7,9 +7,10 @@ namespace Quandora.Data.Catalogue;
 internal sealed class CatalogueJson
 {
     private const string TilesField = "inputLetters";
+    private const string ExplanationField = "explanation";
 
     private static readonly string[] Fields =
-        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField];
+        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField, ExplanationField];
 
     private readonly List<string> problems;
     private readonly bool tilesOptional;
@@ -95,6 +96,12 @@ internal sealed class CatalogueJson
         else
         {
             question.inputLetters = ReadString(element, TilesField, riddle).ToCharArray();
+        }
+        if (element.TryGetProperty(ExplanationField, out _))
+        {
+            question.explanation = ReadString(element, ExplanationField, riddle);
+            if (question.explanation.Trim().Length == 0 && problems.Count == problemsBefore)
+                problems.Add($"{riddle}: {ExplanationField} is empty; leave the field out for a riddle without one");
         }
         return problems.Count == problemsBefore ? question : null;
     }

@@ -97,8 +97,7 @@ public static class PackFile
             return null;
         }
         var text = value.GetString()!.Trim();
-        if (text.Length == 0) faults.Add($"{field} is empty");
-        else if (text.Length > LongestName) faults.Add($"{field} has {text.Length} characters, at most {LongestName} allowed");
+        if (CatalogueCheck.TextRule(field, text, LongestName) is { } fault) faults.Add(fault);
         return text.Length == 0 ? null : text;
     }
 }

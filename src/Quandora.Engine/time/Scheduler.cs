@@ -35,6 +35,9 @@ public sealed class Scheduler
 
     public void CancelInvoke(Controller target) => pending.RemoveAll(p => p.Target == target);
 
+    /// <summary>Cancels the target's delayed calls but those whose names <paramref name="keep"/> holds.</summary>
+    public void CancelInvoke(Controller target, Predicate<string> keep) => pending.RemoveAll(p => p.Target == target && !keep(p.Name));
+
     /// <summary>Fires every call that is due, earliest first; calls asked for meanwhile wait for a later frame.</summary>
     internal void RunDue()
     {

@@ -25,6 +25,12 @@ public static class Icons
     public const string MusicOff = "\U000F075B";
     public const string Bell = "\U000F009A";
     public const string BellOff = "\U000F009B";
+    public const string Mute = "\U000F075F";
+    public const string MotionPause = "\U000F1590";
+    public const string Contrast = "\U000F0197";
+    public const string ChartBar = "\U000F0128";
+    public const string Fire = "\U000F0238";
+    public const string CalendarCheck = "\U000F00EF";
     public const string Play = "\U000F040A";
     public const string Video = "\U000F0567";
     public const string Skip = "\U000F04AD";
@@ -56,7 +62,7 @@ public static class Icons
     public static IReadOnlyList<string> All { get; } =
     [
         Back, ChevronRight, Home, Bulb, BulbOn, BulbOutline, Share, Star, StarCircle, Crown, Trophy,
-        Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Play, Video, Skip, Close,
+        Lock, Gear, SpeakerOn, SpeakerOff, Music, MusicOff, Bell, BellOff, Mute, MotionPause, Contrast, ChartBar, Fire, CalendarCheck, Play, Video, Skip, Close,
         Check, Cross, Camera, Help, Info, HandPointingUp, HandPointingDown, GestureTap, ArrowUpBold, Eye, Eraser, AccountGroup,
         Refresh, Copy, Download, Exit, Puzzle, Gamepad, EmoticonHappy,
     ];

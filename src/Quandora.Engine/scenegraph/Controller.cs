@@ -27,7 +27,7 @@ public abstract class Controller : Component
         OnDeactivated();
         if (!TimersOutliveObject)
         {
-            Host.Scheduler.CancelInvoke(this);
+            Host.Scheduler.CancelInvoke(this, CallOutlivesObject);
             Host.Routines.StopAll(this);
         }
     }
@@ -37,6 +37,9 @@ public abstract class Controller : Component
     /// object is deactivated, so nothing it planned fires over another screen.
     /// </summary>
     protected virtual bool TimersOutliveObject => true;
+
+    /// <summary>Where the timers end with the object, a delayed call of that name that runs all the same.</summary>
+    protected virtual bool CallOutlivesObject(string methodName) => false;
 
     internal override void OwnerDestroyed()
     {
