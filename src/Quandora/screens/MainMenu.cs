@@ -31,7 +31,6 @@ public sealed class MainMenu : Controller
     public SceneObject? screenshotContainer;
     public SceneObject welcomePopup = null!;
     public int numberAnsweredQuestions;
-    private int progressPercent;
     public int lastQuestionNumber;
 
     protected override bool TimersOutliveObject => false;
@@ -67,7 +66,10 @@ public sealed class MainMenu : Controller
         ShowProgress();
     }
 
-    /// <summary>The progress and level figures from the play states in memory.</summary>
+    /// <summary>
+    /// The progress and level figures from the play states in memory. The figure is the count of solved riddles,
+    /// and with none open the level stays that of the last riddle seen open.
+    /// </summary>
     public void ShowProgress()
     {
         numberAnsweredQuestions = 0;
@@ -77,12 +79,7 @@ public sealed class MainMenu : Controller
             if (states[i].state == State.Completed) numberAnsweredQuestions++;
             if (states[i].state == State.Unlocked) lastQuestionNumber = i;
         }
-        // With every riddle solved there is no open one to name the level: the last riddle's is the player's.
-        int riddleCount = questionsManager.questionsObject.questions.Count;
-        if (riddleCount > 0 && numberAnsweredQuestions == riddleCount) lastQuestionNumber = riddleCount - 1;
-        // A share of the catalogue rather than the count, so no pack shows more than 100%.
-        progressPercent = SolvedShare.Percent(numberAnsweredQuestions, riddleCount);
-        progress.Value = progressPercent.ToString(CultureInfo.InvariantCulture) + "%";
+        progress.Value = numberAnsweredQuestions.ToString(CultureInfo.InvariantCulture) + "%";
         level.Value = LastLevel;
         // The level bar climbs a step a level, so the caption says which step it stands on.
         if (levelOrder is not null)
@@ -92,7 +89,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, ProgressFill(progressPercent), 0.5f);
+        tweens.Fill(progressBar, ProgressFill(numberAnsweredQuestions), 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 
@@ -110,8 +107,8 @@ public sealed class MainMenu : Controller
         Report("Share", "Location", "Main");
     }
 
-    /// <summary>How far the progress bar fills for a share solved in percent: full only when every riddle is solved.</summary>
-    public static float ProgressFill(int percent) => percent >= 100 ? 1f : EmptyProgressFill + 0.0085f * percent;
+    /// <summary>How far the progress bar fills for the riddles solved.</summary>
+    public static float ProgressFill(int solved) => EmptyProgressFill + 0.0085f * solved;
 
     /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
     public static float LevelFill(string difficulty) => Levels.IndexOf(difficulty) is >= 0 and var i ? LevelFills[i] : 0;

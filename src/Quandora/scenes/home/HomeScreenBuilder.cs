@@ -22,7 +22,6 @@ public static class HomeScreenBuilder
         (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
             HomeGauge.Build(scene, gauges, "LevelGauge", new Vec2(0, -84), "LEVEL", Icons.StarCircle, "Level");
         menu.levelOrder = gauges.Find("LevelGauge/Caption")!.Require<Text>();
-        menu.progressBar.Owner.AddComponent(new EmptyBarHider { bar = menu.progressBar, emptyAt = MainMenu.EmptyProgressFill });
         gauges.AddComponent(new AnimateHomeScreenButtons());
 
         menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
