@@ -17,7 +17,9 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host) : IFrame
     {
         pause.Follow(window.IsMinimized);
         float elapsed = window.BeginFrame();
-        window.ReadInput(input);
+        var (width, height) = window.PixelSize;
+        if (!window.IsMinimized) host.Scene.FitWindow(width, height);
+        window.ReadInput(input, host.Scene.CanvasSize);
         return elapsed;
     }
 
@@ -25,5 +27,5 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host) : IFrame
 
     public void Present() => window.Draw(host.Scene, host.Pointer);
 
-    public RgbImage? CaptureDrawn() => window.Capture();
+    public RgbImage? CaptureDrawn() => window.CaptureWindow();
 }
