@@ -85,7 +85,7 @@ public sealed partial class GameManager : Controller
     public int revealTheAnswerHintsCost = 10;
     public int rewardAmount = 3;
 
-    /// <summary>The tutorial steps, the milestone popups and the victory hold belong to the game screen.</summary>
+    /// <summary>The tutorial steps and the victory hold belong to the game screen.</summary>
     protected override bool TimersOutliveObject => false;
 
     private Question CurrentRiddle => questionsManager.questionsObject.questions[currentQuestion - 1];
