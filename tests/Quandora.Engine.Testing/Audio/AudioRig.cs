@@ -5,7 +5,7 @@ using Quandora.Platform.Time;
 namespace Quandora.Tests.Audio;
 
 /// <summary>An audio system on a recording device, stepped like the host: advance the clock, then update.</summary>
-internal sealed class AudioRig
+public sealed class AudioRig
 {
     public const float FrameTime = 1f / 60f;
 

@@ -70,12 +70,10 @@ public sealed class TestHost : IDisposable
     /// <summary>The clips whose playing started, in order.</summary>
     public IEnumerable<string> Played => Audio.Plays.Select(p => p.Clip);
 
-    /// <summary>Gives every sound and piece of music a short silent clip, so that playing them is recorded.</summary>
-    public void AddSilentClips()
-    {
-        var names = Quandora.Audio.Synthesis.SoundLibrary.AllNames;
+    /// <summary>Gives each named sound a short silent clip, so that playing them is recorded.</summary>
+    public void AddSilentClips(IEnumerable<string> names) =>
         Host.Audio.AddClips(names.Select(n => new AudioClip(n, 8000, 1, new short[400])).ToList());
-    }
+
     public string DataFolder { get; }
 
     public ManualWallClock WallClock { get; } = new();
