@@ -44,6 +44,16 @@ public sealed class GameHost
     public AudioSystem Audio { get; }
 
     /// <summary>
+    /// The player asks for less motion. Tweens and animator states calm themselves; what moves every frame
+    /// (drifts, spins) reads it and stands still. What the game does keeps its times.
+    /// </summary>
+    public bool ReducedMotion
+    {
+        get => Tweens.ReducedMotion;
+        set => Tweens.ReducedMotion = value;
+    }
+
+    /// <summary>
     /// Everything of a frame before drawing: input, fixed steps, frame steps, routines, delayed
     /// calls, animators, tweens, scrolling, layout and the late frame steps.
     /// </summary>

@@ -13,6 +13,7 @@ public sealed class AudioMixer : IAudioMixer
 
     private float music;
     private float sfx;
+    private bool muted;
 
     /// <summary>Raised with the group whose level changed.</summary>
     public event Action<AudioGroup>? LevelChanged;
@@ -36,7 +37,19 @@ public sealed class AudioMixer : IAudioMixer
         }
     }
 
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            if (muted == value) return;
+            muted = value;
+            LevelChanged?.Invoke(AudioGroup.Music);
+            LevelChanged?.Invoke(AudioGroup.Sfx);
+        }
+    }
+
     public float Level(AudioGroup group) => group == AudioGroup.Music ? music : sfx;
 
-    public float Gain(AudioGroup group) => Decibels.ToGain(Level(group));
+    public float Gain(AudioGroup group) => muted ? 0 : Decibels.ToGain(Level(group));
 }

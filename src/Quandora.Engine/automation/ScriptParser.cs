@@ -13,7 +13,7 @@ public static class ScriptParser
         ["back"] = Key.Back, ["escape"] = Key.Back, ["enter"] = Key.Enter, ["backspace"] = Key.Backspace, ["shift+backspace"] = Key.ClearAnswer,
         ["f11"] = Key.F11, ["up"] = Key.Up, ["down"] = Key.Down, ["pageup"] = Key.PageUp,
         ["pagedown"] = Key.PageDown, ["home"] = Key.Home, ["end"] = Key.End, ["left"] = Key.Left, ["right"] = Key.Right,
-        ["tab"] = Key.Tab, ["shift+tab"] = Key.BackTab, ["space"] = Key.Space,
+        ["tab"] = Key.Tab, ["shift+tab"] = Key.BackTab, ["space"] = Key.Space, ["ctrl+m"] = Key.Mute,
     };
 
     /// <summary>The longest one wait or frames line may run, and a whole script, in seconds of game time.</summary>

@@ -13,6 +13,9 @@ public enum Key
 
     /// <summary>Shift with Tab: the focus goes back.</summary>
     BackTab,
+
+    /// <summary>Ctrl with M: sound off or on again, also where M spells.</summary>
+    Mute,
 }
 
 /// <summary>What the window, a script or a test saw of the player in one frame.</summary>

@@ -7,4 +7,7 @@ public interface IAudioMixer
     bool GetFloat(string name, out float value);
 
     void SetFloat(string name, float value);
+
+    /// <summary>Silences every group while true; the levels stay as they are set, and come back with it.</summary>
+    bool Muted { get; set; }
 }

@@ -17,6 +17,7 @@ public sealed class PlatformServices
     public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
     public IAdService Ads { get; init; } = new UnavailableAdService();
     public ISocialSdk SocialSdk { get; init; } = new OfflineSocialSdk();
+    public IDesktopWishes DesktopWishes { get; init; } = new NoDesktopWishes();
 
     /// <summary>The date and time of day, for what the game counts in days and for the names of files kept aside.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;

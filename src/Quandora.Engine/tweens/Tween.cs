@@ -1,3 +1,5 @@
+using Quandora.Platform.SceneGraph;
+
 namespace Quandora.Platform.Tweens;
 
 /// <summary>Animates one property of one target over a duration, shaped by an ease, with optional loops.</summary>
@@ -50,13 +52,22 @@ public abstract class Tween : Playable
     /// <summary>Writes the property at normalised time <paramref name="t"/> of one pass (the ease is applied here).</summary>
     private protected abstract void Apply(float t);
 
+    /// <summary>The longest a fade lasts when the player asks for less motion.</summary>
+    public const float CalmFade = 0.2f;
+
     private protected sealed override void Render(double time)
     {
         if (Duration <= 0) { RenderEnd(); return; }
+        bool calm = Engine.ReducedMotion && Channel != Pose.None;
+        if (calm && (Loops < 0 || Channel != Pose.Alpha))
+        {
+            RenderCalm();
+            return;
+        }
         // The playhead only moves forward, except back to 0 on a restart, so loops are counted as it passes them.
         if (time < loopStart) { loopStart = 0; loop = 0; }
         while (time >= loopStart + Duration) { loopStart += Duration; loop++; }
-        float t = (float)((time - loopStart) * inverseDuration);
+        float t = calm ? (float)Math.Min(1, (time - loopStart) / Math.Min(Duration, CalmFade)) : (float)((time - loopStart) * inverseDuration);
         Apply(IsBackward(loop) ? 1 - t : t);
     }
 
@@ -64,6 +75,16 @@ public abstract class Tween : Playable
     {
         long lastLoop = Loops < 0 ? 0 : Loops - 1;
         Apply(IsBackward(lastLoop) ? 0 : 1);
+    }
+
+    /// <summary>
+    /// With less motion a move, a turn, a scale or a punch shows where it ends at once and what loops for ever stays
+    /// where it starts (each pass of a fade takes <see cref="CalmFade"/> at most); the tween still ends when it would have.
+    /// </summary>
+    private void RenderCalm()
+    {
+        if (Loops < 0) Apply(0);
+        else RenderEnd();
     }
 
     private bool IsBackward(long loopIndex) => LoopType == LoopType.Yoyo && (loopIndex & 1) == 1;

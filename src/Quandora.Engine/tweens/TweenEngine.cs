@@ -10,6 +10,9 @@ public sealed partial class TweenEngine
     private readonly List<Playable> playing = new(256);
     private bool someEnded;
 
+    /// <summary>The player asks for less motion: moves, scales, turns and punches show their ends, fades are short.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Tweens and timelines the engine plays on its own (not those inside timelines).</summary>
     public int ActiveCount
     {

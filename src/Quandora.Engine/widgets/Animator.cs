@@ -22,6 +22,12 @@ public sealed class AnimatorState
     /// <summary>Applies the clip to the object at a time in seconds from the state's start.</summary>
     public Action<SceneObject, float>? Sample { get; }
 
+    /// <summary>What the clip shows when the player asks for less motion; its events keep their times. None: <see cref="Sample"/>.</summary>
+    public Action<SceneObject, float>? CalmSample { get; init; }
+
+    /// <summary>The sample for the host's motion setting.</summary>
+    public Action<SceneObject, float>? SampleFor(bool reducedMotion) => reducedMotion && CalmSample is not null ? CalmSample : Sample;
+
     public IReadOnlyList<(float Time, Action Action)> Events => events;
 
     public AnimatorState At(float time, Action action)
@@ -55,6 +61,8 @@ public sealed class Animator : Component
 
     public IEnumerable<string> StateNames => states.Keys;
 
+    private bool Calm => IsAttached && Scene.Host.ReducedMotion;
+
     public Animator AddState(AnimatorState state)
     {
         states[state.Name] = state;
@@ -73,7 +81,7 @@ public sealed class Animator : Component
         }
         Current = state;
         StateTime = 0;
-        state.Sample?.Invoke(Owner, 0);
+        state.SampleFor(Calm)?.Invoke(Owner, 0);
     }
 
     internal override void OwnerBecameActive()
@@ -109,7 +117,7 @@ public sealed class Animator : Component
         }
         if (Current != state) return;
         StateTime = after;
-        state.Sample?.Invoke(Owner, after);
+        state.SampleFor(Calm)?.Invoke(Owner, after);
     }
 
     private void FireEvents(AnimatorState state, float from, float to)

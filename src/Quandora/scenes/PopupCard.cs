@@ -44,8 +44,14 @@ public static class PopupCard
     {
         popup.AddComponent(new GroupAlpha());
         var animator = popup.AddComponent(new Animator { DefaultState = "Open" });
-        animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true)));
-        animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false)));
+        animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true))
+        {
+            CalmSample = (obj, t) => CalmSample(obj, card, t, opening: true),
+        });
+        animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false))
+        {
+            CalmSample = (obj, t) => CalmSample(obj, card, t, opening: false),
+        });
         popup.AddComponent(new OpeningTakesNoClick { openingTime = AnimationLength });
     }
 
@@ -71,6 +77,14 @@ public static class PopupCard
     {
         var button = Ui.RoundIconButton(scene, name, parts.Card, Ui.TopRight, new Vec2(-20, -20), 96, Icons.Close, Rgba.White, new Rgba(210, 214, 224), Palette.TileLetter);
         return button;
+    }
+
+    /// <summary>With less motion the card stands at its size and only fades.</summary>
+    private static void CalmSample(SceneObject popup, SceneObject card, float t, bool opening)
+    {
+        card.LocalScale = Vec3.One;
+        float x = Math.Clamp(t / Tween.CalmFade, 0, 1);
+        popup.Require<GroupAlpha>().Alpha = opening ? x : 1 - x;
     }
 
     private static void Sample(SceneObject popup, SceneObject card, float x, bool opening)

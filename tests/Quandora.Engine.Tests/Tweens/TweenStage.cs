@@ -42,4 +42,6 @@ internal sealed class FakeMixer : IAudioMixer
     public bool GetFloat(string name, out float value) => Values.TryGetValue(name, out value);
 
     public void SetFloat(string name, float value) => Values[name] = value;
+
+    public bool Muted { get; set; }
 }

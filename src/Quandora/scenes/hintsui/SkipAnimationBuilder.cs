@@ -46,7 +46,7 @@ public static class SkipAnimationBuilder
             skipAnimationObject = overlay, audioManager = refs.Audio, gameManager = game, gameLayout = game.Owner,
         });
         var clip = new SkipClip(cover, banner, [icon, wordText], streaks, next, nextText);
-        var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t))
+        var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t)) { CalmSample = (_, t) => clip.CalmSample(t) }
             .At(0, controller.skipAnimationSoundNoSound)
             .At(0.4f, controller.disableGameLayout)
             .At(0.45f, controller.LoadNewQuestion)
@@ -60,6 +60,9 @@ public static class SkipAnimationBuilder
     /// <summary>Where every piece of the overlay is at a time of the clip.</summary>
     private sealed class SkipClip(Image cover, SceneObject banner, Text[] bannerTexts, SceneObject streaks, SceneObject next, Text nextText)
     {
+        private const float OffScreen = 4000;
+        private readonly Image bannerImage = banner.Require<Image>();
+
         public void Sample(float t)
         {
             cover.Alpha = Segment(t, 0, 0.3f, Ease.OutQuad) * (1 - Segment(t, 1.2f, 1.7f, Ease.InQuad));
@@ -68,6 +71,7 @@ public static class SkipAnimationBuilder
             float leave = Segment(t, 1.05f, 1.4f, Ease.InBack);
             float x = (1 - enter) * 1400 - leave * 1500;
             banner.AnchoredPosition = new Vec2(x, 0);
+            bannerImage.Alpha = 1;
             float hold = Segment(t, 0.45f, 1.05f, Ease.Linear);
             float pulse = 1 + 0.04f * MathF.Sin(hold * MathF.PI);
             banner.LocalScale = new Vec3(pulse, pulse, 1);
@@ -78,10 +82,31 @@ public static class SkipAnimationBuilder
             streaks.AnchoredPosition = new Vec2((1 - Segment(t, 0, 0.5f, Ease.OutQuad)) * 1600 - Segment(t, 1.0f, 1.3f, Ease.InQuad) * 1800, 0);
             streaks.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
 
-            if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
-                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
+            ShowNextNumber(t);
             nextText.Alpha = Segment(t, 0.5f, 0.75f, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
             next.AnchoredPosition = new Vec2(0, -270 - 30 * (1 - Segment(t, 0.5f, 0.75f, Ease.OutBack)));
+        }
+
+        /// <summary>With less motion the banner fades in and out where it stands, and the streaks stay away.</summary>
+        public void CalmSample(float t)
+        {
+            cover.Alpha = Segment(t, 0, Tween.CalmFade, Ease.OutQuad) * (1 - Segment(t, 1.5f, 1.5f + Tween.CalmFade, Ease.InQuad));
+            float shown = Segment(t, 0.25f, 0.25f + Tween.CalmFade, Ease.Linear) * (1 - Segment(t, 1.05f, 1.05f + Tween.CalmFade, Ease.Linear));
+            banner.AnchoredPosition = Vec2.Zero;
+            banner.LocalScale = Vec3.One;
+            bannerImage.Alpha = shown;
+            foreach (var text in bannerTexts) text.Alpha = shown;
+            streaks.AnchoredPosition = new Vec2(OffScreen, 0);
+
+            ShowNextNumber(t);
+            nextText.Alpha = Segment(t, 0.5f, 0.5f + Tween.CalmFade, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
+            next.AnchoredPosition = new Vec2(0, -270);
+        }
+
+        private void ShowNextNumber(float t)
+        {
+            if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
+                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
         }
 
         private static float Segment(float t, float from, float to, Ease ease) =>

@@ -19,7 +19,7 @@ public static class SettingsPopupBuilder
 
     public static SceneObject Build(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1440));
+        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1500));
         var links = parts.Popup.AddComponent(new PopupSettings());
         var body = parts.Body;
 
@@ -33,8 +33,9 @@ public static class SettingsPopupBuilder
         notifications.AddListener(_ => swapper.SwapColor());
         notifications.AddListener(on => bell.Icon.Value = on == 1 ? Icons.Bell : Icons.BellOff);
         var preferences = refs.Preferences;
-        PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, preferences.ReducedMotion ?? false, on => preferences.ReducedMotion = on);
-        PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, preferences.HighContrast, on => preferences.HighContrast = on);
+        var showMotion = PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, on => preferences.ReducedMotion = on);
+        refs.Managers.AddComponent(new MotionPreference { preferences = preferences, show = showMotion });
+        PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, on => preferences.HighContrast = on)(preferences.HighContrast);
 
         var settings = refs.Managers.AddComponent(new SettingsManager
         {
@@ -45,11 +46,13 @@ public static class SettingsPopupBuilder
             musicSlider = musicSlider,
             soundSlider = soundSlider,
             notificationSlider = notifications,
+            muteHint = MuteHint(scene, body),
         });
+        refs.Managers.AddComponent(new MuteKey { settingsManager = settings, uiManager = refs.UI });
         musicSlider.AddListener(settings.SetMusicVolume);
         soundSlider.AddListener(settings.SetSFXVolume);
 
-        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 10, links.OpenTermsLink, links.OpenPrivacyLink);
+        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
         save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
@@ -66,15 +69,27 @@ public static class SettingsPopupBuilder
 
     private static float RowTop(int index) => index * RowPitch;
 
-    /// <summary>A switch the player's preferences keep: on when <paramref name="on"/>; each flip is told to <paramref name="set"/>.</summary>
-    private static void PreferenceSwitch(Scene scene, SceneObject body, string name, string caption, int index, string glyph, bool on, Action<bool> set)
+    /// <summary>A switch the player's preferences keep: each flip is told to <paramref name="set"/>.</summary>
+    /// <returns>What shows a setting on the switch without telling <paramref name="set"/>.</returns>
+    private static Action<bool> PreferenceSwitch(Scene scene, SceneObject body, string name, string caption, int index, string glyph, Action<bool> set)
     {
         var row = Row(scene, body, name, caption, index, glyph);
         var toggle = Switch(scene, row.Row, name + "Switch");
-        toggle.Value = on ? 1 : 0;
-        row.Badge.Color = on ? Palette.Secondary : BadgeOff;
         toggle.AddListener(value => row.Badge.Color = value == 1 ? Palette.Secondary : BadgeOff);
         toggle.AddListener(value => set(value == 1));
+        return on =>
+        {
+            toggle.SetValueWithoutNotify(on ? 1 : 0);
+            row.Badge.Color = on ? Palette.Secondary : BadgeOff;
+        };
+    }
+
+    private static Text MuteHint(Scene scene, SceneObject body)
+    {
+        var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(5) - 20), new Vec2(800, 50));
+        var label = Ui.Label(line, SettingsManager.MuteHintText, 32, Palette.Muted, FontFace.BodyBold);
+        label.LetterSpacing = 1;
+        return label;
     }
 
     private static SettingRow Row(Scene scene, SceneObject body, string name, string caption, int index, string glyph)
