@@ -29,7 +29,9 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host, DesktopN
             nextReminderCheck = host.Clock.UnscaledTime + ReminderCheckInterval;
         }
         float elapsed = window.BeginFrame();
-        window.ReadInput(input);
+        var (width, height) = window.PixelSize;
+        if (!window.IsMinimized) host.Scene.FitWindow(width, height);
+        window.ReadInput(input, host.Scene.CanvasSize);
         return elapsed;
     }
 
@@ -37,5 +39,5 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host, DesktopN
 
     public void Present() => window.Draw(host.Scene, host.Pointer);
 
-    public RgbImage? CaptureDrawn() => window.Capture();
+    public RgbImage? CaptureDrawn() => window.CaptureWindow();
 }
