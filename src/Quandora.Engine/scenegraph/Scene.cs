@@ -3,8 +3,15 @@ namespace Quandora.Platform.SceneGraph;
 /// <summary>The scene tree with its canvas root, and the registry of its controllers.</summary>
 public sealed class Scene
 {
+    /// <summary>The portrait canvas every screen is designed on, kept for windows taller than wide.</summary>
     public const float CanvasWidth = 1080;
     public const float CanvasHeight = 1920;
+
+    /// <summary>The canvas's least height in a window wider than tall; its width follows the window's shape.</summary>
+    public const float LandscapeHeight = 1080;
+
+    /// <summary>The canvas's least width in a wide window: two portrait columns side by side.</summary>
+    public const float LandscapeWidth = 2 * CanvasWidth;
 
     internal Scene(GameHost host)
     {
@@ -12,6 +19,33 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Root = new SceneObject(this, "Root");
         Root.Anchor(Vec2.Zero, Vec2.Zero, new Vec2(CanvasWidth, CanvasHeight), Vec2.Zero);
+        Arrangements = new Arrangements(this);
+    }
+
+    /// <summary>The canvas in its units: 1080 x 1920 in a tall window, 1080 high and as wide as the window's shape in a wide one.</summary>
+    public Vec2 CanvasSize => Root.Size;
+
+    public bool IsLandscape => CanvasSize.X > CanvasSize.Y;
+
+    /// <summary>What each arranged object does in either shape, and the calls made when the canvas changes.</summary>
+    public Arrangements Arrangements { get; }
+
+    /// <summary>The canvas for a window of that size in pixels: in a wide one, of the window's shape, at least 1080 high and two columns wide.</summary>
+    public static Vec2 CanvasFor(float windowWidth, float windowHeight)
+    {
+        if (windowWidth <= windowHeight || windowHeight <= 0) return new Vec2(CanvasWidth, CanvasHeight);
+        float height = MathF.Max(LandscapeHeight, LandscapeWidth * windowHeight / windowWidth);
+        return new Vec2(MathF.Round(height * windowWidth / windowHeight), MathF.Round(height));
+    }
+
+    /// <summary>Gives the canvas the shape of a window of that size; everything arranged follows at once.</summary>
+    public void FitWindow(float windowWidth, float windowHeight)
+    {
+        var canvas = CanvasFor(windowWidth, windowHeight);
+        if (canvas == CanvasSize) return;
+        Root.SizeDelta = canvas;
+        CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
+        Arrangements.Apply();
     }
 
     public GameHost Host { get; }

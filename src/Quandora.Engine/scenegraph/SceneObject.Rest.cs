@@ -10,4 +10,7 @@ public sealed partial class SceneObject
     /// <summary>Takes the current pose as the rest pose, for objects set up after they went live.</summary>
     public void CaptureRestPose() => RestPose = new RestPose(localScale, LocalEulerAngles, anchoredPosition,
         GetComponent<GroupAlpha>()?.Alpha, GetComponent<Graphic>()?.Alpha);
+
+    /// <summary>A new place and scale at rest, for an object the window's shape moved.</summary>
+    internal void MoveRest(Vec2 position, Vec3 scale) => RestPose = RestPose with { Position = position, Scale = scale };
 }

@@ -36,7 +36,15 @@ public static class PopupCard
         body.Stretch(48, 48, HeaderHeight + 30, 40);
 
         AddEntrance(popup, card);
+        FitHeight(card);
         return new PopupParts(popup, card, body);
+    }
+
+    /// <summary>In a wide window, a card taller than the window's height less a margin shrinks to it.</summary>
+    public static void FitHeight(SceneObject card, float margin = 60)
+    {
+        var portrait = Placement.Of(card);
+        card.Scene.Arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 2 * margin) / card.Size.Y)));
     }
 
     /// <summary>The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".</summary>
@@ -92,7 +100,8 @@ public static class PopupCard
         x = Math.Clamp(x, 0, 1);
         // Closing, the card shrinks at once and fades late, so that the player sees it go.
         float scale = opening ? 0.8f + 0.2f * Easing.Evaluate(Ease.OutBack, x, 1.70158f) : 1 - 0.2f * Easing.Evaluate(Ease.OutQuad, x, 1.70158f);
-        card.LocalScale = new Vec3(scale, scale, 1);
+        float rest = card.RestPose.Scale.X is > 0 and var restScale ? restScale : 1;
+        card.LocalScale = new Vec3(rest * scale, rest * scale, 1);
         popup.Require<GroupAlpha>().Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - Easing.Evaluate(Ease.InQuad, x, 1.70158f);
     }
 }

@@ -40,6 +40,7 @@ public static class VictoryScreenBuilder
         var (hintLine, hintsGroup, number) = BuildEarnedHints(scene, screen);
         var offer = BuildDoubleRewardOffer(scene, screen);
         BuildBottom(scene, screen, refs, game);
+        ArrangeWide(screen);
 
         screen.AddComponent(new AnimateVictoryScreenComponents
         {
@@ -53,6 +54,23 @@ public static class VictoryScreenBuilder
             explanationObject = explanation.Owner,
         });
         return screen;
+    }
+
+    /// <summary>
+    /// In a wide window the headline, the answer and the points earned stand on the left under the rays, centred
+    /// as a block, and the offer with Next and Share on the right.
+    /// </summary>
+    private static void ArrangeWide(SceneObject screen)
+    {
+        // The headline's top and the points' bottom, from the screen's top.
+        const float leftMiddle = -(245 + 1150) / 2f;
+        foreach (var name in new[] { "Glow", "Rays", "FantasticText", "AnswerGrid", "ExplanationCard", "HintEarnedText", "HintsObject" })
+        {
+            var part = screen.Find(name)!;
+            Landscape.Place(part, Landscape.LeftColumn, new Vec2(0, part.AnchoredPosition.Y - leftMiddle));
+        }
+        Landscape.Place(screen.Find("DoubleRewardObject")!, Landscape.RightColumn, new Vec2(0, 130));
+        Landscape.Place(screen.Find("BottomVictoryScreen")!, Landscape.RightColumn, new Vec2(0, -200));
     }
 
     /// <summary>The hint line, then the bulb with "+3" on a dark pill.</summary>
