@@ -63,7 +63,8 @@ public static class TextContrast
         float shown = text.Color.Alpha * alpha;
         if (shown < Faintest || (text.Font == FontFace.Icon && !CarriesTheMeaning(obj))) return;
         var centre = world.Apply(obj.LocalRect.Center);
-        if (centre.X < 0 || centre.X > Scene.CanvasWidth || centre.Y < 0 || centre.Y > Scene.CanvasHeight) return;
+        var canvas = obj.Scene.CanvasSize;
+        if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y) return;
         if (Behind(paints, centre) is not { } behind) return;
         var colour = Over(behind, text.Color, shown);
         double ratio = Ratio(colour, behind);
