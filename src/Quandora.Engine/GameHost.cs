@@ -1,4 +1,5 @@
 using Quandora.Platform.Audio;
+using Quandora.Platform.Hosting;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.Input;
 using Quandora.Platform.Logging;
@@ -29,6 +30,7 @@ public sealed class GameHost
         Audio = new AudioSystem(services.Audio, Clock);
         Scene = new Scene(this);
         Pointer = new PointerRouter(Scene);
+        Tasks = new HostTasks(Clock);
     }
 
     public PlatformServices Services { get; }
@@ -42,6 +44,9 @@ public sealed class GameHost
     public Scene Scene { get; }
     public PointerRouter Pointer { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The work of the host's services beside the frames: after the first frame, and at a steady pace.</summary>
+    public HostTasks Tasks { get; }
 
     /// <summary>
     /// The player asks for less motion. Tweens and animator states calm themselves; what moves every frame

@@ -76,6 +76,7 @@ public static class GameCommandLine
         root.Subcommands.Add(SaveCommands.Build(dataDir, output, errors));
         root.Subcommands.Add(PackCommands.Build(dataDir, output, errors));
         root.SetAction(result => GameLauncher.Run(LaunchOf(result), output, errors));
+        ProductVersion.PrintOn(root, output);
         return root;
     }
 

@@ -21,7 +21,7 @@ public static class GameLauncher
         var log = new WriterLog(TextWriter.Synchronized(output), options.LogLevel);
         // Read and compiled while the script and the data folder are checked; a start they stop just leaves the work.
         var shipped = GameData.ReadShipped();
-        if (!options.Headless) JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(Scenes.GameScene).Assembly, typeof(GameLauncher).Assembly);
+        if (!options.Headless) JitWarmUp.StartUnlessTrimmed(typeof(Platform.GameHost).Assembly, typeof(Scenes.GameScene).Assembly, typeof(GameLauncher).Assembly);
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptPath is { } scriptPath)
         {

@@ -73,7 +73,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
-            renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            string assets = Services.ShippedFiles.Assets;
+            WindowIcon.Apply(assets);
+            renderer = new SceneRenderer(assets);
         }
         catch
         {

@@ -4,8 +4,8 @@ using Quandora.Platform.Input;
 namespace Quandora.Platform.Hosting;
 
 /// <summary>
-/// The one frame loop of every host: input from the driver and from a script, F11, the host's
-/// update, presenting the picture, then the end-of-frame routines.
+/// The one frame loop of every host: the services' due tasks, input from the driver and from a script, F11,
+/// the host's update, presenting the picture, then the end-of-frame routines.
 /// </summary>
 public sealed class FrameLoop(GameHost host, IFrameDriver driver)
 {
@@ -18,6 +18,7 @@ public sealed class FrameLoop(GameHost host, IFrameDriver driver)
     /// <summary>Runs one frame; <paramref name="extra"/> is input given on top of the player's and the script's.</summary>
     public void Step(InputFrame? extra = null)
     {
+        Host.Tasks.RunDue();
         Reset(input);
         float frameTime = Driver.BeginFrame(input);
         input.Overlay(queued);

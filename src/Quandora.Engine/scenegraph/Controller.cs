@@ -66,6 +66,9 @@ public abstract class Controller : Component
 
     protected internal virtual void OnDestroyed() { }
 
+    /// <summary>The methods that <see cref="Invoke"/> reaches by name; a controller that asks for delayed calls lists them.</summary>
+    protected internal virtual DelayedCalls DelayedCalls => DelayedCalls.None;
+
     /// <summary>Calls the method of this controller named <paramref name="methodName"/> after that many seconds of scaled time.</summary>
     public void Invoke(string methodName, float seconds) => Host.Scheduler.Invoke(this, methodName, seconds);
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Platform.Time;
@@ -10,8 +8,6 @@ namespace Quandora.Platform.Time;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Controller>?> Methods = new();
-
     private readonly GameClock clock;
     /// <summary>Kept in due order: by due time, and calls due together in the order they were asked for.</summary>
     private readonly List<Pending> pending = new();
@@ -22,7 +18,7 @@ public sealed class Scheduler
 
     public void Invoke(Controller target, string methodName, float seconds)
     {
-        var call = Resolve(target.GetType(), methodName)
+        var call = target.DelayedCalls.Find(methodName)
             ?? throw new MissingMethodException(target.GetType().Name, methodName);
         var entry = new Pending(target, methodName, call, clock.Time + Math.Max(0, seconds), clock.FrameCount + 1);
         int at = pending.Count;
@@ -50,31 +46,5 @@ public sealed class Scheduler
             if (!call.Target.Owner.IsDestroyed) call.Call(call.Target);
             i = 0;
         }
-    }
-
-    private static readonly MethodInfo BindAction = Binder(nameof(Bind));
-    private static readonly MethodInfo BindFunction = Binder(nameof(BindDiscardingResult));
-
-    private static Action<Controller>? Resolve(Type type, string name) => Methods.GetOrAdd((type, name), key =>
-    {
-        var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is null) return null;
-        var binder = method.ReturnType == typeof(void) ? BindAction.MakeGenericMethod(key.Item1) : BindFunction.MakeGenericMethod(key.Item1, method.ReturnType);
-        return (Action<Controller>)binder.Invoke(null, [method])!;
-    });
-
-    private static MethodInfo Binder(string name) => typeof(Scheduler).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
-
-    // Direct calls through delegates: nothing is compiled at run time.
-    private static Action<Controller> Bind<T>(MethodInfo method) where T : Controller
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return target => call((T)target);
-    }
-
-    private static Action<Controller> BindDiscardingResult<T, TResult>(MethodInfo method) where T : Controller
-    {
-        var call = method.CreateDelegate<Func<T, TResult>>();
-        return target => call((T)target);
     }
 }

@@ -1,10 +1,22 @@
 using System.Globalization;
 using Quandora.Data;
+using Quandora.Platform.Time;
 
 namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
+    private static readonly DelayedCalls<GameManager> Calls = new()
+    {
+        [nameof(DisplayLevelTwoUnlockedPopup)] = c => c.DisplayLevelTwoUnlockedPopup(),
+        [nameof(DisplayLevelThreeUnlockedPopup)] = c => c.DisplayLevelThreeUnlockedPopup(),
+        [nameof(DisplayLevelFourUnlockedPopup)] = c => c.DisplayLevelFourUnlockedPopup(),
+        [nameof(DisplayLevelFiveUnlockedPopup)] = c => c.DisplayLevelFiveUnlockedPopup(),
+        [nameof(DisplayRateUsPopup)] = c => c.DisplayRateUsPopup(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     /// <summary>At the first riddle of a level, announces the level 1.2 s later, once per save.</summary>
     public void LevelUnlockedPopup()
     {

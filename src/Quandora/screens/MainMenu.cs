@@ -1,15 +1,24 @@
 using System.Globalization;
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
 /// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
 public sealed class MainMenu : Controller
 {
+    private static readonly DelayedCalls<MainMenu> Calls = new()
+    {
+        [nameof(AnimateBars)] = c => c.AnimateBars(),
+        [nameof(DisplayWelcomePopup)] = c => c.DisplayWelcomePopup(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     /// <summary>The progress bar's fill with no riddle solved.</summary>
     public const float EmptyProgressFill = 0.07f;
 

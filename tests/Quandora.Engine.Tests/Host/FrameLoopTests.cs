@@ -97,4 +97,19 @@ public class FrameLoopTests
         Assert.Equal(status, loop.Run(loop.Script(ScriptParser.Parse(script), lines, null), () => !windowCloses && t.Host.Clock.FrameCount >= 2));
         Assert.Equal(output, lines.ToString().Trim());
     }
+
+    [Fact]
+    public void The_services_tasks_run_before_a_frame_begins_once_the_first_frame_is_shown_and_at_their_pace_of_real_time()
+    {
+        var (loop, _, events, t) = Fixture();
+        using var __ = t;
+        t.Host.Tasks.AfterFirstFrame(() => events.Add("after first"));
+        t.Host.Tasks.Every(0.05, () => events.Add("tick"));
+
+        for (int i = 0; i < 5; i++) loop.Step();
+
+        // The fake window's frames are 0.02 s: the tick is due before the fourth, at 0.06 s, and next at 0.11 s.
+        Assert.Equal(["frame ", "present", "end", "after first", "frame ", "present", "end", "frame ", "present", "end",
+            "tick", "frame ", "present", "end", "frame ", "present", "end"], events);
+    }
 }

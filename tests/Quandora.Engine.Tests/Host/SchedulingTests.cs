@@ -16,6 +16,17 @@ public class SchedulingTests
 
     private sealed class Timed : Chiming
     {
+        private static readonly DelayedCalls<Timed> Calls = new()
+        {
+            [nameof(Ring)] = t => t.Ring(),
+            [nameof(Hidden)] = t => t.Hidden(),
+            [nameof(Inherited)] = t => t.Inherited(),
+            [nameof(Chime)] = t => t.Chime(),
+            [nameof(Counted)] = t => t.Counted(),
+        };
+
+        protected internal override DelayedCalls DelayedCalls => Calls;
+
         public void Ring() => Marks.Add(("ring", Host.Clock.Time));
         private void Hidden() => Marks.Add(("hidden", Host.Clock.Time));
         public override void Chime() => Marks.Add(("chime", Host.Clock.Time));
@@ -46,7 +57,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void Delayed_calls_fire_by_name_after_their_delay_including_private_methods()
+    public void Delayed_calls_fire_by_the_names_their_controller_lists_after_their_delay()
     {
         var (t, timed) = Setup();
         using var _ = t;
@@ -59,6 +70,8 @@ public class SchedulingTests
         Assert.Equal(["hidden", "ring"], timed.Marks.Select(m => m.What));
         Assert.InRange(timed.Marks[1].At - start, 0.3, 0.3 + TestHost.FrameTime + 1e-6);
         Assert.Throws<MissingMethodException>(() => timed.Invoke("NoSuchMethod", 1));
+        Assert.Throws<MissingMethodException>(() => timed.Invoke("Steps", 1));
+        Assert.Throws<MissingMethodException>(() => timed.Invoke("ring", 1));
     }
 
     [Fact]
@@ -125,6 +138,16 @@ public class SchedulingTests
 
     private sealed class Caller : Controller
     {
+        private static readonly DelayedCalls<Caller> Table = new()
+        {
+            [nameof(First)] = c => c.First(),
+            [nameof(Second)] = c => c.Second(),
+            [nameof(Again)] = c => c.Again(),
+            [nameof(Fail)] = c => c.Fail(),
+        };
+
+        protected internal override DelayedCalls DelayedCalls => Table;
+
         public readonly List<(string What, long Frame)> Calls = new();
         public bool AskInNextFrame;
 

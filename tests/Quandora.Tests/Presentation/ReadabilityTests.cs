@@ -22,15 +22,31 @@ public sealed class ReadabilityTests
         Assert.True(TextContrast.Ratio(new Rgba(77, 83, 100), Rgba.White) >= TextContrast.Least, "tile letters on white");
     }
 
-    [Theory]
-    [MemberData(nameof(PlayerWalk.WindowSizes), MemberType = typeof(PlayerWalk))]
-    public void Every_text_a_player_meets_is_readable(int width, int height)
+    /// <summary>Every window of the layout walk, in the game's own colours and in high contrast.</summary>
+    public static TheoryData<int, int, bool> Windows()
     {
-        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+        var windows = new TheoryData<int, int, bool>();
+        foreach (var size in PlayerWalk.WindowSizes)
+            foreach (bool highContrast in new[] { false, true })
+                windows.Add((int)size[0], (int)size[1], highContrast);
+        return windows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_text_a_player_meets_is_readable(int width, int height, bool highContrast)
+    {
+        using var f = new GameFixture(beforeStart: t =>
+        {
+            t.Scene.FitWindow(width, height);
+            if (highContrast) HighContrast(t);
+        });
+        var demand = highContrast ? TextContrast.Demand.High : TextContrast.Demand.Normal;
         var findings = new List<string>();
         void Look(string view)
         {
-            foreach (var finding in TextContrast.Unreadable(f.T.Scene, picture: view.StartsWith("picture ", StringComparison.Ordinal)))
+            f.T.Frame();
+            foreach (var finding in TextContrast.Unreadable(f.T.Scene, picture: view.StartsWith("picture ", StringComparison.Ordinal), demand))
             {
                 // The third step's blue is the game's rule, and only lasts until the next touch.
                 if (view == "tutorial 3" && finding.Colour == Palette.TutorialHighlight && finding.Path.EndsWith("/Tile/Letter")) continue;
@@ -39,5 +55,10 @@ public sealed class ReadabilityTests
         }
         PlayerWalk.Walk(f, Look);
         Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+    internal static void HighContrast(TestHost t)
+    {
+        Directory.CreateDirectory(t.Host.Services.Files.PersistentDataPath);
+        File.WriteAllText(Path.Combine(t.Host.Services.Files.PersistentDataPath, Preferences.FileName), """{ "highContrast": true }""");
     }
 }
