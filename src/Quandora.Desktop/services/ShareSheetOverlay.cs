@@ -3,6 +3,7 @@ using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Desktop.Services;
 

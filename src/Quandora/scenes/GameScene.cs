@@ -2,7 +2,6 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Hints;
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Scenes.Ads;
 using Quandora.Scenes.Game;
 using Quandora.Scenes.HintsUi;
@@ -15,6 +14,9 @@ using Quandora.Scenes.Tutorial;
 using Quandora.Scenes.Victory;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Scenes;
 

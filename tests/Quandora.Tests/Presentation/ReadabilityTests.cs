@@ -1,12 +1,12 @@
 using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Presentation;
-using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Presentation;
 

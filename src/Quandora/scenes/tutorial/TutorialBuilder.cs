@@ -5,6 +5,7 @@ using Quandora.Scenes.Select;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Scenes.Tutorial;
 
