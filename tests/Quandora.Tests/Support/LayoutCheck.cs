@@ -3,6 +3,7 @@ using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Presentation;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Support;
 

@@ -4,6 +4,7 @@ using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Platform.Input;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Support;
 
