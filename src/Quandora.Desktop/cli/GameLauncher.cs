@@ -26,9 +26,9 @@ public static class GameLauncher
         {
             try
             {
-                commands = ScriptParser.Parse(File.ReadAllText(scriptPath));
+                commands = ScriptParser.Parse(StrictText.Decode(BoundedFile.Read(scriptPath, ScriptParser.LargestScript)));
             }
-            catch (Exception e) when (e is ScriptSyntaxException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is ScriptSyntaxException or IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 errors.WriteLine($"{scriptPath}: {e.Message}");
                 return ScriptRunner.BadScript;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Quandora.Platform.Files;
 
 namespace Quandora.Desktop.Window;
 
@@ -10,6 +11,7 @@ internal readonly record struct WindowSettings(int Width, int Height)
     public static readonly WindowSettings Default = new(540, 960);
     private const int Smallest = 200;
     private const int Largest = 16384;
+    private const int LargestFile = 4096;
 
     /// <summary>The remembered size; the default when the file is missing, unreadable or holds nonsense.</summary>
     public static WindowSettings Load(string folder)
@@ -25,13 +27,13 @@ internal readonly record struct WindowSettings(int Width, int Height)
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = StrictText.ParseJson(BoundedFile.Read(path, LargestFile));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object &&
                 Dimension(root, "width") is { } width && Dimension(root, "height") is { } height)
                 return new WindowSettings(width, height);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { }
         return Default;
     }
 
