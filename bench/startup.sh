@@ -180,7 +180,7 @@ game_args=(--data-dir "$work/data" --log-level Warning)
 compare "dotnet build -c Release" "$bare_build --audio" "$game_build" --script "$work/empty.script" "${game_args[@]}"
 publish bench/BareWindow "$work/bare-r2r"
 publish src/Quandora.Desktop "$work/game-r2r"
-compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/Quandora.Desktop" --script "$work/empty.script" "${game_args[@]}"
+compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/quandora" --script "$work/empty.script" "${game_args[@]}"
 
 idle "home screen (Release)" 14 "$idle_runs" "$bare_build" "$game_build" --script bench/scripts/idle-home.script "${game_args[@]}"
 idle "riddle screen, its hint button pulsing (Release)" 32 1 "$bare_build" "$game_build" --script bench/scripts/idle-riddle.script "${game_args[@]}"

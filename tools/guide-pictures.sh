@@ -37,7 +37,7 @@ play() {
   expand "tools/guide/$name.script" > "$out/scripts/$name.script"
   echo "guide: $name"
   xvfb-run -a -s "$SCREEN" dotnet run --no-build --project src/Quandora.Desktop -- \
-    --data-dir "$data" --script "$out/scripts/$name.script" --shots "$out/shots/$name" --log-level Warning
+    --data-dir "$data" --script "$out/scripts/$name.script" --shots "$out/shots/$name" --window 1080x1920 --log-level Warning
   rm -rf "$data"
 }
 

@@ -3,7 +3,7 @@
 
     python3 tools/icons/subset-icons.py
 
-The icons are read from src/Quandora/platform/widgets/Icons.cs. The outlines, advances and vertical
+The icons are read from src/Quandora.Engine/widgets/Icons.cs. The outlines, advances and vertical
 metrics are copied unchanged, so an icon rasterises exactly as from the full font; the glyphs are
 renumbered in codepoint order and the file keeps only the tables the rasteriser and the game read.
 """
@@ -16,7 +16,7 @@ from pathlib import Path
 ROOT = Path(__file__).resolve().parents[2]
 SOURCE = ROOT / "tools/icons/materialdesignicons-webfont.ttf"
 TARGET = ROOT / "assets/fonts/materialdesignicons-subset.ttf"
-ICONS = ROOT / "src/Quandora/platform/widgets/Icons.cs"
+ICONS = ROOT / "src/Quandora.Engine/widgets/Icons.cs"
 
 # Copied as they are: the numbers in them still hold for the subset, or are rewritten below.
 KEPT = [b"head", b"hhea", b"maxp", b"OS/2", b"name"]

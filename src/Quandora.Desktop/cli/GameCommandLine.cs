@@ -19,9 +19,10 @@ public static class GameCommandLine
     internal const string ShotsOption = "--shots";
     internal const string SeedOption = "--seed";
     internal const string LogLevelOption = "--log-level";
+    internal const string WindowOption = "--window";
 
     /// <summary>The options that start the game.</summary>
-    internal static readonly string[] LaunchOptionNames = [DataDirOption, HeadlessOption, ScriptOption, ShotsOption, SeedOption, LogLevelOption];
+    internal static readonly string[] LaunchOptionNames = [DataDirOption, HeadlessOption, ScriptOption, ShotsOption, SeedOption, LogLevelOption, WindowOption];
 
     internal static readonly string[] CommandNames = [SaveCommands.Name, PackCommands.Name];
 
@@ -67,10 +68,18 @@ public static class GameCommandLine
             CustomParser = ParseLogLevel,
         };
 
-        var root = new RootCommand("Quandora, a word-riddle game") { dataDir, headless, script, shots, seed, logLevel };
+        var window = new Option<string?>(WindowOption) { Description = "Size of the window, WIDTHxHEIGHT (headless: the window laid out for)" };
+        window.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } size && WindowSize.Parse(size) is null)
+                result.AddError($"--window {size}: give WIDTHxHEIGHT in pixels, each at least 360");
+        });
+
+        var root = new RootCommand("Quandora, a word-riddle game") { dataDir, headless, script, shots, seed, logLevel, window };
         root.Subcommands.Add(SaveCommands.Build(dataDir, output, errors));
         root.Subcommands.Add(PackCommands.Build(dataDir, output, errors));
         root.SetAction(result => GameLauncher.Run(LaunchOf(result), output, errors));
+        ProductVersion.PrintOn(root, output);
         return root;
     }
 
@@ -94,5 +103,6 @@ public static class GameCommandLine
     /// <summary>The options a parsed command line starts the game with.</summary>
     internal static LaunchOptions LaunchOf(ParseResult result) => new(
         result.GetValue<string?>(DataDirOption), result.GetValue<bool>(HeadlessOption), result.GetValue<string?>(ScriptOption),
-        result.GetValue<string?>(ShotsOption), result.GetValue<int?>(SeedOption), result.GetValue<LogLevel>(LogLevelOption));
+        result.GetValue<string?>(ShotsOption), result.GetValue<int?>(SeedOption), result.GetValue<LogLevel>(LogLevelOption),
+        result.GetValue<string?>(WindowOption) is { } size ? WindowSize.Parse(size) : null);
 }

@@ -3,6 +3,7 @@ using Quandora.Data.Packs;
 
 using Quandora.Data.Catalogue;
 using Quandora.Platform.Logging;
+using Quandora.Desktop.Services;
 using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Cli;
@@ -13,8 +14,8 @@ public sealed record GameData(PackShelf Packs, DeploymentSettings Settings)
     /// <summary>The riddles and the deployment settings, which ship beside the program.</summary>
     public sealed record Shipped(QuestionsObject Classic, DeploymentSettings Settings);
 
-    /// <summary>The folder of the game's own data, beside the program.</summary>
-    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The folder of the game's own data.</summary>
+    public static string ShippedFolder => ShippedFiles.Data;
 
     public static string ShippedPacksFolder => Path.Combine(ShippedFolder, PackPaths.FolderName);
 

@@ -4,6 +4,7 @@ using Quandora.Desktop.Window;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
+using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Cli;
@@ -20,7 +21,7 @@ public static class GameLauncher
         var log = new WriterLog(TextWriter.Synchronized(output), options.LogLevel);
         // Read and compiled while the script and the data folder are checked; a start they stop just leaves the work.
         var shipped = GameData.ReadShipped();
-        if (!options.Headless) JitWarmUp.Start(typeof(Platform.GameHost).Assembly, typeof(GameLauncher).Assembly);
+        if (!options.Headless) JitWarmUp.StartUnlessTrimmed(typeof(Platform.GameHost).Assembly, typeof(Scenes.GameScene).Assembly, typeof(GameLauncher).Assembly);
         IReadOnlyList<ScriptCommand>? commands = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -62,7 +63,7 @@ public static class GameLauncher
             return StartFailed;
         }
         var files = new FolderStore(dataFolder, cacheFolder);
-        var window = DesktopWindow.Unopened(log, dataFolder);
+        var window = DesktopWindow.Unopened(log, dataFolder, options.Window is { } size ? (size.Width, size.Height) : null);
         // The game is built, its scene made live and the sound card opened while the window opens, which is
         // most of the wait before the first frame.
         var building = Task.Run(async () => BuildForWindow(window, files, await loading.ConfigureAwait(false), log, options.Seed));
@@ -113,6 +114,8 @@ public static class GameLauncher
         if (GameData.Await(loading, errors) is not { } data) return StartFailed;
         data.LogNotes(log);
         var host = new HeadlessDesktopHost(files, data.Settings, log, options.Seed);
+        var window = options.Window ?? new WindowSize((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
+        host.Game.Scene.FitWindow(window.Width, window.Height);
         host.Services.BuildGame(host.Game.Scene, data.Packs);
         return host.Run(host.Loop.Script(commands, output, options.ShotsDir));
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quandora.Data.Save;
@@ -41,16 +42,33 @@ internal static class JitWarmUp
     private static readonly Type[] RarelyRun =
         [typeof(SaveDataReader), typeof(PngEncoder), typeof(DesktopUrlOpener), typeof(DesktopNotifications), typeof(DesktopNetwork)];
 
-    public static void Start(params Assembly[] assemblies) => Task.Run(() => CompileAll(assemblies));
+    private const string Switch = "Quandora.Desktop.JitWarmUp";
+    private const string ReadsEveryType = "It walks every type of the game's assemblies, which a trimmed build no longer holds whole.";
+
+    /// <summary>Off in a trimmed or ahead-of-time build, which has its code compiled already or lacks the types to walk.</summary>
+    [FeatureSwitchDefinition(Switch)]
+    private static bool IsEnabled => !AppContext.TryGetSwitch(Switch, out bool enabled) || enabled;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build turns the switch off, and the trimmer drops the call.")]
+    public static void StartUnlessTrimmed(params Assembly[] assemblies)
+    {
+        if (IsEnabled) Start(assemblies);
+    }
+
+    [RequiresUnreferencedCode(ReadsEveryType)]
+    private static void Start(params Assembly[] assemblies) => Task.Run(() => CompileAll(assemblies));
 
     // An ordered sequence, not a list: the loop then takes the types in turn rather than cutting the list in ranges.
+    [RequiresUnreferencedCode(ReadsEveryType)]
     private static void CompileAll(Assembly[] assemblies) =>
         Parallel.ForEach(TypesInOrder(assemblies), new ParallelOptions { MaxDegreeOfParallelism = 3 }, Prepare);
 
     /// <summary>The types whose methods are compiled ahead, the first frame's first.</summary>
+    [RequiresUnreferencedCode(ReadsEveryType)]
     internal static IEnumerable<Type> TypesInOrder(params Assembly[] assemblies) =>
         assemblies.SelectMany(Types).Where(IsWanted).OrderBy(Rank);
 
+    [RequiresUnreferencedCode(ReadsEveryType)]
     internal static IEnumerable<MethodBase> MethodsToCompile(Type type) =>
         type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
             .Where(method => !RecordMembers.Contains(method.Name) && !method.IsAbstract && !method.ContainsGenericParameters && HasBody(method));
@@ -66,6 +84,7 @@ internal static class JitWarmUp
         return true;
     }
 
+    [RequiresUnreferencedCode(ReadsEveryType)]
     private static IEnumerable<Type> Types(Assembly assembly)
     {
         try
@@ -83,6 +102,7 @@ internal static class JitWarmUp
         (method.MethodImplementationFlags & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall)) == MethodImplAttributes.IL &&
         (method.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
+    [RequiresUnreferencedCode(ReadsEveryType)]
     private static void Prepare(Type type)
     {
         foreach (var method in MethodsToCompile(type))

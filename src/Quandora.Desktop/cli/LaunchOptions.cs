@@ -9,4 +9,5 @@ public sealed record LaunchOptions(
     string? ScriptPath,
     string? ShotsDir,
     int? Seed,
-    LogLevel LogLevel);
+    LogLevel LogLevel,
+    WindowSize? Window = null);

@@ -40,11 +40,17 @@ internal static class PlainLaunch
             if (LevelNamed(levelText!) is not { } named) return null;
             level = named;
         }
+        WindowSize? window = null;
+        if (values.TryGetValue(GameCommandLine.WindowOption, out var windowText))
+        {
+            if (WindowSize.Parse(windowText!) is not { } size) return null;
+            window = size;
+        }
         string? shots = values.GetValueOrDefault(GameCommandLine.ShotsOption);
         if (shots is not null && File.Exists(shots)) return null;
 
         return new LaunchOptions(values.GetValueOrDefault(GameCommandLine.DataDirOption), values.ContainsKey(GameCommandLine.HeadlessOption),
-            values.GetValueOrDefault(GameCommandLine.ScriptOption), shots, seed, level);
+            values.GetValueOrDefault(GameCommandLine.ScriptOption), shots, seed, level, window);
     }
 
     /// <summary>The level of that exact name (the enum's own parsing would be compiled first).</summary>

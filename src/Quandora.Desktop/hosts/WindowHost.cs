@@ -7,6 +7,7 @@ using Quandora.Platform.Automation;
 using Quandora.Platform.Hosting;
 using Quandora.Platform.Logging;
 using Quandora.Platform.Services;
+using Quandora.Scenes;
 
 namespace Quandora.Desktop.Hosts;
 
@@ -16,6 +17,8 @@ namespace Quandora.Desktop.Hosts;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    private const double ReminderCheckInterval = 1;
+
     private readonly DesktopWindow window;
 
     internal DesktopWindow Window => window;
@@ -30,7 +33,13 @@ public sealed class WindowHost : IDisposable
         if (audio is null) audio = soundCard = new RaylibAudioDevice(log);
         Services = HostServices.ForWindow(files, settings, log, window, audio, pictures ?? new PicturesFolder(PicturesFolder.Resolve(), () => DateTimeOffset.Now));
         Game = new GameHost(Services.Platform, log, seed);
-        Loop = new FrameLoop(Game, new WindowFrames(window, Game, Services.Notifications));
+        Loop = new FrameLoop(Game, new WindowFrames(window, Game));
+        // The sounds are rendered off the main thread once the first frame is on screen, so that they do not delay it.
+        Game.Tasks.AfterFirstFrame(() =>
+        {
+            if (Game.Services.Audio.IsReady) AudioSetup.RenderClips(Game);
+        });
+        Game.Tasks.Every(ReminderCheckInterval, Services.Notifications.ShowDue);
     }
 
     public HostServices Services { get; }

@@ -16,7 +16,7 @@ public sealed class HostServices
     public const string HeadlessPicturesFolder = "Pictures";
 
     private HostServices(IFileStore files, DeploymentSettings settings, ILog log, IScreenCapture capture, IAudioDevice audio,
-        IUrlOpener urls, IClipboard clipboard, PicturesFolder pictures, string? notifier)
+        IUrlOpener urls, IClipboard clipboard, PicturesFolder pictures, string? notifier, IDesktopWishes wishes)
     {
         INetwork network = OperatingSystem.IsLinux() ? new LinuxNetwork() : new DesktopNetwork();
         ShareSheet = new OverlayShareSheet(log, clipboard, pictures);
@@ -36,6 +36,7 @@ public sealed class HostServices
             Audio = audio,
             ShareSheet = ShareSheet,
             Ads = Ads,
+            DesktopWishes = wishes,
         };
     }
 
@@ -48,7 +49,7 @@ public sealed class HostServices
     /// <summary>The window's services: its picture, the sound card, the desktop's opener and clipboard, pictures saved where the user keeps them.</summary>
     public static HostServices ForWindow(IFileStore files, DeploymentSettings settings, ILog log, IScreenCapture window, IAudioDevice audio, PicturesFolder pictures) =>
         new(files, settings, log, window, audio, new DesktopUrlOpener(new GameLinks(settings, log), log), new WindowClipboard(), pictures,
-            DesktopNotifications.DefaultNotifier);
+            DesktopNotifications.DefaultNotifier, new GnomeDesktopWishes());
 
     /// <summary>
     /// Services that start nothing on the desktop and write only into the data folder: silence, a
@@ -56,7 +57,7 @@ public sealed class HostServices
     /// </summary>
     public static HostServices ForHeadless(IFileStore files, DeploymentSettings settings, ILog log) =>
         new(files, settings, log, new HeadlessCapture(), new SilentAudioDevice(), new LoggedUrlOpener(new GameLinks(settings, log), log), new NoClipboard(),
-            new PicturesFolder(Path.Combine(files.PersistentDataPath, HeadlessPicturesFolder), () => DateTimeOffset.UtcNow), notifier: null);
+            new PicturesFolder(Path.Combine(files.PersistentDataPath, HeadlessPicturesFolder), () => DateTimeOffset.UtcNow), notifier: null, new NoDesktopWishes());
 
     /// <summary>Builds the game's scene with only the shipped riddles, with the services' overlays over it.</summary>
     public GameWorld BuildGame(Scene scene, QuestionsObject catalogue) => BuildGame(scene, PackShelf.Single(catalogue, Platform.Files.PersistentDataPath));

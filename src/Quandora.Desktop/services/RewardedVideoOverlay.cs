@@ -92,6 +92,7 @@ public sealed class RewardedVideoOverlay : Controller
         var card = Ui.Node(scene, "Card", video, Ui.Center, new Vec2(0, 40), new Vec2(920, 1240));
         Ui.Panel(card, new Rgba(30, 40, 70), radius: 44, shadow: true);
         PopupCard.AddEntrance(video, card);
+        PopupCard.FitHeight(card);
         var tag = Ui.Node(scene, "AdTag", card, Ui.TopLeft, new Vec2(110, -70), new Vec2(140, 64));
         Ui.Panel(tag, Palette.Gold, radius: 32);
         Ui.Label(tag, "AD", 40, Palette.TileLetter);

@@ -8,8 +8,9 @@ using Quandora.Platform.Services;
 namespace Quandora.Desktop.Window;
 
 /// <summary>
-/// The game's desktop window: a resizable Raylib window showing the portrait canvas scaled to fit
-/// and centred, with the background and the dim backdrops reaching past it to the window's edges.
+/// The game's desktop window: a resizable Raylib window showing the canvas scaled to fit and centred
+/// (the portrait one in a tall window, one of the window's shape in a wide window), with the
+/// background and the dim backdrops reaching past it to the window's edges.
 /// The scene is drawn straight into the window's back buffer at the window's size, so text and
 /// shapes are rasterised at the size they are seen.
 /// </summary>
@@ -19,14 +20,16 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private const float LongestFrame = 0.1f;
     private const int FramesPerSecond = 60;
 
-    /// <summary>The smallest window in which the smallest texts stay readable.</summary>
-    private const int MinimumWidth = 360, MinimumHeight = 640;
+    /// <summary>The smallest window: a tall one as narrow as a phone's, a wide one about as low.</summary>
+    private const int MinimumWidth = 360, MinimumHeight = 480;
     private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private readonly ILog log;
     private readonly string settingsFolder;
+    /// <summary>The size the command line asked for: the window opens at it, and its pictures have it.</summary>
+    private readonly (int Width, int Height)? asked;
     private SceneRenderer? renderer;
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
@@ -38,21 +41,24 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     /// <summary>Opens the window.</summary>
     /// <param name="settingsFolder">The folder that keeps window.json.</param>
-    public DesktopWindow(ILog log, string settingsFolder) : this(log, settingsFolder, open: true)
+    /// <param name="size">The window's size, which its pictures take too; the remembered one when null.</param>
+    public DesktopWindow(ILog log, string settingsFolder, (int Width, int Height)? size = null) : this(log, settingsFolder, size, open: true)
     {
     }
 
-    private DesktopWindow(ILog log, string settingsFolder, bool open)
+    private DesktopWindow(ILog log, string settingsFolder, (int Width, int Height)? size, bool open)
     {
         this.log = log;
         this.settingsFolder = settingsFolder;
-        windowedSize = WindowSettings.Load(settingsFolder);
+        asked = size;
+        windowedSize = size is { } given ? new WindowSettings(given.Width, given.Height) : WindowSettings.Load(settingsFolder);
         RaylibLog.Route(log);
         if (open) Open();
     }
 
     /// <summary>A window that <see cref="Open"/> opens later: the game can be built for it meanwhile, on another thread.</summary>
-    internal static DesktopWindow Unopened(ILog log, string settingsFolder) => new(log, settingsFolder, open: false);
+    /// <param name="size">The window's size; the remembered one when null.</param>
+    internal static DesktopWindow Unopened(ILog log, string settingsFolder, (int Width, int Height)? size = null) => new(log, settingsFolder, size, open: false);
 
     internal void Open()
     {
@@ -67,7 +73,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
-            renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            string assets = Services.ShippedFiles.Assets;
+            WindowIcon.Apply(assets);
+            renderer = new SceneRenderer(assets);
         }
         catch
         {
@@ -89,10 +97,11 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// </summary>
     public float BeginFrame() => MathF.Min((float)pacer.Begin(Raylib.GetTime()), LongestFrame);
 
-    private static Letterbox Fitted => Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    /// <summary>The drawable area in pixels.</summary>
+    public (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    /// <summary>This frame's pointer, buttons, wheel, keys and letters.</summary>
-    public void ReadInput(InputFrame into) => InputReader.Read(into, Fitted);
+    /// <summary>This frame's pointer (in units of the <paramref name="canvas"/>), buttons, wheel, keys and letters.</summary>
+    public void ReadInput(InputFrame into, Vec2 canvas) => InputReader.Read(into, Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas));
 
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()
@@ -134,21 +143,33 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     internal bool RenderFrame(Scene scene, int width, int height, bool redraw)
     {
         lastScene = scene;
-        var frame = Letterbox.Fit(width, height);
+        var frame = Letterbox.Fit(width, height, scene.CanvasSize);
         if (IsMinimized || width <= 0 || height <= 0) return false;
         return Renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw);
     }
 
-    /// <summary>A picture of the last drawn scene at its full 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
+    /// <summary>A picture of the last drawn scene at its canvas's full size (1080 x 1920 in portrait), RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
     public RgbImage Capture()
     {
-        int width = (int)Scene.CanvasWidth, height = (int)Scene.CanvasHeight;
-        var whole = new Letterbox(0, 0, width, height);
+        var canvas = lastScene?.CanvasSize ?? new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
+        return Picture((int)canvas.X, (int)canvas.Y, DrawnIn.ScreenOnly);
+    }
+
+    /// <summary>What the window shows, at its size (the size asked for on the command line when there was one), RGB, rows from the top.</summary>
+    public RgbImage CaptureWindow()
+    {
+        var (width, height) = asked ?? PixelSize;
+        return Picture(width, height, DrawnIn.PicturesOnly);
+    }
+
+    private RgbImage Picture(int width, int height, DrawnIn leftOut)
+    {
+        var canvas = lastScene?.CanvasSize ?? new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
         // Drawn on its own even when the window has the size: a picture shows what the screen leaves out.
         using var full = new CanvasTarget();
         full.EnsureSize(width, height);
         full.Begin();
-        if (lastScene is not null) Renderer.Render(lastScene.Root, whole, width, height, BackgroundBottom, oneOff: true, redraw: true);
+        if (lastScene is not null) Renderer.Render(lastScene.Root, Letterbox.Fit(width, height, canvas), width, height, BackgroundBottom, oneOff: true, redraw: true, leftOut);
         else Raylib.ClearBackground(BackgroundBottom);
         full.End();
         return full.ReadRgb();

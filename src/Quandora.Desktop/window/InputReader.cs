@@ -46,6 +46,9 @@ internal static class InputReader
             if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key)))
                 into.Keys.Add(shift ? Shifted(meaning) : meaning);
 
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.M)) into.Keys.Add(Key.Mute);
+
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c is >= 'a' and <= 'z') c -= 'a' - 'A';

@@ -56,14 +56,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <param name="oneOff">A picture taken once (a capture): texts take their exact sizes at once.</param>
     /// <param name="redraw">Draw even a picture the same as the last: the target is new or another one.</param>
     /// <returns>Whether the target was drawn.</returns>
-    public bool Render(SceneObject root, Letterbox frame, int width, int height, Color background, bool oneOff, bool redraw)
+    /// <param name="pictureLeavesOut">What a one-off picture leaves out: what only the screen shows, unless it is a picture of the screen.</param>
+    public bool Render(SceneObject root, Letterbox frame, int width, int height, Color background, bool oneOff, bool redraw,
+        DrawnIn pictureLeavesOut = DrawnIn.ScreenOnly)
     {
         settledText = oneOff;
-        leftOut = oneOff ? DrawnIn.ScreenOnly : DrawnIn.PicturesOnly;
+        leftOut = oneOff ? pictureLeavesOut : DrawnIn.PicturesOnly;
         targetWidth = width;
         targetHeight = height;
-        overhangPixels = Overhang * frame.Width / Scene.CanvasWidth;
-        var canvasToPixels = new Affine(frame.Width / Scene.CanvasWidth, 0, 0, -frame.Height / Scene.CanvasHeight, frame.X, frame.Y + frame.Height);
+        overhangPixels = Overhang * frame.Scale;
+        var canvasToPixels = new Affine(frame.Width / frame.Canvas.X, 0, 0, -frame.Height / frame.Canvas.Y, frame.X, frame.Y + frame.Height);
 
         Rlgl.DrawRenderBatchActive();
         Blending.Straight();

@@ -1,6 +1,7 @@
-using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
+using Quandora.Platform.Time;
+using Quandora.Screens;
 
 namespace Quandora.Ads;
 
@@ -11,6 +12,14 @@ namespace Quandora.Ads;
 /// </summary>
 public sealed class RewardedAdsManager : Controller, IAdListener
 {
+    private static readonly DelayedCalls<RewardedAdsManager> Calls = new()
+    {
+        [nameof(GameReward)] = c => c.GameReward(),
+        [nameof(VictoryReward)] = c => c.VictoryReward(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     public const string DefaultPlacement = "rewardedVideo";
 
     public string gameId = "";

@@ -27,6 +27,10 @@ public sealed class SettingsManager : Controller
     public Slider musicSlider = null!;
     public Slider soundSlider = null!;
 
+    /// <summary>The line that names the mute key and says whether the game is muted; none leaves it unsaid.</summary>
+    public Text? muteHint;
+    public string muted = Icons.Mute;
+
     private bool loaded;
 
     protected internal override void OnBecameActive()
@@ -50,14 +54,35 @@ public sealed class SettingsManager : Controller
     public void SetMusicVolume(float volume)
     {
         audioMixer.SetFloat(AudioMixer.MusicVolume, volume);
-        musicImage.Value = volume == Silent ? musicOff : musicOn;
+        ShowLevels();
     }
 
     public void SetSFXVolume(float volume)
     {
         audioMixer.SetFloat(AudioMixer.SfxVolume, volume);
-        soundImage.Value = volume == Silent ? soundOff : soundOn;
+        ShowLevels();
     }
+
+    public const string MuteHintText = "PRESS M TO MUTE (CTRL+M ON A RIDDLE)";
+    public const string MutedHintText = "MUTED: PRESS M TO HEAR IT AGAIN";
+
+    /// <summary>Silences music and sounds at once, or brings them back at the levels the sliders hold.</summary>
+    public void ToggleMute()
+    {
+        audioMixer.Muted = !audioMixer.Muted;
+        Host.Log.Debug(audioMixer.Muted ? "Muted" : "Unmuted");
+        ShowLevels();
+    }
+
+    private void ShowLevels()
+    {
+        bool mute = audioMixer.Muted;
+        musicImage.Value = mute ? muted : LevelOf(AudioMixer.MusicVolume) == Silent ? musicOff : musicOn;
+        soundImage.Value = mute ? muted : LevelOf(AudioMixer.SfxVolume) == Silent ? soundOff : soundOn;
+        if (muteHint is not null) muteHint.Value = mute ? MutedHintText : MuteHintText;
+    }
+
+    private float LevelOf(string parameter) => audioMixer.GetFloat(parameter, out float level) ? level : 0;
 
     public void SaveSettings()
     {

@@ -15,6 +15,8 @@ public sealed class AnimateVictoryScreenComponents : Controller
     public SceneObject doubleRewardObject = null!;
     public SceneObject numberOfHintsEarned = null!;
     public AudioManager audioManager = null!;
+    /// <summary>Why the answer is right: it fades in once the last letter faces the player.</summary>
+    public SceneObject explanationObject = null!;
 
     private static readonly Vec3 EdgeOn = new(0, 90, 0);
     private static readonly Vec3 Facing = new(0, 360, 0);
@@ -34,6 +36,9 @@ public sealed class AnimateVictoryScreenComponents : Controller
             sequence.Insert(t, tweens.Rotate(letter, Facing, 1, RotateMode.FastBeyond360));
             t += 0.2f;
         }
+        var explanation = explanationObject.Require<GroupAlpha>();
+        explanation.Alpha = 0;
+        sequence.Insert(Math.Max(0, t - 0.2f) + 1, tweens.Fade(explanation, 1, 0.5f).SetEase(Ease.OutQuad));
 
         hintEarnedText.Alpha = 0;
         var group = hintsObject.Require<GroupAlpha>();

@@ -1,10 +1,22 @@
 using System.Globalization;
 using Quandora.Data;
+using Quandora.Platform.Time;
 
 namespace Quandora.Play;
 
 public sealed partial class GameManager
 {
+    private static readonly DelayedCalls<GameManager> Calls = new()
+    {
+        [nameof(DisplayLevelTwoUnlockedPopup)] = c => c.DisplayLevelTwoUnlockedPopup(),
+        [nameof(DisplayLevelThreeUnlockedPopup)] = c => c.DisplayLevelThreeUnlockedPopup(),
+        [nameof(DisplayLevelFourUnlockedPopup)] = c => c.DisplayLevelFourUnlockedPopup(),
+        [nameof(DisplayLevelFiveUnlockedPopup)] = c => c.DisplayLevelFiveUnlockedPopup(),
+        [nameof(DisplayRateUsPopup)] = c => c.DisplayRateUsPopup(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     /// <summary>At the first riddle of a level, announces the level 1.2 s later, once per save.</summary>
     public void LevelUnlockedPopup()
     {
@@ -22,13 +34,10 @@ public sealed partial class GameManager
 
     private void ShowLevelUnlocked(string level, Action setFlag)
     {
-        if (!OnScreen) return;
-        uiManager.OpenPopupInTurn(levelUnlockedPopup, () =>
-        {
-            levelUnclockedText.Value = level;
-            setFlag();
-            saveLoadManager.Save();
-        });
+        levelUnclockedText.Value = level;
+        uiManager.ActivatePopupInFront(levelUnlockedPopup);
+        setFlag();
+        saveLoadManager.Save();
     }
 
     /// <summary>At six early riddles, asks for a rating 1.2 s later, until the player has rated.</summary>
@@ -50,16 +59,16 @@ public sealed partial class GameManager
         Invoke(nameof(DisplayRateUsPopup), 1.2f);
     }
 
-    public void DisplayRateUsPopup()
-    {
-        if (OnScreen) uiManager.OpenPopupInTurn(rateUsPopup);
-    }
+    public void DisplayRateUsPopup() => uiManager.ActivatePopupInFront(rateUsPopup);
 
-    /// <summary>
-    /// The riddle's screen is shown: a riddle opened from the grid and left during the fade never was, and
-    /// what it planned must not open over the grid.
-    /// </summary>
-    private bool OnScreen => Owner.ActiveInHierarchy;
+    private static readonly HashSet<string> MilestoneCalls =
+    [
+        nameof(DisplayLevelTwoUnlockedPopup), nameof(DisplayLevelThreeUnlockedPopup), nameof(DisplayLevelFourUnlockedPopup),
+        nameof(DisplayLevelFiveUnlockedPopup), nameof(DisplayRateUsPopup),
+    ];
+
+    /// <summary>A milestone comes 1.2 s after its riddle's start wherever the player is by then.</summary>
+    protected override bool CallOutlivesObject(string methodName) => MilestoneCalls.Contains(methodName);
 
     public void RateUs()
     {

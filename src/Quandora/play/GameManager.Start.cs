@@ -57,20 +57,15 @@ public sealed partial class GameManager
         LoadAnswerLetters();
         inputGrid.SetActive(false);
         shareAnswerLayout.SetActive(true);
+        answerModeExplanation.Show(CurrentRiddle.explanation);
         DisplayAnswer();
     }
 
-    /// <summary>
-    /// The hint controls a board may have used up are offered again: the first letter is free on every board, as a
-    /// board shown again no longer shows it.
-    /// </summary>
+    /// <summary>Remove-a-letter is offered again at each start; the free first letter, once used, stays used.</summary>
     public void InitializeGameUI()
     {
-        foreach (var control in new[] { removeALetterHintButton, revealFirstLetterHintButton })
-        {
-            control.Require<Button>().Interactable = true;
-            control.Require<GroupAlpha>().Alpha = 1;
-        }
+        removeALetterHintButton.Require<Button>().Interactable = true;
+        removeALetterHintButton.Require<GroupAlpha>().Alpha = 1;
     }
 
     public void ResetAnswerGridBg() => answerGridBg.Color = NeutralColor;

@@ -29,6 +29,8 @@ public sealed partial class GameManager
             tile.Find("Letter_Text")!.Require<Text>().Value = letter.ToString();
         }
         FitVictoryLetters();
+        var riddles = questionsManager.questionsObject.questions;
+        victoryScreenExplanation.Show(currentQuestion >= 1 && currentQuestion <= riddles.Count ? CurrentRiddle.explanation : "");
     }
 
     /// <summary>Shrinks the letters of a long answer so that the row fits the grid's width.</summary>

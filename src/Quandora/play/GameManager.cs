@@ -47,6 +47,8 @@ public sealed partial class GameManager : Controller
     public SceneObject removeALetterHintButton = null!;
     public SceneObject scoreText = null!;
     public SceneObject victoryScreenAnswerGrid = null!;
+    public ExplanationCard victoryScreenExplanation = null!;
+    public ExplanationCard answerModeExplanation = null!;
     public SceneObject skipRiddleAnimation = null!;
     public SceneObject notEnoughHintsPopup = null!;
     public SceneObject tutorial1 = null!;
@@ -83,7 +85,7 @@ public sealed partial class GameManager : Controller
     public int revealTheAnswerHintsCost = 10;
     public int rewardAmount = 3;
 
-    /// <summary>The tutorial steps, the milestone popups and the victory hold belong to the game screen.</summary>
+    /// <summary>The tutorial steps and the victory hold belong to the game screen.</summary>
     protected override bool TimersOutliveObject => false;
 
     private Question CurrentRiddle => questionsManager.questionsObject.questions[currentQuestion - 1];

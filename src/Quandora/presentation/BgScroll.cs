@@ -2,7 +2,7 @@ using Quandora.Platform.SceneGraph;
 
 namespace Quandora.Presentation;
 
-/// <summary>Drifts the object's rectangle down and to the left for a minute after each activation.</summary>
+/// <summary>Drifts the object's rectangle down and to the left for a minute after each activation, unless the player asks for less motion.</summary>
 public sealed class BgScroll : Controller
 {
     public float speed = 50;
@@ -12,6 +12,7 @@ public sealed class BgScroll : Controller
 
     protected internal override void OnFrame()
     {
+        if (Host.ReducedMotion) return;
         float e = (float)Host.Clock.Time - elapsedTime;
         if (e < 60) Owner.OffsetMin = new Vec2(-e * speed, -e * speed);
     }

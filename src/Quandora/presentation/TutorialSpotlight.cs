@@ -10,8 +10,11 @@ namespace Quandora.Presentation;
 /// </summary>
 public sealed class TutorialSpotlight : Controller
 {
-    /// <summary>How far the dim reaches beyond the hole: more than the canvas's diagonal.</summary>
-    private const float Reach = 3000;
+    /// <summary>
+    /// How far the dim reaches beyond the hole: its outer corners are as round as the hole's plus this, so it
+    /// reaches well past the farthest corner of any window, tall or wide.
+    /// </summary>
+    private const float Reach = 12000;
 
     public Func<SceneObject?> target = () => null;
     public float padding;

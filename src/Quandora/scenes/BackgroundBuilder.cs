@@ -15,8 +15,11 @@ public static class BackgroundBuilder
     /// <summary>How far past the canvas the pattern reaches, for windows wider (full screen) or taller than the portrait frame.</summary>
     private static readonly Vec2 Bleed = new(1300, 600);
 
+    /// <summary>The widest canvas the pattern covers: a 21:9 window's.</summary>
+    private const float WidestCanvas = Scene.LandscapeHeight * 21 / 9;
+
     /// <summary>Farther than any corner of the bleed from the canvas's centre, plus what the pattern drifts between two checks.</summary>
-    private const int CullRange = 2200;
+    private const int CullRange = 3000;
 
     private static readonly Rgba Mark = new(255, 255, 255, 14);
 
@@ -37,7 +40,7 @@ public static class BackgroundBuilder
     private static void BuildPattern(Scene scene, SceneObject background)
     {
         var pattern = Ui.Fill(scene, "Pattern", background);
-        int columns = (int)MathF.Ceiling((Scene.CanvasWidth + 2 * Bleed.X + Drift) / Spacing) + 2;
+        int columns = (int)MathF.Ceiling((WidestCanvas + 2 * Bleed.X + Drift) / Spacing) + 2;
         int rows = (int)MathF.Ceiling((Scene.CanvasHeight + 2 * Bleed.Y + Drift) / Spacing) + 2;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)

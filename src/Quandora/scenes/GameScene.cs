@@ -92,9 +92,12 @@ public static class GameScene
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
         ui.keyboardFocus = managers.AddComponent(new KeyboardFocus { uiManager = ui });
+        var files = scene.Host.Services.Files;
+        var preferences = Preferences.Load(files.Disk, files.PersistentDataPath, scene.Host.Log, scene.Host.Services.WallClock);
         return new SceneRefs
         {
             Questions = questions, Save = save, Hints = hints, Tutorials = tutorials, Audio = audio, UI = ui, Managers = managers,
+            Preferences = preferences,
         };
     }
 }

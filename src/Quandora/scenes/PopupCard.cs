@@ -36,7 +36,15 @@ public static class PopupCard
         body.Stretch(48, 48, HeaderHeight + 30, 40);
 
         AddEntrance(popup, card);
+        FitHeight(card);
         return new PopupParts(popup, card, body);
+    }
+
+    /// <summary>In a wide window, a card taller than the window's height less a margin shrinks to it.</summary>
+    public static void FitHeight(SceneObject card, float margin = 60)
+    {
+        var portrait = Placement.Of(card);
+        card.Scene.Arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 2 * margin) / card.Size.Y)));
     }
 
     /// <summary>The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".</summary>
@@ -44,8 +52,14 @@ public static class PopupCard
     {
         popup.AddComponent(new GroupAlpha());
         var animator = popup.AddComponent(new Animator { DefaultState = "Open" });
-        animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true)));
-        animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false)));
+        animator.AddState(new AnimatorState("Open", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: true))
+        {
+            CalmSample = (obj, t) => CalmSample(obj, card, t, opening: true),
+        });
+        animator.AddState(new AnimatorState("Close", AnimationLength, sample: (obj, t) => Sample(obj, card, t / AnimationLength, opening: false))
+        {
+            CalmSample = (obj, t) => CalmSample(obj, card, t, opening: false),
+        });
         popup.AddComponent(new OpeningTakesNoClick { openingTime = AnimationLength });
     }
 
@@ -73,12 +87,21 @@ public static class PopupCard
         return button;
     }
 
+    /// <summary>With less motion the card stands at its size and only fades.</summary>
+    private static void CalmSample(SceneObject popup, SceneObject card, float t, bool opening)
+    {
+        card.LocalScale = Vec3.One;
+        float x = Math.Clamp(t / Tween.CalmFade, 0, 1);
+        popup.Require<GroupAlpha>().Alpha = opening ? x : 1 - x;
+    }
+
     private static void Sample(SceneObject popup, SceneObject card, float x, bool opening)
     {
         x = Math.Clamp(x, 0, 1);
         // Closing, the card shrinks at once and fades late, so that the player sees it go.
         float scale = opening ? 0.8f + 0.2f * Easing.Evaluate(Ease.OutBack, x, 1.70158f) : 1 - 0.2f * Easing.Evaluate(Ease.OutQuad, x, 1.70158f);
-        card.LocalScale = new Vec3(scale, scale, 1);
+        float rest = card.RestPose.Scale.X is > 0 and var restScale ? restScale : 1;
+        card.LocalScale = new Vec3(rest * scale, rest * scale, 1);
         popup.Require<GroupAlpha>().Alpha = opening ? Easing.Evaluate(Ease.OutQuad, x, 1.70158f) : 1 - Easing.Evaluate(Ease.InQuad, x, 1.70158f);
     }
 }

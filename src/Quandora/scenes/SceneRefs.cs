@@ -17,4 +17,5 @@ public sealed class SceneRefs
     public required AudioManager Audio { get; init; }
     public required UIManager UI { get; init; }
     public required SceneObject Managers { get; init; }
+    public required Preferences Preferences { get; init; }
 }

@@ -1,16 +1,24 @@
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Play;
-using Quandora.Platform.Tweens;
-using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
+using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
+using Quandora.Play;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
 /// <summary>The riddle selection grid: rebuilt from the save file at every display, one cell per riddle.</summary>
 public sealed class LevelSelect : Controller
 {
+    private static readonly DelayedCalls<LevelSelect> Calls = new()
+    {
+        [nameof(AnimateQuestions)] = c => c.AnimateQuestions(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     private static readonly Vec3 EntranceAngles = new(45, 90, 25);
 
     /// <summary>When true the grid starts its own music when it is shown.</summary>

@@ -1,15 +1,24 @@
 using System.Globalization;
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Presentation;
 
 namespace Quandora.Screens;
 
 /// <summary>The home screen: menu music, the buttons' entrance, the progress and level gauges, and the welcome popup.</summary>
 public sealed class MainMenu : Controller
 {
+    private static readonly DelayedCalls<MainMenu> Calls = new()
+    {
+        [nameof(AnimateBars)] = c => c.AnimateBars(),
+        [nameof(DisplayWelcomePopup)] = c => c.DisplayWelcomePopup(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     /// <summary>The progress bar's fill with no riddle solved.</summary>
     public const float EmptyProgressFill = 0.07f;
 
@@ -31,7 +40,6 @@ public sealed class MainMenu : Controller
     public SceneObject? screenshotContainer;
     public SceneObject welcomePopup = null!;
     public int numberAnsweredQuestions;
-    private int progressPercent;
     public int lastQuestionNumber;
 
     protected override bool TimersOutliveObject => false;
@@ -67,7 +75,10 @@ public sealed class MainMenu : Controller
         ShowProgress();
     }
 
-    /// <summary>The progress and level figures from the play states in memory.</summary>
+    /// <summary>
+    /// The progress and level figures from the play states in memory. The figure is the count of solved riddles,
+    /// and with none open the level stays that of the last riddle seen open.
+    /// </summary>
     public void ShowProgress()
     {
         numberAnsweredQuestions = 0;
@@ -77,12 +88,7 @@ public sealed class MainMenu : Controller
             if (states[i].state == State.Completed) numberAnsweredQuestions++;
             if (states[i].state == State.Unlocked) lastQuestionNumber = i;
         }
-        // With every riddle solved there is no open one to name the level: the last riddle's is the player's.
-        int riddleCount = questionsManager.questionsObject.questions.Count;
-        if (riddleCount > 0 && numberAnsweredQuestions == riddleCount) lastQuestionNumber = riddleCount - 1;
-        // A share of the catalogue rather than the count, so no pack shows more than 100%.
-        progressPercent = SolvedShare.Percent(numberAnsweredQuestions, riddleCount);
-        progress.Value = progressPercent.ToString(CultureInfo.InvariantCulture) + "%";
+        progress.Value = numberAnsweredQuestions.ToString(CultureInfo.InvariantCulture) + "%";
         level.Value = LastLevel;
         // The level bar climbs a step a level, so the caption says which step it stands on.
         if (levelOrder is not null)
@@ -92,7 +98,7 @@ public sealed class MainMenu : Controller
     public void AnimateBars()
     {
         var tweens = Host.Tweens;
-        tweens.Fill(progressBar, ProgressFill(progressPercent), 0.5f);
+        tweens.Fill(progressBar, ProgressFill(numberAnsweredQuestions), 0.5f);
         tweens.Fill(levelBar, LevelFill(LastLevel), 0.5f);
     }
 
@@ -110,8 +116,8 @@ public sealed class MainMenu : Controller
         Report("Share", "Location", "Main");
     }
 
-    /// <summary>How far the progress bar fills for a share solved in percent: full only when every riddle is solved.</summary>
-    public static float ProgressFill(int percent) => percent >= 100 ? 1f : EmptyProgressFill + 0.0085f * percent;
+    /// <summary>How far the progress bar fills for the riddles solved.</summary>
+    public static float ProgressFill(int solved) => EmptyProgressFill + 0.0085f * solved;
 
     /// <summary>How far the level bar fills for a difficulty name, as the catalogue stores it.</summary>
     public static float LevelFill(string difficulty) => Levels.IndexOf(difficulty) is >= 0 and var i ? LevelFills[i] : 0;

@@ -1,4 +1,5 @@
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Screens;
@@ -6,6 +7,13 @@ namespace Quandora.Screens;
 /// <summary>The logo that fades in and out while it slowly grows, then the home screen.</summary>
 public sealed class SplashScreen : Controller
 {
+    private static readonly DelayedCalls<SplashScreen> Calls = new()
+    {
+        [nameof(DisableThisScreen)] = c => c.DisableThisScreen(),
+    };
+
+    protected internal override DelayedCalls DelayedCalls => Calls;
+
     /// <summary>When the logo has faded out and the home screen takes over; its slow zoom goes on unseen to 3.2 s.</summary>
     public const float Length = 2.2f;
 

@@ -39,13 +39,6 @@ public sealed class UIManager : Controller
     public KeyboardFocus? keyboardFocus;
     public bool fixedUpdateActive = true;
 
-    /// <summary>
-    /// Presses of the back key not yet handled: one pressed while the key rests waits for it to end, so that Escape
-    /// pressed twice quickly goes two steps back; a few at most wait, so a burst cannot race through the screens.
-    /// </summary>
-    private int backPresses;
-    private const int MaxBackPressesWaiting = 2;
-
     /// <summary>An Enter pressed during a fade, for the screen it leads to.</summary>
     private bool enterWaiting;
 
@@ -73,8 +66,8 @@ public sealed class UIManager : Controller
     /// <summary>
     /// Enter presses the focused control, else the default button of what is in front, if it has one; pressed while
     /// one screen fades into the next, it waits for the new screen (a click meanwhile drops it), but not for the
-    /// victory screen, which comes at the end of the hold after a solve and is to be seen. Then a popup waiting its
-    /// turn may open.
+    /// victory screen, which comes at the end of the hold after a solve and is to be seen. Then the quit popup asked
+    /// for during a fade may open.
     /// </summary>
     protected internal override void OnFrame()
     {
@@ -91,22 +84,18 @@ public sealed class UIManager : Controller
         OpenWaitingPopup();
     }
 
-    /// <summary>
-    /// Opens a popup that comes due on its own (a milestone, a request for a rating) as soon as no other popup,
-    /// overlay or fade holds the player; <paramref name="opened"/> runs when it opens. A change of screen drops it.
-    /// </summary>
-    public void OpenPopupInTurn(SceneObject popup, Action? opened = null)
-    {
-        waiting.OpenInTurn(popup, opened);
-        OpenWaitingPopup();
-    }
-
     // Made once: this runs every frame.
-    private Func<bool>? popupHolds;
     private Action<SceneObject>? openPopup;
 
-    private void OpenWaitingPopup() =>
-        waiting.OpenDue(Fading, popupHolds ??= () => FrontOverlayOrPopup() is not null, openPopup ??= OpenPopup2);
+    private void OpenWaitingPopup() => waiting.OpenDue(Fading, openPopup ??= OpenPopup2);
+
+    /// <summary>Activates the popup over whatever is open, without closing it: the popup is in front until another opens.</summary>
+    public void ActivatePopupInFront(SceneObject popup)
+    {
+        EndClose(popup);
+        popup.SetSiblingIndex(int.MaxValue);
+        popup.SetActive(true);
+    }
 
     /// <summary>
     /// An overlay drawn over everything (a service's sheet or player): it holds the back key while shown,
@@ -120,16 +109,17 @@ public sealed class UIManager : Controller
     }
 
     /// <summary>
-    /// The overlay or popup that holds the player, the overlays first as they are drawn above; null when none does.
-    /// A popup on its way out still holds a popup that comes due, and taps, but no key: a key pressed during the close
-    /// acts at once on what lies behind it.
+    /// The overlay or popup that holds the player, the overlays first as they are drawn above, then the popup drawn
+    /// on top; null when none does. A popup on its way out still holds taps, but no key: a key pressed during the
+    /// close acts at once on what lies behind it.
     /// </summary>
     public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true)
     {
         foreach (var overlay in modalOverlays)
             if (overlay.ActiveInHierarchy) return overlay;
-        for (int i = popups.Count - 1; i >= 0; i--)
-            if (popups[i].ActiveSelf && (closingPopupsHold || !IsClosing(popups[i]))) return popups[i];
+        var drawn = popupsContainer.Children;
+        for (int i = drawn.Count - 1; i >= 0; i--)
+            if (drawn[i].ActiveSelf && (closingPopupsHold || !IsClosing(drawn[i]))) return drawn[i];
         return null;
     }
 
@@ -182,7 +172,6 @@ public sealed class UIManager : Controller
     /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
     public void ActivateScreen(int value)
     {
-        waiting.ScreenChanged();
         DesactivateAllPopups();
         foreach (var overlay in screenOverlays) overlay.SetActive(false);
         foreach (var screen in screens) screen.SetActive(false);
@@ -253,13 +242,11 @@ public sealed class UIManager : Controller
     /// <summary>
     /// The back key: game screen to grid, grid to home, home to the quit popup. A popup or overlay in front keeps
     /// the screen; Escape presses its close or cancel control, as players of a desktop game expect. After each press
-    /// the key rests for half a second; a press meanwhile is handled when the rest ends.
+    /// the key rests for half a second; a press meanwhile is ignored.
     /// </summary>
     public void AndroidBackButton()
     {
-        if (Host.Input.BackKeyPressed) backPresses = Math.Min(backPresses + 1, MaxBackPressesWaiting);
-        if (backPresses == 0 || !fixedUpdateActive) return;
-        backPresses--;
+        if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
         if (KeysFront is { } front)
         {
             if (!keyControls.Cancel(front)) NudgeRefused(front);

@@ -8,8 +8,11 @@ public sealed partial class CodeLayoutTests
     private static readonly string Root = FindRoot();
 
     [Theory]
+    [InlineData("src/Quandora.Engine", "Quandora.Platform")]
     [InlineData("src/Quandora", "Quandora")]
     [InlineData("src/Quandora.Desktop", "Quandora.Desktop")]
+    [InlineData("tests/Quandora.Engine.Testing", "Quandora.Tests")]
+    [InlineData("tests/Quandora.Engine.Tests", "Quandora.Tests")]
     [InlineData("tests/Quandora.Tests", "Quandora.Tests")]
     [InlineData("bench/Quandora.Benchmarks", "Quandora.Benchmarks")]
     public void Every_namespace_is_its_folder(string project, string rootNamespace)
@@ -30,7 +33,7 @@ public sealed partial class CodeLayoutTests
     [Fact]
     public void The_engine_uses_nothing_of_the_game()
     {
-        var uses = SourceFiles("src/Quandora/platform")
+        var uses = SourceFiles("src/Quandora.Engine")
             .SelectMany(file => GameReference().Matches(File.ReadAllText(file)).Select(m => $"{Path.GetRelativePath(Root, file)}: {m.Value}"))
             .ToList();
         Assert.Empty(uses);

@@ -8,7 +8,7 @@ namespace Quandora.Tests.CommandLine;
 public sealed class JitWarmUpTests
 {
     private static readonly MethodBase[] Compiled =
-        JitWarmUp.TypesInOrder(typeof(GameHost).Assembly, typeof(GameLauncher).Assembly).SelectMany(JitWarmUp.MethodsToCompile).ToArray();
+        JitWarmUp.TypesInOrder(typeof(GameHost).Assembly, typeof(Scenes.GameScene).Assembly, typeof(GameLauncher).Assembly).SelectMany(JitWarmUp.MethodsToCompile).ToArray();
 
     private static bool InFirstFrame(MethodBase method) =>
         method.DeclaringType!.Namespace is { } space &&
@@ -16,7 +16,7 @@ public sealed class JitWarmUpTests
          space.StartsWith("Quandora.Desktop.Hosts", StringComparison.Ordinal));
 
     [Fact]
-    public void The_code_of_the_first_frame_comes_first_and_the_rest_of_both_assemblies_after()
+    public void The_code_of_the_first_frame_comes_first_and_the_rest_of_the_game_after()
     {
         int firstOther = Array.FindIndex(Compiled, method => !InFirstFrame(method));
 

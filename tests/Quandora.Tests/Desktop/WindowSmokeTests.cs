@@ -40,10 +40,11 @@ public sealed class WindowSmokeTests
         Assert.Equal(WindowSettings.Default, WindowSettings.Load(folder));
         foreach (var shot in new[] { splash, home })
         {
-            Assert.Equal((1080, 1920), (shot.Width, shot.Height));
+            // What the window shows, at the window's size.
+            Assert.Equal((WindowSettings.Default.Width, WindowSettings.Default.Height), (shot.Width, shot.Height));
             // The background runs from its top colour to its bottom colour, so the picture is not upside down.
-            AssertNear(Palette.BackgroundTop, Pixel(shot, 4, 2));
-            AssertNear(Palette.BackgroundBottom, Pixel(shot, 4, 1917));
+            AssertNear(Palette.BackgroundTop, Pixel(shot, 4, 1));
+            AssertNear(Palette.BackgroundBottom, Pixel(shot, 4, shot.Height - 2));
         }
         Assert.True(DistinctColours(splash) > 50, "the splash shows its logo");
         Assert.True(DistinctColours(home) > 200, "the home screen is more than a few flat colours");
@@ -53,7 +54,7 @@ public sealed class WindowSmokeTests
     public void The_focus_ring_is_drawn_round_the_focused_button_in_white_between_dark_lines()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
-        using var host = WindowGame.Start(folder);
+        using var host = WindowGame.Start(folder, size: (1080, 1920));
         var before = Play(host, "wait 4", "expect **/WelcomePopup active");
         var after = Play(host, "key down", "wait 0.3", "expect **/AcceptTermsButton focused", "shot focus-ring");
 

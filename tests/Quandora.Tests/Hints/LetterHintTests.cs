@@ -67,7 +67,7 @@ public class LetterHintTests
     }
 
     [Fact]
-    public void Reveals_and_removals_survive_reopening_the_riddle_but_the_first_letter_does_not()
+    public void Reveals_and_removals_survive_reopening_the_riddle_but_the_first_letter_does_not_and_is_not_offered_again()
     {
         using var f = HintsRig.Riddle("HOUSE", "HOUSEABCDFGJ");
         f.UseHint("RevealFirstLetterHintButton");
@@ -92,6 +92,7 @@ public class LetterHintTests
         Assert.Equal(new[] { revealed, removed }.Order(), f.TakenTiles());
         Assert.Equal(f.TakenTiles(), f.SparklingTiles());
         Assert.Equal("", f.SlotOf(0).answerLetter.Value);
+        Assert.False(f.Game.revealFirstLetterHintButton.Require<Button>().Interactable);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class ReproductionTests
             f => { f.Wait(0.7); f.Tap(HomeButtons + "PlayButton"); },
             (f, _) => [Expect(!f.At("Popups/WelcomePopup").ActiveSelf, "the welcome popup is open over the grid")]),
 
-        new PlayCase("the free first letter used on one riddle is offered again on the next",
+        new PlayCase("the free first letter used on one riddle stays used on the next",
             f => f.AtRiddle(3),
             f =>
             {
@@ -139,15 +139,16 @@ public class ReproductionTests
                 f.Wait(1.5);
                 f.Tap(HintButton);
             },
-            (f, rest) => [rest.Changed(f.At(Hint + "RevealFirstLetterHintButton")),
-                Expect(f.At(Hint + "RevealFirstLetterHintButton").Require<Button>().Interactable, "the first letter is not offered")]),
+            (f, _) => [Expect(!f.At(Hint + "RevealFirstLetterHintButton").Require<Button>().Interactable, "the first letter is offered again"),
+                Expect(f.At(Hint + "RevealFirstLetterHintButton").Require<GroupAlpha>().Alpha == 0.5f, "the first letter is not dimmed")]),
 
-        new PlayCase("leaving riddle 21 before its level popup is due keeps it off the grid",
+        new PlayCase("leaving riddle 21 before its level popup is due still opens it over the grid 1.2 s after the start",
             f => f.AtRiddle(20),
             f => { RestartAt(f, 21); f.Key(Key.Back); f.Wait(0.3); },
-            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open over the grid")]),
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.Game.levelUnclockedText.Value == "INTERMEDIATE", "the level popup is not open"),
+                Expect(f.At("SelectScreen").ActiveSelf, "not on the grid"), Expect(f.SavedOnDisk().levelTwoMilestone, "the level is not marked shown")]),
 
-        new PlayCase("Escape right after opening riddle 21 from the grid keeps its level popup off the grid",
+        new PlayCase("Escape right after opening riddle 21 from the grid goes back, and the level popup opens over the grid",
             f =>
             {
                 f.AtHome();
@@ -157,15 +158,15 @@ public class ReproductionTests
                 f.Wait(1.5);
             },
             f => { f.Tap(Cell(20)); f.Key(Key.Back); f.Wait(1.5); },
-            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is open over the grid"),
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is not open"),
                 Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, "not on the grid")]),
 
-        new PlayCase("leaving riddle 8 before its rate-us popup is due keeps it off the grid",
+        new PlayCase("leaving riddle 8 before its rate-us popup is due still asks over the grid",
             f => f.AtRiddle(7),
             f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
-            (f, _) => [Expect(!f.Game.rateUsPopup.ActiveSelf, "the rate-us popup is open over the grid")]),
+            (f, _) => [Expect(f.Game.rateUsPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the rate-us popup is not open over the grid")]),
 
-        new PlayCase("the level popup due while the hints popup is open waits its turn, and opens once that closes",
+        new PlayCase("the level popup due while the hints popup is open opens in front of it, and Escape closes the level popup first",
             f => f.AtRiddle(20),
             f =>
             {
@@ -173,10 +174,27 @@ public class ReproductionTests
                 f.Wait(0.9);
                 f.Tap(HintButton);
                 f.Wait(0.6);
-                if (f.UI().popups.Count(p => p.ActiveSelf) > 1) throw new InvalidOperationException("popups open together");
+                if (!f.Game.levelUnlockedPopup.ActiveSelf || !f.UI().HintsPopup.ActiveSelf) throw new InvalidOperationException("the two popups are not open together");
                 f.Key(Key.Back);
             },
-            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && !f.UI().HintsPopup.ActiveSelf, "the level popup is not alone in front")]),
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "Escape did not close the level popup in front")]),
+
+        new PlayCase("the level popup opened over the hints popup takes the tap on its CONTINUE, and the hints popup stays",
+            f => f.AtRiddle(20),
+            f =>
+            {
+                RestartAt(f, 21);
+                f.Wait(0.9);
+                f.Tap(HintButton);
+                f.Wait(0.9);
+                f.Tap("Popups/LevelUnlockedPopup/Card/Body/ContinueButton");
+            },
+            (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "the tap did not close the level popup in front")]),
+
+        new PlayCase("Escape pressed twice quickly on a riddle goes one step back, to the grid",
+            f => f.AtRiddle(3),
+            f => { f.Key(Key.Back); f.Wait(0.2); f.Key(Key.Back); },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid")]),
 
         new PlayCase("Escape late in the fade into a riddle turns the fade back to the grid, every switch behind the cover",
             f => { f.AtHome(); f.Tap(HomeButtons + "PlayButton"); f.Wait(1.5); },

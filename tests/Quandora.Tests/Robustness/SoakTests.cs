@@ -105,7 +105,8 @@ public class SoakTests
         if (shown.Count != 1) yield return $"{shown.Count} screens shown";
         else if (ui.screens.IndexOf(shown[0]) != ui.currentMenu) yield return $"{shown[0].Name} shown, but the screen is {ui.currentMenu}";
         if (ui.bgTransition.ActiveSelf) yield return "the fade cover is still up";
-        var open = ui.popups.Where(p => p.ActiveSelf).Select(p => p.Name).ToList();
+        // A milestone opens over whatever is open.
+        var open = ui.popups.Where(p => p.ActiveSelf && p != f.Game.levelUnlockedPopup && p != f.Game.rateUsPopup).Select(p => p.Name).ToList();
         if (open.Count > 1) yield return "popups open together: " + string.Join(", ", open);
         if (ui.currentMenu != UIManager.GameScreen)
             foreach (var overlay in ui.screenOverlays.Where(o => o.ActiveSelf)) yield return $"{overlay.Name} is shown off the game screen";

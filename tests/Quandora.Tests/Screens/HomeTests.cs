@@ -16,9 +16,11 @@ public class HomeTests
     [InlineData(0, new[] { 1 }, "0%", 0.07f, "BEGINNER", 0.24f, "LEVEL 1 OF 5")]
     [InlineData(37, new[] { 38 }, "37%", 0.3845f, "INTERMEDIATE", 0.42f, "LEVEL 2 OF 5")]
     [InlineData(3, new[] { 4, 70, 9 }, "3%", 0.0955f, "EXPERT", 0.77f, "LEVEL 4 OF 5")]
-    [InlineData(100, new[] { 101 }, "99%", 0.9115f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
-    [InlineData(101, new int[0], "100%", 1f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
-    public void The_gauges_show_the_share_solved_and_the_level_of_the_last_open_riddle(
+    [InlineData(80, new[] { 81 }, "80%", 0.75f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
+    [InlineData(100, new[] { 101 }, "100%", 0.92f, "MASTER", 0.93f, "LEVEL 5 OF 5")]
+    // Every riddle solved, just after a start: no open riddle was seen, so riddle 1 names the level.
+    [InlineData(101, new int[0], "101%", 0.9285f, "BEGINNER", 0.24f, "LEVEL 1 OF 5")]
+    public void The_gauges_show_the_count_solved_and_the_level_of_the_last_open_riddle(
         int solved, int[] open, string figure, float progressFill, string level, float levelFill, string step)
     {
         using var f = new GameFixture();
@@ -35,6 +37,7 @@ public class HomeTests
         Assert.Equal(level, menu.level.Value);
         Assert.Equal(step, menu.levelOrder!.Value);
         Assert.Equal(progressFill, menu.progressBar.FillAmount, 0.0001f);
+        Assert.True(menu.progressBar.Visible, "the progress bar is hidden");
         Assert.Equal(levelFill, menu.levelBar.FillAmount, 0.0001f);
         Assert.Equal(1, menu.titleWordOne.LocalScale.X, 3);
         Assert.Equal(1, menu.levelIn.LocalScale.X, 3);
@@ -64,6 +67,21 @@ public class HomeTests
         Assert.All(f.Find("HomeScreen/Buttons").Children, b => Assert.Equal(1, b.Require<GroupAlpha>().Alpha));
         Assert.Equal(finalCentre, rate.WorldMatrix.Apply(rate.LocalRect.Center));
         Assert.Equal(Vec3.One, home.Require<MainMenu>().levelIn.LocalScale);
+    }
+
+    [Fact]
+    public void With_every_riddle_solved_the_level_stays_that_of_the_riddle_open_at_the_last_display()
+    {
+        using var f = new GameFixture();
+        var menu = f.Find("HomeScreen").Require<MainMenu>();
+        f.SaveStates(s => { for (int i = 0; i < s.Count; i++) s[i].state = i < 100 ? State.Completed : State.Unlocked; });
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(1.1);
+        f.SaveStates(s => s[100].state = State.Completed);
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(1.1);
+        Assert.Equal("101%", menu.progress.Value);
+        Assert.Equal("MASTER", menu.level.Value);
     }
 
     [Fact]

@@ -22,11 +22,13 @@ public class NavigationTests
         Assert.True(f.Find("SelectScreen").ActiveSelf);
         Assert.False(f.Find("GameScreen").ActiveSelf);
 
-        // A second press while the key rests is not lost: it goes the next step back once the rest ends.
+        // A second press while the key rests is ignored, also once the rest ends.
         f.Back();
+        f.T.Advance(0.4);
         Assert.Equal(UIManager.SelectScreen, ui.currentMenu);
         Assert.Equal(1, f.Plays("BACK"));
-        f.T.Advance(0.3);
+
+        f.Back();
         Assert.Equal(UIManager.HomeScreen, ui.currentMenu);
         Assert.Equal(2, f.Plays("BACK"));
         f.T.Advance(0.6);
@@ -41,7 +43,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void A_burst_of_back_presses_goes_at_most_three_steps_half_a_second_apart()
+    public void A_burst_of_back_presses_within_the_rest_goes_one_step()
     {
         using var f = new GameFixture();
         var ui = f.World.Refs.UI;
@@ -50,10 +52,6 @@ public class NavigationTests
 
         for (int press = 0; press < 4; press++) f.Back();
         Assert.True(quit.ActiveSelf);
-        f.T.Advance(0.5);
-        Assert.True(ui.IsClosing(quit));
-        f.T.Advance(0.5);
-        Assert.True(quit.ActiveSelf && !ui.IsClosing(quit));
         f.T.Advance(1.5);
         Assert.True(quit.ActiveSelf && !ui.IsClosing(quit));
         Assert.Equal(UIManager.HomeScreen, ui.currentMenu);

@@ -1,6 +1,8 @@
 using Quandora.Audio;
 using Quandora.Data.Save;
 using Quandora.Platform.Audio;
+using Quandora.Platform.Input;
+using Quandora.Tests.Robustness;
 using Quandora.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Widgets;
@@ -91,5 +93,39 @@ public class SettingsTests
         using var next = new GameFixture(beforeStart: t =>
             File.Copy(Path.Combine(f.T.Host.Services.Files.PersistentDataPath, "save.dat"), Path.Combine(t.Host.Services.Files.PersistentDataPath, "save.dat")));
         Assert.Equal(0, Level(next, AudioMixer.MusicVolume));
+    }
+
+    [Fact]
+    public void M_mutes_music_and_sounds_and_brings_them_back_at_their_levels_while_on_a_riddle_it_spells_and_ctrl_m_mutes()
+    {
+        using var f = new GameFixture(catalogue: GameFixture.Catalogue(new Dictionary<int, string> { [1] = "MOON" }));
+        f.Show(UIManager.HomeScreen);
+        Settings(f).musicSlider.Value = -20;
+        var music = f.World.Refs.Audio.musicAudioSources[0];
+        music.Play();
+        f.T.Frame();
+        float gain = music.EffectiveGain;
+        Assert.True(gain > 0);
+        var hint = f.Find("Popups/SettingsPopup/Card/Body/MuteHint").Require<Text>();
+
+        f.Type("M");
+        Assert.Equal((0f, 0f), (music.EffectiveGain, f.World.Refs.Audio.soundAudioSources[0].EffectiveGain));
+        Assert.Equal((-20f, 0f), (Level(f, AudioMixer.MusicVolume), Level(f, AudioMixer.SfxVolume)));
+        Assert.Equal((Icons.Mute, Icons.Mute), (Settings(f).musicImage.Value, Settings(f).soundImage.Value));
+        Assert.Equal(SettingsManager.MutedHintText, hint.Value);
+        Settings(f).SaveSettings();
+        Assert.Equal(-20f, new SaveFileStore(f.T.Host.Services.Files.PersistentDataPath, f.T.Log).Read()!.musicVolume);
+
+        f.Type("M");
+        Assert.Equal(gain, music.EffectiveGain);
+        Assert.Equal((Icons.Music, Icons.SpeakerOn), (Settings(f).musicImage.Value, Settings(f).soundImage.Value));
+        Assert.Equal(SettingsManager.MuteHintText, hint.Value);
+
+        f.Start(1);
+        f.Type("M");
+        Assert.Equal("M", f.Entered.Trim());
+        Assert.False(f.T.Host.Audio.Mixer.Muted);
+        f.Key(Key.Mute);
+        Assert.True(f.T.Host.Audio.Mixer.Muted);
     }
 }

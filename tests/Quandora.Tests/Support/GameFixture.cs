@@ -19,7 +19,7 @@ public sealed class GameFixture : IDisposable
         bool desktopOverlays = false)
     {
         T = new TestHost(disk: disk, desktopServices: desktopOverlays ? DesktopOverlays : null);
-        T.AddSilentClips();
+        T.AddSilentClips(Quandora.Audio.Synthesis.SoundLibrary.AllNames);
         beforeStart?.Invoke(T);
         World = packs is null ? GameScene.Build(T.Scene, catalogue ?? Catalogue()) : GameScene.Build(T.Scene, packs(T));
         if (Sheet is not null && Video is not null) HostServices.AttachOverlays(World, T.Scene, Video, Sheet);

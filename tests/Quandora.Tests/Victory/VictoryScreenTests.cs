@@ -22,6 +22,7 @@ public class VictoryScreenTests
         { "hint line", 0.8, 1.3 },
         { "hints group", 1.1, 1.6 },
         { "offer", 1.2, 1.7 },
+        { "explanation, once the last letter faces", 1.6, 2.1 },
     };
 
     [Theory]
@@ -36,6 +37,7 @@ public class VictoryScreenTests
             "hint line" => () => animation.hintEarnedText.Alpha,
             "hints group" => () => animation.hintsObject.Require<GroupAlpha>().Alpha,
             "offer" => () => animation.doubleRewardObject.LocalScale.X,
+            "explanation, once the last letter faces" => () => animation.explanationObject.Require<GroupAlpha>().Alpha,
             _ => () => Facing(animation.answerGrid.GetChild(part[^1] - '0')),
         };
 
@@ -132,6 +134,36 @@ public class VictoryScreenTests
         float gap = grid.Layout!.Spacing.X;
         float row = grid.Children.Sum(l => l.SizeDelta.X) + gap * (grid.ChildCount - 1);
         Assert.True(row <= grid.Size.X + 0.5f, "the letters fit in one row");
+    }
+
+    [Fact]
+    public void The_explanation_shows_under_the_answer_after_a_solve_and_when_the_riddle_is_opened_again_and_nowhere_for_a_riddle_without_one()
+    {
+        const string why = "An echo answers you in your own voice, and only once you have spoken.";
+        var catalogue = GameFixture.Catalogue();
+        catalogue.questions[0].explanation = why;
+        using var f = new GameFixture(catalogue);
+        var victory = f.Game.victoryScreenExplanation;
+        var answerMode = f.Game.answerModeExplanation;
+
+        f.SolveAndReachVictory(1, "ECHO");
+        Assert.Equal(why, victory.explanationText.Value);
+        Assert.True(victory.Owner.ActiveInHierarchy);
+        Assert.Equal("ExplanationText", victory.explanationText.Owner.Name);
+        f.T.Advance(2.5);
+        Assert.Equal(1, victory.Owner.Require<GroupAlpha>().Alpha, 3);
+
+        f.TapNext();
+        f.T.Advance(0.5);
+        f.TapLetters("ECHO");
+        f.T.Advance(2.5);
+        Assert.False(victory.Owner.ActiveSelf, "riddle 2 has no explanation");
+
+        f.StartAnswerMode(1);
+        Assert.Equal(why, answerMode.explanationText.Value);
+        Assert.True(answerMode.Owner.ActiveInHierarchy);
+        f.StartAnswerMode(2);
+        Assert.False(answerMode.Owner.ActiveSelf);
     }
 
     [Fact]

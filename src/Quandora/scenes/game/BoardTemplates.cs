@@ -102,10 +102,22 @@ public static class BoardTemplates
         {
             float s = 1 + 0.05f * MathF.Sin(t / 1.6f * MathF.Tau);
             obj.LocalScale = new Vec3(s, s, 1);
-        }));
+        }) { CalmSample = (obj, _) => obj.LocalScale = Vec3.One });
         button.AddComponent(new Button());
         return button;
     });
+
+    private static void Twinkle(SceneObject obj, float t)
+    {
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            float phase = (t / 1.2f + i / 3f) % 1f;
+            float s = 0.6f + 0.6f * MathF.Sin(phase * MathF.PI);
+            var star = obj.GetChild(i);
+            star.LocalScale = new Vec3(s, s, 1);
+            star.LocalEulerAngles = new Vec3(0, 0, phase * 90);
+        }
+    }
 
     /// <summary>A few twinkling stars over a tile or slot that a hint touched.</summary>
     private static SceneObject Sparkle(Scene scene, string name, SceneObject parent)
@@ -115,17 +127,7 @@ public static class BoardTemplates
         for (int i = 0; i < points.Length; i++)
             Ui.Icon(scene, $"Star{i}", sparkle, Icons.Star, 26 - i * 4, Palette.Gold, points[i]);
         var animator = sparkle.AddComponent(new Animator { DefaultState = "Twinkle" });
-        animator.AddState(new AnimatorState("Twinkle", 1.2f, loop: true, (obj, t) =>
-        {
-            for (int i = 0; i < obj.ChildCount; i++)
-            {
-                float phase = (t / 1.2f + i / 3f) % 1f;
-                float s = 0.6f + 0.6f * MathF.Sin(phase * MathF.PI);
-                var star = obj.GetChild(i);
-                star.LocalScale = new Vec3(s, s, 1);
-                star.LocalEulerAngles = new Vec3(0, 0, phase * 90);
-            }
-        }));
+        animator.AddState(new AnimatorState("Twinkle", 1.2f, loop: true, Twinkle) { CalmSample = (obj, _) => Twinkle(obj, 0) });
         sparkle.SetActive(false);
         return sparkle;
     }

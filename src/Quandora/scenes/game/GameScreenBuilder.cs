@@ -35,6 +35,7 @@ public static class GameScreenBuilder
         BuildStatement(scene, screen, gm);
         BuildAnswerArea(scene, screen, gm);
         BuildInputArea(scene, screen, gm);
+        ArrangeWide(screen);
 
         var blocker = Ui.Fill(scene, "PreventActionsUI", screen);
         Ui.Blocker(blocker, Rgba.Clear);
@@ -47,6 +48,34 @@ public static class GameScreenBuilder
         screen.AddComponent(gm);
         screen.AddComponent(new BoardKeyboard { gameManager = gm, answerClearer = screen.FindDeep("AnswerArea")!.Require<AnswerClearer>() });
         return gm;
+    }
+
+    /// <summary>In a wide window, the statement card's top, from the screen's top.</summary>
+    public const float StatementTop = -260;
+
+    /// <summary>In a wide window, the statement card is as tall as the height leaves above the tutorials' banners, within bounds.</summary>
+    public static float StatementHeight(Vec2 canvas) => Math.Clamp(canvas.Y - 520, 560, 760);
+
+    /// <summary>
+    /// In a wide window the top bar runs across it, the statement stands at the top left and the answer, its signs
+    /// and the tiles on the right, each side centred in the height below the bar.
+    /// </summary>
+    private static void ArrangeWide(SceneObject screen)
+    {
+        const float belowBar = 230;
+        // The signs' top and the tiles' bottom, from the screen's top.
+        const float rightMiddle = -(870 + 1700) / 2f;
+        static float Middle(Vec2 canvas) => -(belowBar + canvas.Y) / 2;
+
+        Landscape.Across(screen.Find("TopBar")!);
+        Landscape.Place(screen.Find("StatementCard")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) / 2),
+            canvas => new Vec2(960, StatementHeight(canvas)));
+        foreach (var name in new[] { "Signs", "AnswerArea", "InputGrid", "ShareAnswerLayout" })
+        {
+            var part = screen.Find(name)!;
+            float portraitY = part.AnchoredPosition.Y;
+            Landscape.Place(part, new Vec2(0.75f, 1), canvas => new Vec2(0, portraitY - rightMiddle + Middle(canvas)));
+        }
     }
 
     private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm)

@@ -45,8 +45,10 @@ public static class SkipAnimationBuilder
         {
             skipAnimationObject = overlay, audioManager = refs.Audio, gameManager = game, gameLayout = game.Owner,
         });
-        var clip = new SkipClip(cover, banner, [icon, wordText], streaks, next, nextText);
-        var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t))
+        // The ribbon runs off both edges of any window.
+        scene.Arrangements.Follow(canvas => banner.SizeDelta = new Vec2(BannerWidth * Widths(canvas.X), banner.SizeDelta.Y));
+        var clip = new SkipClip(cover, banner, [icon, wordText], streaks, next, nextText, () => Widths(overlay.Size.X));
+        var state = new AnimatorState("Skip", Length, sample: (_, t) => clip.Sample(t)) { CalmSample = (_, t) => clip.CalmSample(t) }
             .At(0, controller.skipAnimationSoundNoSound)
             .At(0.4f, controller.disableGameLayout)
             .At(0.45f, controller.LoadNewQuestion)
@@ -57,17 +59,26 @@ public static class SkipAnimationBuilder
         return overlay;
     }
 
+    /// <summary>How many portrait canvases wide the window is, at least one: the sweep's lengths grow with it.</summary>
+    private static float Widths(float canvasWidth) => MathF.Max(1, canvasWidth / Scene.CanvasWidth);
+
     /// <summary>Where every piece of the overlay is at a time of the clip.</summary>
-    private sealed class SkipClip(Image cover, SceneObject banner, Text[] bannerTexts, SceneObject streaks, SceneObject next, Text nextText)
+    private sealed class SkipClip(Image cover, SceneObject banner, Text[] bannerTexts, SceneObject streaks, SceneObject next, Text nextText,
+        Func<float> widths)
     {
+        private const float OffScreen = 4000;
+        private readonly Image bannerImage = banner.Require<Image>();
+
         public void Sample(float t)
         {
+            float w = widths();
             cover.Alpha = Segment(t, 0, 0.3f, Ease.OutQuad) * (1 - Segment(t, 1.2f, 1.7f, Ease.InQuad));
 
             float enter = Segment(t, 0.05f, 0.45f, Ease.OutBack);
             float leave = Segment(t, 1.05f, 1.4f, Ease.InBack);
-            float x = (1 - enter) * 1400 - leave * 1500;
+            float x = ((1 - enter) * 1400 - leave * 1500) * w;
             banner.AnchoredPosition = new Vec2(x, 0);
+            bannerImage.Alpha = 1;
             float hold = Segment(t, 0.45f, 1.05f, Ease.Linear);
             float pulse = 1 + 0.04f * MathF.Sin(hold * MathF.PI);
             banner.LocalScale = new Vec3(pulse, pulse, 1);
@@ -75,13 +86,34 @@ public static class SkipAnimationBuilder
             float shown = Segment(t, 0.28f, 0.42f, Ease.Linear) * (1 - Segment(t, 1.18f, 1.3f, Ease.Linear));
             foreach (var text in bannerTexts) text.Alpha = shown;
 
-            streaks.AnchoredPosition = new Vec2((1 - Segment(t, 0, 0.5f, Ease.OutQuad)) * 1600 - Segment(t, 1.0f, 1.3f, Ease.InQuad) * 1800, 0);
+            streaks.AnchoredPosition = new Vec2(((1 - Segment(t, 0, 0.5f, Ease.OutQuad)) * 1600 - Segment(t, 1.0f, 1.3f, Ease.InQuad) * 1800) * w, 0);
             streaks.LocalEulerAngles = new Vec3(0, 0, BannerTilt);
 
-            if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
-                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
+            ShowNextNumber(t);
             nextText.Alpha = Segment(t, 0.5f, 0.75f, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
             next.AnchoredPosition = new Vec2(0, -270 - 30 * (1 - Segment(t, 0.5f, 0.75f, Ease.OutBack)));
+        }
+
+        /// <summary>With less motion the banner fades in and out where it stands, and the streaks stay away.</summary>
+        public void CalmSample(float t)
+        {
+            cover.Alpha = Segment(t, 0, Tween.CalmFade, Ease.OutQuad) * (1 - Segment(t, 1.5f, 1.5f + Tween.CalmFade, Ease.InQuad));
+            float shown = Segment(t, 0.25f, 0.25f + Tween.CalmFade, Ease.Linear) * (1 - Segment(t, 1.05f, 1.05f + Tween.CalmFade, Ease.Linear));
+            banner.AnchoredPosition = Vec2.Zero;
+            banner.LocalScale = Vec3.One;
+            bannerImage.Alpha = shown;
+            foreach (var text in bannerTexts) text.Alpha = shown;
+            streaks.AnchoredPosition = new Vec2(OffScreen, 0);
+
+            ShowNextNumber(t);
+            nextText.Alpha = Segment(t, 0.5f, 0.5f + Tween.CalmFade, Ease.OutQuad) * (1 - Segment(t, 1.0f, 1.2f, Ease.Linear));
+            next.AnchoredPosition = new Vec2(0, -270);
+        }
+
+        private void ShowNextNumber(float t)
+        {
+            if (t >= 0.45f && nextText.Value.Length == 0 || t < 0.45f && nextText.Value.Length > 0)
+                nextText.Value = t >= 0.45f ? "RIDDLE " + RiddleNumber.Format(GameManager.currentQuestion) : "";
         }
 
         private static float Segment(float t, float from, float to, Ease ease) =>

@@ -22,10 +22,10 @@ public static class HomeScreenBuilder
         (menu.levelOut, menu.levelIn, menu.levelBar, menu.level) =
             HomeGauge.Build(scene, gauges, "LevelGauge", new Vec2(0, -84), "LEVEL", Icons.StarCircle, "Level");
         menu.levelOrder = gauges.Find("LevelGauge/Caption")!.Require<Text>();
-        menu.progressBar.Owner.AddComponent(new EmptyBarHider { bar = menu.progressBar, emptyAt = MainMenu.EmptyProgressFill });
         gauges.AddComponent(new AnimateHomeScreenButtons());
 
         menu.buttonsGameObject = BuildButtons(scene, screen, refs, menu);
+        ArrangeWide(gauges, menu);
         screen.AddComponent(menu);
         var entrance = screen.AddComponent(new HomeEntrance
         {
@@ -37,6 +37,17 @@ public static class HomeScreenBuilder
             .Add(Pose.Position | Pose.Alpha, () => gauges.Children)
             .Add(Pose.Scale, entrance.parts));
         return screen;
+    }
+
+    /// <summary>In a wide window the title and the gauges stand on the left, centred as a block, and the buttons on the right.</summary>
+    private static void ArrangeWide(SceneObject gauges, MainMenu menu)
+    {
+        // The title's top and the gauges' bottom, from the screen's top, and the buttons' own top and bottom.
+        const float leftMiddle = -(150 + 895) / 2f, buttonsMiddle = (512 - 425) / 2f;
+        Landscape.Place(menu.titleWordOne, Landscape.LeftColumn, new Vec2(0, -250 - leftMiddle));
+        Landscape.Place(menu.titleWordTwo, Landscape.LeftColumn, new Vec2(0, -410 - leftMiddle));
+        Landscape.Place(gauges, Landscape.LeftColumn, new Vec2(0, -730 - leftMiddle));
+        Landscape.Place(menu.buttonsGameObject, Landscape.RightColumn, new Vec2(0, -buttonsMiddle));
     }
 
     private static void BuildTitle(Scene scene, SceneObject screen, MainMenu menu)

@@ -19,7 +19,7 @@ public static class SettingsPopupBuilder
 
     public static SceneObject Build(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1120));
+        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1500));
         var links = parts.Popup.AddComponent(new PopupSettings());
         var body = parts.Body;
 
@@ -32,6 +32,10 @@ public static class SettingsPopupBuilder
         var swapper = bell.Badge.Owner.AddComponent(new ColorSwapper { m_image = bell.Badge, enabledColor = Palette.Secondary, disabledColor = BadgeOff });
         notifications.AddListener(_ => swapper.SwapColor());
         notifications.AddListener(on => bell.Icon.Value = on == 1 ? Icons.Bell : Icons.BellOff);
+        var preferences = refs.Preferences;
+        var showMotion = PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, on => preferences.ReducedMotion = on);
+        refs.Managers.AddComponent(new MotionPreference { preferences = preferences, show = showMotion });
+        PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, on => preferences.HighContrast = on)(preferences.HighContrast);
 
         var settings = refs.Managers.AddComponent(new SettingsManager
         {
@@ -42,11 +46,13 @@ public static class SettingsPopupBuilder
             musicSlider = musicSlider,
             soundSlider = soundSlider,
             notificationSlider = notifications,
+            muteHint = MuteHint(scene, body),
         });
+        refs.Managers.AddComponent(new MuteKey { settingsManager = settings, uiManager = refs.UI });
         musicSlider.AddListener(settings.SetMusicVolume);
         soundSlider.AddListener(settings.SetSFXVolume);
 
-        MenuPopupsBuilder.Links(scene, body, 640, links.OpenTermsLink, links.OpenPrivacyLink);
+        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
         save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
@@ -59,9 +65,36 @@ public static class SettingsPopupBuilder
 
     private sealed record SettingRow(SceneObject Row, Image Badge, Text Icon);
 
+    private const float RowPitch = 180;
+
+    private static float RowTop(int index) => index * RowPitch;
+
+    /// <summary>A switch the player's preferences keep: each flip is told to <paramref name="set"/>.</summary>
+    /// <returns>What shows a setting on the switch without telling <paramref name="set"/>.</returns>
+    private static Action<bool> PreferenceSwitch(Scene scene, SceneObject body, string name, string caption, int index, string glyph, Action<bool> set)
+    {
+        var row = Row(scene, body, name, caption, index, glyph);
+        var toggle = Switch(scene, row.Row, name + "Switch");
+        toggle.AddListener(value => row.Badge.Color = value == 1 ? Palette.Secondary : BadgeOff);
+        toggle.AddListener(value => set(value == 1));
+        return on =>
+        {
+            toggle.SetValueWithoutNotify(on ? 1 : 0);
+            row.Badge.Color = on ? Palette.Secondary : BadgeOff;
+        };
+    }
+
+    private static Text MuteHint(Scene scene, SceneObject body)
+    {
+        var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(5) - 20), new Vec2(800, 50));
+        var label = Ui.Label(line, SettingsManager.MuteHintText, 32, Palette.Muted, FontFace.BodyBold);
+        label.LetterSpacing = 1;
+        return label;
+    }
+
     private static SettingRow Row(Scene scene, SceneObject body, string name, string caption, int index, string glyph)
     {
-        var row = Ui.Node(scene, name, body, Ui.Top, new Vec2(0, -90 - index * 200), new Vec2(800, 170));
+        var row = Ui.Node(scene, name, body, Ui.Top, new Vec2(0, -85 - RowTop(index)), new Vec2(800, 170));
         var badgeNode = Ui.Node(scene, name + "Image", row, new Vec2(0, 0.5f), new Vec2(60, -14), new Vec2(112, 112));
         var badge = badgeNode.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Secondary, Rim = Palette.SecondaryRim, RimHeight = 6 });
         var icon = Ui.Icon(scene, "Icon", badgeNode, glyph, 64, Rgba.White);

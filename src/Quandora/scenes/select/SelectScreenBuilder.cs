@@ -7,10 +7,16 @@ using Quandora.Platform.Widgets;
 
 namespace Quandora.Scenes.Select;
 
-/// <summary>The riddle selection grid: a header with the back button and the title over a scrolling grid of cells, four a row.</summary>
+/// <summary>
+/// The riddle selection grid: a header with the back button and the title over a scrolling grid of cells,
+/// four a row in a tall window and as many as fit in a wide one, the header then across the window.
+/// </summary>
 public static class SelectScreenBuilder
 {
     public const int Columns = 4;
+
+    /// <summary>What a wide window keeps clear at each side of the grid.</summary>
+    private const float WideMargin = 120;
     public static readonly Vec2 Spacing = new(26, 26);
     private const float HeaderHeight = 240;
     private const float GridTop = 40;
@@ -33,6 +39,12 @@ public static class SelectScreenBuilder
         {
             Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
             Padding = new Padding(0, 0, GridTop, GridBottom), Alignment = new Vec2(0.5f, 1), FitHeight = true,
+        });
+        var grid = layout.Require<LayoutGroup>();
+        scene.Arrangements.Follow(canvas =>
+        {
+            layout.SizeDelta = new Vec2(canvas.X, layout.SizeDelta.Y);
+            grid.Columns = ColumnsFor(canvas);
         });
         var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
         viewport.AddComponent(new ScrollKeys
@@ -58,9 +70,18 @@ public static class SelectScreenBuilder
         return screen;
     }
 
+    /// <summary>Four in a tall window; in a wide one, as many as fit between the margins.</summary>
+    public static int ColumnsFor(Vec2 canvas)
+    {
+        if (canvas.X <= canvas.Y) return Columns;
+        float step = QuestionCellTemplates.CellSize.X + Spacing.X;
+        return Math.Max(Columns, (int)((canvas.X - 2 * WideMargin + Spacing.X) / step));
+    }
+
     private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)
     {
         var header = Ui.Node(scene, "Header", screen, Ui.Top, new Vec2(0, -HeaderHeight / 2), new Vec2(1080, HeaderHeight));
+        Landscape.Across(header);
         header.AddComponent(new Image
         {
             Color = Palette.BackgroundTop.WithAlpha(0.92f), Shadow = new Rgba(0, 0, 0, 70), ShadowOffset = new Vec2(0, -10), SpansWindowWidth = true,

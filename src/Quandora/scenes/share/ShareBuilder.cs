@@ -121,11 +121,13 @@ public static class ShareBuilder
         shareRiddle.AddListener(layout.ShareRiddle);
         layout.shareButtons = [shareAnswer.Owner, shareRiddle.Owner];
         layoutObject.AddComponent(layout);
+        // Between the answer and the share buttons, which sit lower to make room for it.
+        game.answerModeExplanation = ExplanationCardBuilder.Build(scene, layoutObject, Ui.Top, new Vec2(0, -30), new Vec2(960, 200));
     }
 
     private static Button ShareButton(Scene scene, SceneRefs refs, SceneObject parent, string name, float x, string label, string icon, Rgba face, Rgba rim)
     {
-        var button = Ui.PillButton(scene, name, parent, Ui.Center, new Vec2(x, 0), new Vec2(460, 150), face, rim);
+        var button = Ui.PillButton(scene, name, parent, Ui.Center, new Vec2(x, -120), new Vec2(460, 150), face, rim);
         Ui.Icon(scene, "Icon", button.Owner, icon, 60, Rgba.White, new Vec2(-165, 0));
         Ui.Label(Ui.Node(scene, "Label", button.Owner, Ui.Center, new Vec2(38, 0), new Vec2(320, 100)), label, 46, Rgba.White);
         button.AddListener(() => refs.Audio.PlaySound(Sound.Click));

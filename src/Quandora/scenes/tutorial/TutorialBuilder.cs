@@ -49,6 +49,7 @@ public static class TutorialBuilder
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
         var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Bottom, BannerPlace, BannerSize, Icons.GestureTap,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
+        PlaceBannerWide(message);
         var animation = step.AddComponent(new AnimateTutorial1
         {
             BlackBg = backdrop.Owner, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
@@ -67,6 +68,7 @@ public static class TutorialBuilder
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
         var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Bottom, BannerPlace, BannerSize, Icons.Refresh,
             "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
+        PlaceBannerWide(message);
         var animation = step.AddComponent(new AnimateTutorial2
         {
             BlackBg = backdrop.Owner, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
@@ -83,6 +85,7 @@ public static class TutorialBuilder
         var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Bottom, BannerPlace, BannerSize, Icons.Puzzle,
             "YOUR TURN!", "One slot per letter: the blue tiles show how many, not which. Tap to start.");
         message.AddComponent(new GroupAlpha());
+        PlaceBannerWide(message);
         step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
     }
 
@@ -99,6 +102,8 @@ public static class TutorialBuilder
         // Over the statement, below the points card: clear of the counter and of the hint button.
         var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -690), new Vec2(920, 420), Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 150);
+        // In a wide window, over the statement at the left.
+        Landscape.Place(message, new Vec2(0.25f, 1), canvas => new Vec2(0, GameScreenBuilder.StatementTop - GameScreenBuilder.StatementHeight(canvas) / 2));
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 80);
         gotIt.AddListener(animation.DesactivateTutorial4);
@@ -118,6 +123,7 @@ public static class TutorialBuilder
     private static void LitCounter(Scene scene, SceneObject step, SceneObject message, GroupAlpha messageAlpha)
     {
         var bar = Ui.Node(scene, "LitTopBar", step, Ui.Top, GameScreenBuilder.TopBarPosition, GameScreenBuilder.TopBarSize);
+        Landscape.Across(bar);
         var (counter, score) = Ui.HintCounter(scene, bar);
         score.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
         bar.AddComponent(new LitWhileShown { message = message, messageAlpha = messageAlpha, lit = counter, litAlpha = counter.AddComponent(new GroupAlpha()) });
@@ -150,6 +156,9 @@ public static class TutorialBuilder
         question.Require<Button>().AddListener(animation.LoadQuestionOne);
         return step;
     }
+
+    /// <summary>In a wide window, the first riddle's banners stand below the statement, at the left.</summary>
+    private static void PlaceBannerWide(SceneObject banner) => Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
 
     private static SceneObject Step(Scene scene, SceneObject parent, string name)
     {

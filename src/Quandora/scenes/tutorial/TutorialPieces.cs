@@ -150,6 +150,6 @@ internal static class TutorialPieces
     private static void Loop(SceneObject obj, string state, float seconds, Action<SceneObject, float> sample)
     {
         var animator = obj.AddComponent(new Animator { DefaultState = state });
-        animator.AddState(new AnimatorState(state, seconds, loop: true, (o, t) => sample(o, t / seconds)));
+        animator.AddState(new AnimatorState(state, seconds, loop: true, (o, t) => sample(o, t / seconds)) { CalmSample = (o, _) => sample(o, 0) });
     }
 }

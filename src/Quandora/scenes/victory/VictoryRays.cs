@@ -9,7 +9,8 @@ namespace Quandora.Scenes.Victory;
 public static class VictoryRays
 {
     private const int RayCount = 14;
-    private const float Diameter = 3100;
+    /// <summary>Long enough for the rays to pass the corners of any window from 9:16 to 21:9 and beyond.</summary>
+    private const float Diameter = 7000;
 
     public static SceneObject Build(Scene scene, SceneObject screen, Vec2 centre)
     {
@@ -33,7 +34,7 @@ public static class VictoryRays
 
         // The rays die away towards the controls at the bottom.
         var fade = Ui.Node(scene, "RaysFade", screen, Ui.Bottom, new Vec2(0, 500), new Vec2(1080, 1000));
-        fade.AddComponent(new Image { Color = Palette.BackgroundBottom.WithAlpha(0), GradientBottom = Palette.BackgroundBottom });
+        fade.AddComponent(new Image { Color = Palette.BackgroundBottom.WithAlpha(0), GradientBottom = Palette.BackgroundBottom, SpansWindowWidth = true });
         return rays;
     }
 }

@@ -33,10 +33,14 @@ public static class VictoryScreenBuilder
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Horizontal, Spacing = new Vec2(14, 0) });
         game.victoryScreenAnswerGrid = grid;
         game.victoryScreenAnswerLetterTemplate = LetterTemplate();
+        // Room for four lines of the longest explanation between the answer and the earned hints.
+        var explanation = ExplanationCardBuilder.Build(scene, screen, Ui.Top, new Vec2(0, -836), new Vec2(940, 190));
+        game.victoryScreenExplanation = explanation;
 
         var (hintLine, hintsGroup, number) = BuildEarnedHints(scene, screen);
         var offer = BuildDoubleRewardOffer(scene, screen);
         BuildBottom(scene, screen, refs, game);
+        ArrangeWide(screen);
 
         screen.AddComponent(new AnimateVictoryScreenComponents
         {
@@ -47,18 +51,36 @@ public static class VictoryScreenBuilder
             doubleRewardObject = offer,
             numberOfHintsEarned = number,
             audioManager = refs.Audio,
+            explanationObject = explanation.Owner,
         });
         return screen;
+    }
+
+    /// <summary>
+    /// In a wide window the headline, the answer and the points earned stand on the left under the rays, centred
+    /// as a block, and the offer with Next and Share on the right.
+    /// </summary>
+    private static void ArrangeWide(SceneObject screen)
+    {
+        // The headline's top and the points' bottom, from the screen's top.
+        const float leftMiddle = -(245 + 1150) / 2f;
+        foreach (var name in new[] { "Glow", "Rays", "FantasticText", "AnswerGrid", "ExplanationCard", "HintEarnedText", "HintsObject" })
+        {
+            var part = screen.Find(name)!;
+            Landscape.Place(part, Landscape.LeftColumn, new Vec2(0, part.AnchoredPosition.Y - leftMiddle));
+        }
+        Landscape.Place(screen.Find("DoubleRewardObject")!, Landscape.RightColumn, new Vec2(0, 130));
+        Landscape.Place(screen.Find("BottomVictoryScreen")!, Landscape.RightColumn, new Vec2(0, -200));
     }
 
     /// <summary>The hint line, then the bulb with "+3" on a dark pill.</summary>
     private static (Text Line, SceneObject Group, SceneObject Number) BuildEarnedHints(Scene scene, SceneObject screen)
     {
-        var lineObject = Ui.Node(scene, "HintEarnedText", screen, Ui.Top, new Vec2(0, -800), new Vec2(900, 70));
+        var lineObject = Ui.Node(scene, "HintEarnedText", screen, Ui.Top, new Vec2(0, -975), new Vec2(900, 70));
         var line = Ui.Label(lineObject, "HINT POINTS EARNED", 48, Rgba.White, FontFace.DisplaySemiBold);
         line.LetterSpacing = 3;
 
-        var group = Ui.Node(scene, "HintsObject", screen, Ui.Top, new Vec2(0, -915), new Vec2(330, 130));
+        var group = Ui.Node(scene, "HintsObject", screen, Ui.Top, new Vec2(0, -1085), new Vec2(330, 130));
         Ui.Panel(group, new Rgba(0, 0, 0, 80), radius: 65);
         group.AddComponent(new GroupAlpha());
         Ui.Icon(scene, "Bulb", group, Icons.BulbOn, 92, Palette.Gold, new Vec2(-82, 0));
@@ -74,7 +96,7 @@ public static class VictoryScreenBuilder
     /// </summary>
     private static SceneObject BuildDoubleRewardOffer(Scene scene, SceneObject screen)
     {
-        var offer = Ui.Node(scene, "DoubleRewardObject", screen, Ui.Top, new Vec2(0, -1220), new Vec2(860, 270));
+        var offer = Ui.Node(scene, "DoubleRewardObject", screen, Ui.Top, new Vec2(0, -1325), new Vec2(860, 270));
         Ui.Panel(offer, Palette.Card, radius: 44, shadow: true);
         var title = Ui.Node(scene, "Title", offer, Ui.Top, new Vec2(0, -62), new Vec2(780, 70));
         Ui.Label(title, "DOUBLE YOUR REWARD!", 52, Palette.TileLetter);

@@ -1,0 +1,49 @@
+namespace Quandora.Platform.SceneGraph;
+
+/// <summary>
+/// The two arrangements of the screens: each arranged object keeps the place the scene gave it in the
+/// portrait canvas and takes another, computed from the canvas's size, in a landscape one. When the
+/// canvas changes, the objects that move end their own moves and scales, stand at their new place and
+/// take it as their rest; what only follows the canvas's size is called too.
+/// </summary>
+public sealed class Arrangements(Scene scene)
+{
+    private readonly List<Arranged> placed = [];
+    private readonly List<Action<Vec2>> followers = [];
+
+    /// <summary>Keeps <paramref name="obj"/> where it stands in portrait and puts it at <paramref name="landscape"/> of the canvas's size in landscape.</summary>
+    public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
+    {
+        var arranged = new Arranged(obj, Placement.Of(obj), landscape);
+        placed.Add(arranged);
+        if (scene.IsLandscape) Put(arranged);
+    }
+
+    public void Place(SceneObject obj, Placement landscape) => Place(obj, _ => landscape);
+
+    /// <summary>Calls <paramref name="follow"/> with the canvas's size now and each time it changes.</summary>
+    public void Follow(Action<Vec2> follow)
+    {
+        followers.Add(follow);
+        follow(scene.CanvasSize);
+    }
+
+    internal void Apply()
+    {
+        foreach (var arranged in placed)
+            if (!arranged.Obj.IsDestroyed) Put(arranged);
+        var canvas = scene.CanvasSize;
+        foreach (var follow in followers) follow(canvas);
+        var layouts = scene.Lifecycle.Layouts;
+        for (int i = 0; i < layouts.Count; i++) layouts[i]?.MarkDirty();
+    }
+
+    private void Put(Arranged arranged)
+    {
+        scene.Host.Tweens.StopAnimating(arranged.Obj, Pose.Position | Pose.Scale);
+        var placement = scene.IsLandscape ? arranged.Landscape(scene.CanvasSize) : arranged.Portrait;
+        placement.ApplyTo(arranged.Obj);
+    }
+
+    private sealed record Arranged(SceneObject Obj, Placement Portrait, Func<Vec2, Placement> Landscape);
+}

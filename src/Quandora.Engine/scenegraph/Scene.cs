@@ -1,0 +1,89 @@
+namespace Quandora.Platform.SceneGraph;
+
+/// <summary>The scene tree with its canvas root, and the registry of its controllers.</summary>
+public sealed class Scene
+{
+    /// <summary>The portrait canvas every screen is designed on, kept for windows taller than wide.</summary>
+    public const float CanvasWidth = 1080;
+    public const float CanvasHeight = 1920;
+
+    /// <summary>The canvas's least height in a window wider than tall; its width follows the window's shape.</summary>
+    public const float LandscapeHeight = 1080;
+
+    /// <summary>The canvas's least width in a wide window: two portrait columns side by side.</summary>
+    public const float LandscapeWidth = 2 * CanvasWidth;
+
+    internal Scene(GameHost host)
+    {
+        Host = host;
+        Lifecycle = new Lifecycle(this);
+        Root = new SceneObject(this, "Root");
+        Root.Anchor(Vec2.Zero, Vec2.Zero, new Vec2(CanvasWidth, CanvasHeight), Vec2.Zero);
+        Arrangements = new Arrangements(this);
+    }
+
+    /// <summary>The canvas in its units: 1080 x 1920 in a tall window, 1080 high and as wide as the window's shape in a wide one.</summary>
+    public Vec2 CanvasSize => Root.Size;
+
+    public bool IsLandscape => CanvasSize.X > CanvasSize.Y;
+
+    /// <summary>What each arranged object does in either shape, and the calls made when the canvas changes.</summary>
+    public Arrangements Arrangements { get; }
+
+    /// <summary>The canvas for a window of that size in pixels: in a wide one, of the window's shape, at least 1080 high and two columns wide.</summary>
+    public static Vec2 CanvasFor(float windowWidth, float windowHeight)
+    {
+        if (windowWidth <= windowHeight || windowHeight <= 0) return new Vec2(CanvasWidth, CanvasHeight);
+        float height = MathF.Max(LandscapeHeight, LandscapeWidth * windowHeight / windowWidth);
+        return new Vec2(MathF.Round(height * windowWidth / windowHeight), MathF.Round(height));
+    }
+
+    /// <summary>Gives the canvas the shape of a window of that size; everything arranged follows at once.</summary>
+    public void FitWindow(float windowWidth, float windowHeight)
+    {
+        var canvas = CanvasFor(windowWidth, windowHeight);
+        if (canvas == CanvasSize) return;
+        Root.SizeDelta = canvas;
+        CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
+        Arrangements.Apply();
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Where the main camera looks from: the middle of the canvas.</summary>
+    public Vec3 CameraPosition { get; set; } = new(CanvasWidth / 2, CanvasHeight / 2, 0);
+    public SceneObject Root { get; }
+    internal Lifecycle Lifecycle { get; }
+    public bool IsRunning => Root.IsLive;
+
+    /// <summary>Makes an object; under a live parent it joins the running scene at once.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        if (parent is not null) obj.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>Builds a fresh copy of the template as the last child of <paramref name="parent"/>.</summary>
+    public SceneObject Instantiate(Template template, SceneObject parent)
+    {
+        var copy = template.Build(this);
+        copy.SetParent(parent);
+        return copy;
+    }
+
+    /// <summary>Runs the created and became-active steps of everything built so far.</summary>
+    public void Start()
+    {
+        if (Root.IsLive) return;
+        Lifecycle.GoLive(Root);
+    }
+
+    /// <summary>The one live controller of that class.</summary>
+    /// <summary>The one controller of that class; while the scene is still being built, found in the tree.</summary>
+    public T? FindController<T>() where T : Controller =>
+        IsRunning ? Lifecycle.Find<T>() : Root.GetComponentsInChildren<T>(includeInactive: true).FirstOrDefault();
+
+    /// <summary>An object by a '/'-separated path from the root.</summary>
+    public SceneObject? Find(string path) => Root.Find(path);
+}
