@@ -22,14 +22,18 @@ public sealed class ReadabilityTests
         Assert.True(TextContrast.Ratio(new Rgba(77, 83, 100), Rgba.White) >= TextContrast.Least, "tile letters on white");
     }
 
-    [Fact]
-    public void Every_text_a_player_meets_is_readable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_a_player_meets_is_readable(bool highContrast)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(beforeStart: t => { if (highContrast) HighContrast(t); });
+        var demand = highContrast ? TextContrast.Demand.High : TextContrast.Demand.Normal;
         var findings = new List<string>();
         void Look(string view)
         {
-            foreach (var finding in TextContrast.Unreadable(f.T.Scene, picture: view.StartsWith("picture ", StringComparison.Ordinal)))
+            f.T.Frame();
+            foreach (var finding in TextContrast.Unreadable(f.T.Scene, picture: view.StartsWith("picture ", StringComparison.Ordinal), demand))
             {
                 // The third step's blue is the game's rule, and only lasts until the next touch.
                 if (view == "tutorial 3" && finding.Colour == Palette.TutorialHighlight && finding.Path.EndsWith("/Tile/Letter")) continue;
@@ -149,6 +153,12 @@ public sealed class ReadabilityTests
         Look("share sheet");
 
         Assert.True(findings.Count == 0, string.Join("\n", findings));
+    }
+
+    internal static void HighContrast(TestHost t)
+    {
+        Directory.CreateDirectory(t.Host.Services.Files.PersistentDataPath);
+        File.WriteAllText(Path.Combine(t.Host.Services.Files.PersistentDataPath, Preferences.FileName), """{ "highContrast": true }""");
     }
 
     private sealed class NoClipboard : IClipboard

@@ -268,6 +268,23 @@ public class TutorialTests
         Assert.True(covered.Count == 0, "the message covers " + string.Join(", ", covered));
     }
 
+    [Fact]
+    public void Tutorial_4s_card_leaves_the_statement_and_the_hint_button_in_view_with_room_round_its_button()
+    {
+        using var f = NewSave();
+        var message = Find(f, "Overlays/Tutorial4/Message4");
+        var card = WorldBounds.Of(message);
+        var badge = WorldBounds.Of(message.Find("Badge")!);
+        var statement = WorldBounds.Of(Find(f, "GameScreen/StatementCard"));
+        Assert.False(card.Overlaps(statement) || badge.Overlaps(statement), "the card covers the statement");
+        f.Start(2);
+        f.T.Advance(1.5);
+        Assert.False(card.Overlaps(WorldBounds.Of(Find(f, "GameScreen/InputGrid/HintButton"))), "the card covers the hint button");
+
+        var button = WorldBounds.Of(Find(f, "Overlays/Tutorial4/Message4/DesactivateTutorial4Button"));
+        Assert.True(button.Y0 - card.Y0 >= 42, $"GOT IT stands {button.Y0 - card.Y0} from the card's lower edge");
+    }
+
     [Theory]
     [InlineData("Overlays/Tutorial1/Message1")]
     [InlineData("Overlays/Tutorial2/Message2")]

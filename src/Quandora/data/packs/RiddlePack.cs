@@ -8,7 +8,7 @@ public sealed record RiddlePack(string Id, string Title, string Author, Question
     public static RiddlePack Classic(QuestionsObject riddles) => new(PackPaths.ClassicId, ClassicTitle, ClassicAuthor, riddles, null, true);
 
     public const string ClassicTitle = "Classic riddles";
-    public const string ClassicAuthor = "Quandora";
+    public const string ClassicAuthor = "The Quandora team";
 
     /// <summary>The pack a pack file gives, broken with its first fault if it has one.</summary>
     public static RiddlePack From(string id, PackReport report, bool shipped) => new(

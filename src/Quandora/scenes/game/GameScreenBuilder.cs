@@ -62,11 +62,6 @@ public static class GameScreenBuilder
     /// </summary>
     private static void ArrangeWide(SceneObject screen)
     {
-        const float belowBar = 230;
-        // The signs' top and the tiles' bottom, from the screen's top.
-        const float rightMiddle = -(870 + 1700) / 2f;
-        static float Middle(Vec2 canvas) => -(belowBar + canvas.Y) / 2;
-
         Landscape.Across(screen.Find("TopBar")!);
         Landscape.Place(screen.Find("StatementCard")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) / 2),
             canvas => new Vec2(960, StatementHeight(canvas)));
@@ -74,8 +69,19 @@ public static class GameScreenBuilder
         {
             var part = screen.Find(name)!;
             float portraitY = part.AnchoredPosition.Y;
-            Landscape.Place(part, new Vec2(0.75f, 1), canvas => new Vec2(0, portraitY - rightMiddle + Middle(canvas)));
+            Landscape.Place(part, new Vec2(0.75f, 1), canvas => RightColumnAt(canvas, portraitY));
         }
+    }
+
+    /// <summary>
+    /// In a wide window, where a part of the right-hand column stands from the top of the screen's right half:
+    /// the column from the signs' top to the tiles' bottom is centred in the height below the bar.
+    /// </summary>
+    public static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
+    {
+        const float belowBar = 230;
+        const float rightMiddle = -(870 + 1700) / 2f;
+        return new Vec2(0, portraitY - rightMiddle - (belowBar + canvas.Y) / 2);
     }
 
     private static void BuildTopBar(Scene scene, SceneObject screen, GameManager gm)

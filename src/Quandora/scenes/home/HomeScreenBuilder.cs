@@ -69,45 +69,49 @@ public static class HomeScreenBuilder
         menu.titleWordTwo = two;
     }
 
+    /// <summary>The empty height between the level gauge and the first button, and between one button and the next.</summary>
+    public const float ColumnGap = 32;
+
+    // The level gauge's lower edge, in the column's coordinates.
+    private const float GaugesEnd = 551;
+
     private static SceneObject BuildButtons(Scene scene, SceneObject screen, SceneRefs refs, MainMenu menu)
     {
         var column = Ui.Node(scene, "Buttons", screen, Ui.Bottom, new Vec2(0, 480), new Vec2(1080, 760));
         var audio = refs.Audio;
         var ui = refs.UI;
+        float top = GaugesEnd - ColumnGap;
+        Button Next(string name, Vec2 size, string label, string icon, bool primary = false, float fontSize = 60)
+        {
+            var button = MenuButton(scene, column, name, top - size.Y / 2, size, label, icon, primary, fontSize);
+            top -= size.Y + ColumnGap;
+            button.AddListener(() => audio.PlaySound(Sound.Click));
+            return button;
+        }
+
         // The settings popup is made later, by the menus' builder, which binds the settings button to it.
         // The packs popup is made later as well; its builder shows the current pack's title here and binds the button.
-        // Midway between the level gauge and Play.
-        var packs = MenuButton(scene, column, "PacksButton", 460, new Vec2(620, 104), "", Icons.Puzzle, primary: false, 50);
-        packs.AddListener(() => audio.PlaySound(Sound.Click));
-
-        var play = MenuButton(scene, column, "PlayButton", 290, new Vec2(620, 160), "PLAY", Icons.Play, primary: true, 80);
-        play.AddListener(() => audio.PlaySound(Sound.Click));
-        play.AddListener(ui.GoToSelectScreen);
-
-        var rate = MenuButton(scene, column, "RateButton", 120, new Vec2(560, 130), "RATE", Icons.Star, primary: false);
-        rate.AddListener(() => audio.PlaySound(Sound.Click));
-        rate.AddListener(menu.Rate);
-
-        var share = MenuButton(scene, column, "ShareButton", -40, new Vec2(560, 130), "SHARE", Icons.Share, primary: false);
-        share.AddListener(() => audio.PlaySound(Sound.Click));
-        share.AddListener(menu.Share);
-
-        var settings = MenuButton(scene, column, "SettingsButton", -200, new Vec2(560, 130), "SETTINGS", Icons.Gear, primary: false);
-        settings.AddListener(() => audio.PlaySound(Sound.Click));
-
-        var more = MenuButton(scene, column, "MoreGamesButton", -360, new Vec2(560, 130), "MORE GAMES", Icons.Gamepad, primary: false);
-        more.AddListener(() => audio.PlaySound(Sound.Click));
-        more.AddListener(() => scene.Host.Services.Urls.Open(scene.Host.Services.Settings.PublisherLink));
+        Next("PacksButton", new Vec2(700, 104), "", Icons.Puzzle, fontSize: 50);
+        Next("PlayButton", new Vec2(620, 160), "PLAY", Icons.Play, primary: true, fontSize: 80).AddListener(ui.GoToSelectScreen);
+        Next("RateButton", new Vec2(560, 130), "RATE", Icons.Star).AddListener(menu.Rate);
+        Next("ShareButton", new Vec2(560, 130), "SHARE", Icons.Share).AddListener(menu.Share);
+        Next("SettingsButton", new Vec2(560, 130), "SETTINGS", Icons.Gear);
+        Next("MoreGamesButton", new Vec2(560, 130), "MORE GAMES", Icons.Gamepad)
+            .AddListener(() => scene.Host.Services.Urls.Open(scene.Host.Services.Settings.PublisherLink));
         return column;
     }
 
+    /// <summary>The icon at the left end, and the label centred in the room between it and the right end.</summary>
     private static Button MenuButton(Scene scene, SceneObject column, string name, float y, Vec2 size, string label, string icon, bool primary, float fontSize = 60)
     {
         var button = Ui.PillButton(scene, name, column, Ui.Center, new Vec2(0, y), size,
             primary ? Palette.Gold : Palette.Secondary, primary ? Palette.GoldRim : Palette.SecondaryRim);
         var obj = button.Owner;
-        Ui.Icon(scene, "Icon", obj, icon, fontSize * 0.95f, Rgba.White, new Vec2(-size.X / 2 + size.Y * 0.62f, 0));
-        var text = Ui.Node(scene, "Label", obj, Ui.Center, new Vec2(size.Y * 0.3f, 0), new Vec2(size.X - size.Y * 1.3f, size.Y * 0.8f));
+        float iconSize = fontSize * 0.95f;
+        var iconX = -size.X / 2 + size.Y * 0.62f;
+        Ui.Icon(scene, "Icon", obj, icon, iconSize, Rgba.White, new Vec2(iconX, 0));
+        float left = iconX + iconSize * 0.6f + size.Y * 0.25f, right = size.X / 2 - size.Y * 0.4f;
+        var text = Ui.Node(scene, "Label", obj, Ui.Center, new Vec2((left + right) / 2, 0), new Vec2(right - left, size.Y * 0.8f));
         Ui.Label(text, label, fontSize, Rgba.White);
         button.AddListener(obj.AddComponent(new ButtonPressedAnimation()).AnimateButton);
         return button;
