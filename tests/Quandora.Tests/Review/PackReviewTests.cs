@@ -161,7 +161,8 @@ public sealed class PackReviewTests : IDisposable
         var (exit, output, _) = Run("pack", "check", Path.Combine(AppContext.BaseDirectory, "data", "riddles.json"), "--data-dir", Path.Combine(folder, "data"));
 
         Assert.Equal(0, exit);
-        Assert.Single(output, l => l.StartsWith($"\"Classic riddles\" by {RiddlePack.ClassicAuthor}, 101 riddles, a good pack (every riddle has its tiles)", StringComparison.Ordinal));
+        var summary = $"\"{RiddlePack.ClassicTitle}\" by {RiddlePack.ClassicAuthor}, 101 riddles, a good pack (every riddle has its tiles)";
+        Assert.Single(output, l => l.StartsWith(summary, StringComparison.Ordinal));
         Assert.DoesNotContain(output, l => l.Contains("of classic", StringComparison.Ordinal));
     }
 }
