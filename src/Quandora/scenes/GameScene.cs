@@ -15,6 +15,9 @@ using Quandora.Scenes.Tutorial;
 using Quandora.Scenes.Victory;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Scenes;
 
@@ -76,6 +79,11 @@ public static class GameScene
         KeyControlsBuilder.Build(refs, game, overlays);
         SaveNoticeBuilder.Build(scene, root, refs);
         FocusRingBuilder.Build(scene, root, refs);
+        refs.Managers.AddComponent(new HighContrastLook
+        {
+            preferences = refs.Preferences, deeper = Palette.HighContrast(), darkText = Palette.TileLetter, ground = Palette.BackgroundTop,
+            outline = Palette.TileLetter,
+        });
         return new GameWorld { Refs = refs, Game = game, Packs = packs };
     }
 

@@ -2,10 +2,11 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 
 using Quandora.Data.Catalogue;
-using Quandora.Presentation;
+using Quandora.Tutorials;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 
@@ -74,14 +75,14 @@ public sealed class PopupPacks : Controller
         saveLoadManager.playerTutorials = packs.TutorialsSeen;
         // One more try for the pack left behind; what the disk still refuses then is lost with it.
         if (saveLoadManager.HasRefusedSave) saveLoadManager.Save();
-        var player = PlayerSettings.Of(saveLoadManager);
+        var player = saveLoadManager.Player;
         questionsManager.questionsObject = pack.Riddles!;
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
         saveLoadManager.newSaveSettings = player;
         saveLoadManager.Load();
-        if (PlayerSettings.Of(saveLoadManager) != player || saveLoadManager.TutorialsInFile != packs.TutorialsSeen)
+        if (saveLoadManager.Player != player || saveLoadManager.TutorialsInFile != packs.TutorialsSeen)
         {
-            player.ApplyTo(saveLoadManager);
+            saveLoadManager.Player = player;
             saveLoadManager.Save();
         }
         try

@@ -1,11 +1,11 @@
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
 using Quandora.Platform.Input;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,7 +1,6 @@
 using Quandora.Data;
 using Quandora.Play;
-using Quandora.Presentation;
-using Quandora.Scenes;
+using Quandora.Look;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -9,6 +8,7 @@ using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
 using Quandora.Platform.Input;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

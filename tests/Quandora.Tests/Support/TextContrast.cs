@@ -1,5 +1,6 @@
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Presentation;
 
 namespace Quandora.Tests.Support;
 
@@ -25,24 +26,30 @@ public static class TextContrast
 
     private sealed record Paint(Image Image, Affine ToLocal, RectF Rect, float Alpha);
 
+    /// <summary>What a look asks: the least ratio, whether a dark shadow may stand in for it, whether every icon counts, and how an eye sees colours.</summary>
+    public sealed record Demand(double Least, bool Shadows, bool EveryIcon, Func<Rgba, Rgba>? Seen = null)
+    {
+        public static readonly Demand Normal = new(TextContrast.Least, Shadows: true, EveryIcon: false);
+        public static readonly Demand High = new(Contrast.HighContrastLeast, Shadows: false, EveryIcon: true);
+    }
+
     /// <param name="picture">Look at a picture taken of the screen (a share) rather than at the screen.</param>
-    public static List<Finding> Unreadable(Scene scene, bool picture = false)
+    public static List<Finding> Unreadable(Scene scene, bool picture = false, Demand? demand = null)
     {
         var paints = new List<Paint>();
         var findings = new List<Finding>();
         var leftOut = picture ? DrawnIn.ScreenOnly : DrawnIn.PicturesOnly;
-        if (scene.Root.ActiveSelf && scene.Root.DrawnIn != leftOut) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), leftOut, paints, findings);
+        var look = new Look(leftOut, demand ?? Demand.Normal, paints, findings);
+        if (scene.Root.ActiveSelf && scene.Root.DrawnIn != leftOut) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), look);
         return findings;
     }
 
-    /// <summary>The WCAG contrast ratio of two opaque colours.</summary>
-    public static double Ratio(Rgba a, Rgba b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
+    private sealed record Look(DrawnIn LeftOut, Demand Demand, List<Paint> Paints, List<Finding> Findings);
 
-    private static void Visit(SceneObject obj, Affine world, float alpha, DrawnIn leftOut, List<Paint> paints, List<Finding> findings)
+    /// <summary>The WCAG contrast ratio of two opaque colours.</summary>
+    public static double Ratio(Rgba a, Rgba b) => Contrast.Ratio(a, b);
+
+    private static void Visit(SceneObject obj, Affine world, float alpha, Look look)
     {
         if (alpha <= 0.001f) return;
         // A control that takes no taps is shown dimmed on purpose, and is not for reading.
@@ -50,27 +57,31 @@ public static class TextContrast
         foreach (var component in obj.Components)
         {
             if (component is Image { Visible: true } image && world.TryInvert(out var toLocal))
-                paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha));
+                look.Paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha));
             else if (component is Text { Visible: true } text && text.Value.Trim().Length > 0)
-                Check(obj, text, world, alpha, paints, findings);
+                Check(obj, text, world, alpha, look);
         }
         foreach (var child in obj.Children)
-            if (child.ActiveSelf && child.DrawnIn != leftOut) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), leftOut, paints, findings);
+            if (child.ActiveSelf && child.DrawnIn != look.LeftOut) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), look);
     }
 
-    private static void Check(SceneObject obj, Text text, Affine world, float alpha, List<Paint> paints, List<Finding> findings)
+    private static void Check(SceneObject obj, Text text, Affine world, float alpha, Look look)
     {
+        var demand = look.Demand;
         float shown = text.Color.Alpha * alpha;
-        if (shown < Faintest || (text.Font == FontFace.Icon && !CarriesTheMeaning(obj))) return;
+        if (shown < Faintest || (text.Font == FontFace.Icon && !demand.EveryIcon && !CarriesTheMeaning(obj))) return;
         var centre = world.Apply(obj.LocalRect.Center);
-        if (centre.X < 0 || centre.X > Scene.CanvasWidth || centre.Y < 0 || centre.Y > Scene.CanvasHeight) return;
-        if (Behind(paints, centre) is not { } behind) return;
-        var colour = Over(behind, text.Color, shown);
+        var canvas = obj.Scene.CanvasSize;
+        if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y) return;
+        if (Behind(look.Paints, centre) is not { } drawn) return;
+        var seen = demand.Seen ?? (c => c);
+        var behind = seen(drawn);
+        var colour = seen(Over(drawn, text.Color, shown));
         double ratio = Ratio(colour, behind);
-        if (ratio >= Least) return;
+        if (ratio >= demand.Least) return;
         float shadowAlpha = text.Shadow.Alpha * alpha;
-        if (shadowAlpha >= Faintest && text.ShadowOffset.Length >= ShadowReach && Ratio(colour, Over(behind, text.Shadow, shadowAlpha)) >= Least) return;
-        findings.Add(new Finding(obj.Path, text.Value, text.Color, behind, ratio));
+        if (demand.Shadows && shadowAlpha >= Faintest && text.ShadowOffset.Length >= ShadowReach && Ratio(colour, seen(Over(drawn, text.Shadow, shadowAlpha))) >= demand.Least) return;
+        look.Findings.Add(new Finding(obj.Path, text.Value, text.Color, behind, ratio));
     }
 
     /// <summary>
@@ -131,15 +142,5 @@ public static class TextContrast
         float alpha = obj.GetComponent<GroupAlpha>()?.Alpha ?? 1;
         if (obj.GetComponent<Button>() is { Interactable: false, DimWhenDisabled: true }) alpha *= 0.5f;
         return alpha;
-    }
-
-    private static double Luminance(Rgba c)
-    {
-        static double Channel(byte v)
-        {
-            double s = v / 255.0;
-            return s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-        }
-        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
     }
 }

@@ -2,6 +2,7 @@ using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Game;
 
@@ -19,6 +20,7 @@ public static class BoardTemplates
 
         var letterObject = Ui.Fill(scene, "LetterObject", slot);
         Ui.Panel(letterObject, Rgba.White, radius: 24, shadow: true);
+        letterObject.AddComponent(new ContrastOutline());
         var answerLetter = Ui.LabelChild(scene, "Letter", letterObject, "", 70, Palette.TileLetter);
         letterObject.SetActive(false);
 
@@ -67,6 +69,7 @@ public static class BoardTemplates
             Shape = ImageShape.Rounded, CornerRadius = 28, Color = Rgba.White,
             Shadow = Palette.CardShadow, Rim = new Rgba(206, 212, 226), RimHeight = 8,
         });
+        tile.AddComponent(new ContrastOutline());
         var letter = Ui.LabelChild(scene, "Letter", tile, "", 78, Palette.TileLetter);
 
         var cover = Ui.Fill(scene, "DisableLetter", tile);

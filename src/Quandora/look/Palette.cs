@@ -1,6 +1,6 @@
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Scenes;
+namespace Quandora.Look;
 
 /// <summary>The game's colours.</summary>
 public static class Palette
@@ -32,4 +32,16 @@ public static class Palette
     /// <summary>Gold and green deep enough for words and letters on white.</summary>
     public static readonly Rgba GoldText = new(176, 116, 0);
     public static readonly Rgba CorrectText = new(26, 140, 102);
+
+    /// <summary>What high contrast shows in place of colours that white or dark words do not read well on.</summary>
+    public static Dictionary<Rgba, Rgba> HighContrast() => new()
+    {
+        [Secondary] = new(30, 88, 124),
+        [SecondaryRim] = new(22, 70, 100),
+        [Wrong] = new(178, 40, 52),
+        [Almost] = new(255, 210, 140),
+        [Correct] = new(110, 240, 200),
+        [GoldText] = new(140, 88, 0),
+        [CorrectText] = new(22, 128, 90),
+    };
 }

@@ -1,0 +1,143 @@
+using Quandora.Data;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Presentation;
+
+/// <summary>
+/// High contrast, laid over whatever the screens draw, just before each frame is drawn: the light panels that
+/// carry white words turn deep, every text and icon that stands below 4.5:1 on the panel it lies on takes the
+/// dark or the white that reads best there, and tiles and slots get a dark outline. Turned off, everything
+/// goes back to what the game gave it, including what the game changed meanwhile.
+/// </summary>
+public sealed class HighContrastLook : Controller, ILateFrame
+{
+    public Preferences preferences = null!;
+
+    /// <summary>Colours of panels and words, and the ones high contrast shows in their place.</summary>
+    public Dictionary<Rgba, Rgba> deeper = new();
+
+    public Rgba darkText;
+    public Rgba lightText = Rgba.White;
+
+    /// <summary>What lies behind the root: the top of the background.</summary>
+    public Rgba ground = Rgba.Black;
+
+    public Rgba outline;
+    public float outlineWidth = 4;
+
+    /// <summary>A panel at least this opaque is what the words on it are read against.</summary>
+    private const byte Solid = 160;
+
+    private readonly Dictionary<Graphic, (Rgba Given, Rgba Shown)> recoloured = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Image, (Rgba Outline, float Width)> outlined = new(ReferenceEqualityComparer.Instance);
+
+    public void OnLateFrame()
+    {
+        if (preferences.HighContrast) Look(Scene.Root, ground, 1);
+        else if (recoloured.Count > 0 || outlined.Count > 0) GiveBack();
+    }
+
+    /// <param name="alpha">What the groups above the object leave of its alpha.</param>
+    private void Look(SceneObject obj, Rgba behind, float alpha)
+    {
+        if (obj.GetComponent<GroupAlpha>() is { } group) alpha *= group.Alpha;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Visible: true } image:
+                    behind = Panel(obj, image, behind, alpha);
+                    break;
+                case Text { Visible: true } text:
+                    Readable(text, behind, alpha);
+                    break;
+            }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Look(children[i], behind, alpha);
+    }
+
+    /// <returns>What words on the image are read against.</returns>
+    private Rgba Panel(SceneObject obj, Image image, Rgba behind, float alpha)
+    {
+        var given = Given(image);
+        if (deeper.TryGetValue(Opaque(given), out var deep)) Show(image, given, deep with { A = given.A });
+        if (obj.GetComponent<ContrastOutline>() is not null && !outlined.ContainsKey(image))
+        {
+            outlined[image] = (image.Outline, image.OutlineWidth);
+            image.Outline = outline;
+            image.OutlineWidth = Math.Max(image.OutlineWidth, outlineWidth);
+        }
+        var face = image.Color;
+        return face.A >= Solid && image.FillAmount >= 1 && image.Sprite is null ? Rgba.Lerp(behind, Opaque(face), face.Alpha * alpha) with { A = 255 } : behind;
+    }
+
+    /// <summary>
+    /// The text's own colour (or its deeper one) where it reads, else the first of the dark, the white, black and
+    /// white that reads at its alpha; where none does, the best of them, at full strength unless it is faint.
+    /// </summary>
+    private void Readable(Text text, Rgba behind, float groupAlpha)
+    {
+        var given = Given(text);
+        float alpha = given.Alpha * groupAlpha;
+        var wanted = deeper.TryGetValue(Opaque(given), out var deep) ? deep : Opaque(given);
+        Rgba best = wanted;
+        double bestRatio = 0;
+        foreach (var candidate in (ReadOnlySpan<Rgba>)[wanted, darkText, lightText, Rgba.Black, Rgba.White])
+        {
+            var opaque = Opaque(candidate);
+            if (Contrast.Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
+            {
+                Show(text, given, opaque with { A = given.A });
+                return;
+            }
+            double ratio = Contrast.Ratio(opaque, behind);
+            if (ratio > bestRatio) (best, bestRatio) = (opaque, ratio);
+        }
+        Show(text, given, best with { A = given.A >= Faint ? (byte)255 : given.A });
+    }
+
+    /// <summary>A text fainter than this is fading or an ornament, and keeps its alpha.</summary>
+    private const byte Faint = 128;
+
+    /// <summary>The colour the game gave the widget: what it has, unless that is what this look showed (a fade may have moved its alpha since).</summary>
+    private Rgba Given(Graphic graphic)
+    {
+        var now = graphic.Color;
+        if (recoloured.TryGetValue(graphic, out var kept) && Opaque(kept.Shown) == Opaque(now))
+            return now.A == kept.Shown.A ? kept.Given : kept.Given with { A = now.A };
+        return now;
+    }
+
+    private void Show(Graphic graphic, Rgba given, Rgba shown)
+    {
+        if (shown == given)
+        {
+            if (recoloured.Remove(graphic)) graphic.Color = given;
+            return;
+        }
+        recoloured[graphic] = (given, shown);
+        if (graphic.Color != shown) graphic.Color = shown;
+    }
+
+    private void GiveBack()
+    {
+        foreach (var (graphic, (given, shown)) in recoloured)
+        {
+            var now = graphic.Color;
+            if (Opaque(now) == Opaque(shown)) graphic.Color = now.A == shown.A ? given : given with { A = now.A };
+        }
+        recoloured.Clear();
+        foreach (var (image, (line, width)) in outlined)
+        {
+            image.Outline = line;
+            image.OutlineWidth = width;
+        }
+        outlined.Clear();
+    }
+
+    private static Rgba Opaque(Rgba c) => c with { A = 255 };
+}
