@@ -15,6 +15,7 @@ using Quandora.Scenes.Victory;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Look;
+using Quandora.Presentation;
 using Quandora.Tutorials;
 using Quandora.Progress;
 

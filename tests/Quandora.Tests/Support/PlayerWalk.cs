@@ -1,6 +1,6 @@
 using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Presentation;
+using Quandora.Tutorials;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Platform.Input;
