@@ -2,6 +2,7 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Hints;
 using Quandora.Play;
+using Quandora.Presentation;
 using Quandora.Scenes.Ads;
 using Quandora.Scenes.Game;
 using Quandora.Scenes.HintsUi;
@@ -15,7 +16,6 @@ using Quandora.Scenes.Victory;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Look;
-using Quandora.Presentation;
 using Quandora.Tutorials;
 using Quandora.Progress;
 
