@@ -17,7 +17,7 @@
 #      (bench/scripts), against the bare window drawing for as long, with nothing cached and with the
 #      music cached; IDLE_RUNS runs
 #
-#   bench/startup.sh                 all of the above
+#   bench/startup.sh                 all of the above (STARTUP=0: all but 1)
 #   bench/startup.sh CMD [ARGS...]   only 1, with that command as the game, against the Release bare window
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -188,14 +188,16 @@ fi
 build src/Quandora.Desktop
 game_build=src/Quandora.Desktop/bin/Release/net10.0/quandora
 game_args=(--data-dir "$work/data" --log-level Warning)
-compare "dotnet build -c Release" "$bare_build --audio" "$game_build" --script "$work/empty.script" "${game_args[@]}"
-publish bench/BareWindow "$work/bare-r2r"
-publish src/Quandora.Desktop "$work/game-r2r"
-compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/quandora" --script "$work/empty.script" "${game_args[@]}"
 # The build the release ships: native code, as tools/release.sh makes it when the machine has clang.
 dotnet publish -c Release -r linux-x64 -p:PublishAot=true -v quiet -nologo -o "$work/game-native" src/Quandora.Desktop >/dev/null
 game=$work/game-native/quandora
-compare "published as released (native code)" "$bare_build --audio" "$game" --script "$work/empty.script" "${game_args[@]}"
+if [ "${STARTUP:-1}" = 1 ]; then
+  compare "dotnet build -c Release" "$bare_build --audio" "$game_build" --script "$work/empty.script" "${game_args[@]}"
+  publish bench/BareWindow "$work/bare-r2r"
+  publish src/Quandora.Desktop "$work/game-r2r"
+  compare "published ReadyToRun" "$work/bare-r2r/BareWindow --audio" "$work/game-r2r/quandora" --script "$work/empty.script" "${game_args[@]}"
+  compare "published as released (native code)" "$bare_build --audio" "$game" --script "$work/empty.script" "${game_args[@]}"
+fi
 
 idle "home screen, drifting" 14 "$idle_runs" "$bare_build" "$game" --script bench/scripts/idle-home.script "${game_args[@]}"
 idle "grid, drifting" 14 "$idle_runs" "$bare_build" "$game" --script bench/scripts/idle-grid.script "${game_args[@]}"
