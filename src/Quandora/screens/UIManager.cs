@@ -250,7 +250,7 @@ public sealed class UIManager : Controller
         {
             if (!keyControls.Cancel(front)) NudgeRefused(front);
         }
-        else
+        else if (ShownScreen is not { } screen || !keyControls.Cancel(screen))
         {
             switch (currentMenu)
             {
