@@ -1,3 +1,4 @@
+using Quandora.Progress;
 using System.Globalization;
 using Quandora.Data;
 using Quandora.Platform.SceneGraph;

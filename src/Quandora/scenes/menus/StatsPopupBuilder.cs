@@ -1,3 +1,4 @@
+using Quandora.Look;
 using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Screens;
@@ -39,6 +40,7 @@ public static class StatsPopupBuilder
         done.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         done.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         PopupCard.CloseControl(scene, parts).AddListener(() => refs.UI.ClosePopup2(parts.Popup));
+        PopupFold.FoldWide(parts);
 
         var open = Ui.RoundIconButton(scene, "StatsButton", scene.Find("HomeScreen")!, Ui.TopRight, new Vec2(-92, -92), 124, Icons.ChartBar,
             Palette.Secondary, Palette.SecondaryRim);
@@ -55,7 +57,7 @@ public static class StatsPopupBuilder
         var value = Ui.Node(scene, "Value", tile, Ui.Top, new Vec2(0, -52), new Vec2(360, 76));
         var text = Ui.Label(value, "0", 64, Palette.TileLetter);
         var captionNode = Ui.Node(scene, "Caption", tile, Ui.Bottom, new Vec2(0, 30), new Vec2(370, 40));
-        Ui.Label(captionNode, caption, 30, Palette.Muted, FontFace.DisplaySemiBold).LetterSpacing = 2;
+        Ui.Label(captionNode, caption, 34, Palette.Muted, FontFace.DisplaySemiBold).LetterSpacing = 1;
         return text;
     }
 
@@ -69,9 +71,9 @@ public static class StatsPopupBuilder
         for (int i = 0; i < Levels.Names.Count; i++)
         {
             var row = Ui.Node(scene, "Level" + (i + 1), chart, Ui.Top, new Vec2(0, -90 - i * BarPitch), new Vec2(804, 64));
-            var name = Ui.Node(scene, "Name", row, new Vec2(0, 0.5f), new Vec2(130, 0), new Vec2(250, 56));
-            Ui.Label(name, Levels.Names[i], 30, Palette.TileLetter, FontFace.DisplaySemiBold, HAlign.Left);
-            var track = Ui.Node(scene, "Bar", row, Ui.Center, new Vec2(90, 0), new Vec2(380, 34));
+            var name = Ui.Node(scene, "Name", row, new Vec2(0, 0.5f), new Vec2(135, 0), new Vec2(270, 56));
+            Ui.Label(name, Levels.Names[i], 34, Palette.TileLetter, FontFace.DisplaySemiBold, HAlign.Left);
+            var track = Ui.Node(scene, "Bar", row, Ui.Center, new Vec2(100, 0), new Vec2(360, 34));
             Ui.Panel(track, Track, radius: 17);
             var fill = Ui.Panel(Ui.Fill(scene, "Fill", track), Palette.Gold, radius: 17);
             fill.Rim = Palette.GoldRim;

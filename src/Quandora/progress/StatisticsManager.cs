@@ -1,7 +1,8 @@
+using Quandora.Data;
 using Quandora.Data.Statistics;
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Data;
+namespace Quandora.Progress;
 
 /// <summary>
 /// The statistics of the pack in play, beside its save: it follows the save to another pack, and tells the
