@@ -1,3 +1,5 @@
+using Quandora.Platform.Logging;
+
 namespace Quandora.Data.Packs;
 
 /// <summary>
@@ -47,21 +49,25 @@ public sealed class PackShelf
             foreach (var file in PackFiles(folder, notes))
             {
                 var id = PackPaths.IdOf(file);
-                if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{file}: {idFault}");
-                else if (!ids.Add(id)) notes.Add($"{file}: left out, the pack id {id} is taken");
-                else packs.Add(RiddlePack.From(id, PackFile.Read(file), shipped));
+                if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{Printable.Escape(file)}: {idFault}");
+                else if (!ids.Add(id)) notes.Add($"{Printable.Escape(file)}: left out, the pack id {id} is taken");
+                else if (Read(file, notes) is { } content) packs.Add(RiddlePack.From(id, PackFile.Parse(content, Path.GetFileName(file)), shipped));
             }
         }
 
         var saves = packs.ToDictionary(p => p.Id, p => SaveProgress.PeekWritten(PackPaths.SaveFolder(dataFolder, p.Id)));
         var solved = saves.ToDictionary(s => s.Key, s => SaveProgress.Solved(s.Value?.Save));
-        var remembered = CurrentPackFile.Read(dataFolder);
+        var remembered = CurrentPackFile.Read(dataFolder, out var unreadable);
+        if (unreadable is not null) notes.Add($"{CurrentPackFile.FileName} {unreadable}; playing the {PackPaths.ClassicId} riddles");
         var current = packs.Find(p => p.Id == remembered && p.IsPlayable);
         if (remembered is not null && current is null)
-            notes.Add($"the pack {remembered} cannot be played now; playing the {PackPaths.ClassicId} riddles");
+            notes.Add($"the pack {Printable.Shown(remembered)} cannot be played now; playing the {PackPaths.ClassicId} riddles");
         current ??= packs[0];
 
-        var shelf = new PackShelf(dataFolder, packs, solved, current, notes);
+        var shelf = new PackShelf(dataFolder, packs, solved, current, notes)
+        {
+            TutorialsSeen = saves.Values.Aggregate(default(TutorialsSeen), (seen, s) => seen.Or(TutorialsSeen.Of(s?.Save))),
+        };
         // The player's settings were last written into the newest save of all.
         if (saves[current.Id] is null && saves.Values.Where(s => s is not null).MaxBy(s => s!.Value.WrittenUtc) is { } newest)
             shelf.SettingsForFirstSave = PlayerSettings.Of(newest.Save);
@@ -73,6 +79,14 @@ public sealed class PackShelf
     /// never played, or its save was deleted), so that its first save does not ask for the terms again.
     /// </summary>
     public PlayerSettings? SettingsForFirstSave { get; private set; }
+
+    /// <summary>The once-only tutorial steps seen in any pack's save, or in play since.</summary>
+    public TutorialsSeen TutorialsSeen { get; private set; }
+
+    public void RecordTutorials(TutorialsSeen seen) => TutorialsSeen = TutorialsSeen.Or(seen);
+
+    /// <summary>The riddles solved in every pack but the one in play.</summary>
+    public int SolvedOutsideCurrent() => solved.Where(s => s.Key != Current.Id).Sum(s => s.Value);
 
     public RiddlePack? Find(string id) => Packs.FirstOrDefault(p => p.Id == id);
 
@@ -93,6 +107,20 @@ public sealed class PackShelf
         CurrentPackFile.Write(DataFolder, pack.Id);
     }
 
+    /// <summary>The pack file's bytes; null, with a note, when it is left out because it cannot be read.</summary>
+    private static byte[]? Read(string file, List<string> notes)
+    {
+        try
+        {
+            return PackFile.Bytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notes.Add($"{Printable.Escape(file)}: left out, it cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The pack files in <paramref name="folder"/>; none, with a note, when it cannot be listed.</summary>
     private static IEnumerable<string> PackFiles(string folder, List<string> notes)
     {
@@ -103,7 +131,7 @@ public sealed class PackShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            notes.Add($"the packs in {folder} cannot be listed: {e.Message}");
+            notes.Add($"the packs in {Printable.Escape(folder)} cannot be listed: {e.Message}");
             return [];
         }
     }
