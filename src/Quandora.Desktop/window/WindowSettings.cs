@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Quandora.Platform.Files;
 
 namespace Quandora.Desktop.Window;
 
@@ -14,6 +15,7 @@ internal readonly record struct WindowSettings(int Width, int Height, WindowPlac
     public static readonly WindowSettings Default = new(540, 960);
     private const int Smallest = 200;
     private const int Largest = 16384;
+    private const int LargestFile = 4096;
 
     /// <summary>The remembered window; the default when the file is missing, unreadable or holds nonsense.</summary>
     public static WindowSettings Load(string folder)
@@ -29,7 +31,7 @@ internal readonly record struct WindowSettings(int Width, int Height, WindowPlac
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = StrictText.ParseJson(BoundedFile.Read(path, LargestFile));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object &&
                 Number(root, "width", Smallest) is { } width && Number(root, "height", Smallest) is { } height)
@@ -39,7 +41,7 @@ internal readonly record struct WindowSettings(int Width, int Height, WindowPlac
                 return new WindowSettings(width, height, place, Flag(root, "maximised"), Flag(root, "fullScreen"));
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { }
         return Default;
     }
 
