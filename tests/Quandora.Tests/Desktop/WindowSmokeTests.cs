@@ -37,7 +37,9 @@ public sealed class WindowSmokeTests
         }
 
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");
-        Assert.Equal(WindowSettings.Default, WindowSettings.Load(folder));
+        var remembered = WindowSettings.Load(folder);
+        Assert.Equal((WindowSettings.Default.Width, WindowSettings.Default.Height, false, false),
+            (remembered.Width, remembered.Height, remembered.Maximised, remembered.FullScreen));
         foreach (var shot in new[] { splash, home })
         {
             // What the window shows, at the window's size.
