@@ -12,7 +12,7 @@ PAGE = ROOT / "docs/architecture.md"
 BEGIN, END = "<!-- code-map: begin -->", "<!-- code-map: end -->"
 NAME = re.compile(r"\bQuandora\.([A-Z]\w*)")
 COMMENT = re.compile(r"//.*?$|/\*.*?\*/", re.S | re.M)
-STRING = re.compile(r'"(?:\\.|[^"\\])*"')
+STRING = re.compile(r'"(?:\\.|[^"\\\n])*"')
 
 
 def sources(folder):
@@ -41,7 +41,7 @@ def uses():
     edges = set()
     for room, files in found.items():
         for file in files:
-            code = STRING.sub('""', COMMENT.sub("", file.read_text(encoding="utf-8")))
+            code = COMMENT.sub("", STRING.sub('""', file.read_text(encoding="utf-8")))
             for match in NAME.finditer(code):
                 target = room_of(match.group(1), found)
                 if target and target != room:
@@ -49,12 +49,22 @@ def uses():
     return list(found), sorted(edges)
 
 
+def rooms_of_game():
+    """The game's rooms, lowest first, as src/Quandora/rooms.txt lists them."""
+    lines = (ROOT / "src/Quandora/rooms.txt").read_text(encoding="utf-8").splitlines()
+    return [line.split() for line in lines if line.strip() and not line.startswith("#")]
+
+
 def picture():
     names, edges = uses()
+    rooms = rooms_of_game()
     game = [n for n in names if n not in ("Engine", "Desktop")]
-    lines = ["```mermaid", "graph TD", "  subgraph Game"]
-    lines += [f"    {n}" for n in game]
-    lines.append("  end")
+    lines = ["```mermaid", "graph TD", "  Desktop", "  subgraph Game"]
+    for number, room in reversed(list(enumerate(rooms))):
+        lines.append(f'    subgraph room{number} ["room {number}"]')
+        lines += [f"      {folder}" for folder in room]
+        lines.append("    end")
+    lines += ["  end", "  Engine"]
     # Every room of the game uses the engine: one arrow from the game says so.
     if any(a in game and b == "Engine" for a, b in edges):
         lines.append("  Game --> Engine")
@@ -62,7 +72,7 @@ def picture():
     lines.append("```")
     loops = sorted({f"{a} <-> {b}" for a, b in edges if (b, a) in edges and a < b})
     if loops:
-        lines += ["", "Rooms that use each other: " + ", ".join(loops) + "."]
+        lines += ["", "Folders that use each other: " + ", ".join(loops) + "."]
     return "\n".join(lines)
 
 

@@ -1,12 +1,12 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
-using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Catalogue;
 using Quandora.Platform.Hosting;
 using Quandora.Platform.SceneGraph;
 using Quandora.Scenes;
 using Quandora.Screens;
+using Quandora.Progress;
 
 namespace Quandora.Benchmarks;
 

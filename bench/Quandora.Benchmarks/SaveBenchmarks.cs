@@ -9,6 +9,7 @@ using Quandora.Data.Save;
 using OldPlayMode = oldgame::QuestionPlayMode;
 using OldSave = oldgame::SaveData;
 using OldState = oldgame::State;
+using Quandora.Progress;
 
 namespace Quandora.Benchmarks;
 

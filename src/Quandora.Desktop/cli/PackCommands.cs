@@ -2,6 +2,7 @@ using System.CommandLine;
 using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Catalogue;
+using Quandora.Data.Review;
 using Quandora.Desktop.Services;
 using Quandora.Platform.Files;
 
@@ -16,9 +17,9 @@ public static class PackCommands
 
     public static Command Build(Option<string?> dataDir, TextWriter output, TextWriter errors)
     {
-        var checkFile = new Argument<string>("FILE") { Description = "A pack file: title, author and 101 riddles" };
-        var check = new Command("check", "Check a pack file: every fault one a line, or one line saying it is good") { checkFile };
-        check.SetAction(result => Check(result.GetValue(checkFile)!, output));
+        var checkFile = new Argument<string>("FILE") { Description = "A pack file: title, author and 101 riddles (or the shipped riddles' catalogue)" };
+        var check = new Command("check", "Check a pack file: every fault one a line; for a good pack its warnings, a line saying it is good and its difficulty profile") { checkFile };
+        check.SetAction(result => Check(result.GetValue(checkFile)!, Folder(result.GetValue(dataDir)), output));
 
         var addFile = new Argument<string>("FILE") { Description = "A pack file; its name without .json becomes the pack's id" };
         var replace = new Option<bool>("--replace") { Description = "Replace a pack of that id even when it has progress (the progress stays)" };
@@ -46,16 +47,38 @@ public static class PackCommands
             () => pack.Riddles ?? throw new CatalogueException($"the pack {pack.Id} is broken: {pack.Fault}"));
     }
 
-    private static int Check(string file, TextWriter output)
+    private static int Check(string file, string dataFolder, TextWriter output)
     {
-        var report = PackFile.Read(file);
+        var report = PackFile.Read(file, catalogue: true);
         if (!report.IsGood)
         {
             foreach (var fault in report.Faults) output.WriteLine(fault);
             return Failed;
         }
-        output.WriteLine(Summary(report));
+        var review = PackReviewer.Review(report.Riddles!, report.Reviews, StatementsElsewhere(file, report, dataFolder));
+        foreach (var warning in review.Unexplained) output.WriteLine("warning: " + warning);
+        foreach (var stale in review.Stale) output.WriteLine("warning: " + stale);
+        output.WriteLine(Summary(report) + Warnings(review));
+        foreach (var line in DifficultyProfile.Lines(report.Riddles!)) output.WriteLine(line);
         return 0;
+    }
+
+    /// <summary>The statements of every installed pack but the one checked.</summary>
+    private static IEnumerable<InstalledStatement> StatementsElsewhere(string file, PackReport report, string dataFolder)
+    {
+        var own = report.IsCatalogue ? PackPaths.ClassicId : PackPaths.IdOf(file);
+        var shelf = GameData.LoadPacks(dataFolder);
+        return shelf.Packs
+            .Where(p => p.IsPlayable && !string.Equals(p.Id, own, StringComparison.OrdinalIgnoreCase))
+            .SelectMany(p => p.Riddles!.questions.Select(r => new InstalledStatement(p.Id, r.questionNumber, r.questionStatement)));
+    }
+
+    private static string Warnings(PackReviewResult review)
+    {
+        int left = review.Unexplained.Count + review.Stale.Count;
+        int explained = review.Explained.Count;
+        if (left == 0 && explained == 0) return "; no warning";
+        return left == 0 ? $"; every warning explained ({explained})" : $"; {left} warning(s) unexplained, {explained} explained";
     }
 
     private static int Add(string file, string dataFolder, bool replace, TextWriter output, TextWriter errors)

@@ -1,6 +1,6 @@
-using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
+using Quandora.Look;
 
 namespace Quandora.Desktop.Services;
 

@@ -3,6 +3,7 @@ using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Desktop.Services;
 
@@ -114,7 +115,7 @@ public sealed class RewardedVideoOverlay : Controller
         Ui.Icon(scene, "Icon", bulb, Icons.BulbOn, 150, Rgba.White);
 
         Ui.Label(Ui.Node(scene, "Title", card, Ui.Top, new Vec2(0, -840), new Vec2(820, 90)), "QUANDORA RIDDLES", 66, Rgba.White);
-        Ui.Label(Ui.Node(scene, "Line", card, Ui.Top, new Vec2(0, -915), new Vec2(820, 60)), "Watch to the end to earn hint points", 38, new Rgba(255, 255, 255, 200), FontFace.Body).Wrap = false;
+        Ui.Label(Ui.Node(scene, "Line", card, Ui.Top, new Vec2(0, -915), new Vec2(820, 60)), "Watch to the end to earn hint points", 42, new Rgba(255, 255, 255, 200), FontFace.Body).Wrap = false;
         var track = Ui.Node(scene, "Track", card, Ui.Top, new Vec2(0, -990), new Vec2(820, 28));
         Ui.Panel(track, new Rgba(255, 255, 255, 45), radius: 14);
         var fill = Ui.Fill(scene, "Fill", track);

@@ -3,6 +3,7 @@ using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Desktop.Services;
 
@@ -81,8 +82,8 @@ public sealed class ShareSheetOverlay : Controller
         var picture = shot.AddComponent(new Image { Color = Rgba.White });
 
         var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -945), new Vec2(860, 70)), "", 56, Palette.TileLetter);
-        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1075), new Vec2(860, 180)), "", 36, Palette.TileLetter, FontFace.Body);
-        message.MinFontSize = 26;
+        var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1075), new Vec2(860, 180)), "", 40, Palette.TileLetter, FontFace.Body);
+        message.MinFontSize = 30;
         var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1200), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
 
         var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
@@ -92,6 +93,7 @@ public sealed class ShareSheetOverlay : Controller
         PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 246).AddListener(sheet.CopyText);
         PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 246).AddListener(sheet.SavePicture);
         PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 76).AddListener(sheet.Close);
+        PopupFold.FoldWide(parts);
         return sheet;
     }
 }

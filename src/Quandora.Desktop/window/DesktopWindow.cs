@@ -1,9 +1,9 @@
-using Quandora.Scenes;
 using Raylib_cs;
 using Quandora.Platform.Input;
 using Quandora.Platform.Logging;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
+using Quandora.Look;
 
 namespace Quandora.Desktop.Window;
 

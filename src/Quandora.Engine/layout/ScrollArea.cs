@@ -34,7 +34,7 @@ public sealed class ScrollArea : Component
         {
             if (Content is null || !IsAttached) return 0;
             Content.Layout?.RebuildIfDirty();
-            return MathF.Max(0, Content.Size.Y - Owner.Size.Y);
+            return MathF.Max(0, ContentHeight - Owner.Size.Y);
         }
     }
 
@@ -47,9 +47,12 @@ public sealed class ScrollArea : Component
             var viewport = Owner.Size;
             float anchorY = content.AnchorMin.Y == content.AnchorMax.Y ? content.AnchorMin.Y : 1;
             float viewportTopFromAnchor = viewport.Y * (1 - anchorY);
-            return viewportTopFromAnchor - (1 - content.Pivot.Y) * content.Size.Y;
+            return viewportTopFromAnchor - (1 - content.Pivot.Y) * ContentHeight;
         }
     }
+
+    /// <summary>The content's height in the viewport's units: a scaled content scrolls as far as it is drawn.</summary>
+    private float ContentHeight => Content!.Size.Y * MathF.Abs(Content.LocalScale.Y);
 
     public void ScrollBy(float delta)
     {

@@ -1,8 +1,8 @@
-using Quandora.Data;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
+using Quandora.Progress;
 
 namespace Quandora.Audio;
 

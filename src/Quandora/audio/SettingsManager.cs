@@ -1,9 +1,9 @@
 using System.Globalization;
-using Quandora.Data;
 using Quandora.Platform.Audio;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
+using Quandora.Progress;
 
 namespace Quandora.Audio;
 

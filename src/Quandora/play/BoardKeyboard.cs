@@ -1,8 +1,9 @@
-using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
+using Quandora.Screens;
 
 namespace Quandora.Play;
 

@@ -3,10 +3,9 @@ using System.Globalization;
 using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform.Tweens;
-using Quandora.Presentation;
-using Quandora.Scenes;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Play;
 

@@ -1,9 +1,9 @@
 using Quandora.Audio;
 using Quandora.Data;
-using Quandora.Presentation;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Play;
 

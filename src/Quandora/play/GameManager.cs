@@ -2,12 +2,13 @@ using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Platform.Tweens;
-using Quandora.Presentation;
-using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Platform.Logging;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Play;
 

@@ -1,8 +1,8 @@
 using Quandora.Audio;
 using Quandora.Audio.Synthesis;
-using Quandora.Data;
 using Quandora.Platform;
 using Quandora.Platform.Audio;
+using Quandora.Progress;
 
 namespace Quandora.Scenes;
 

@@ -1,6 +1,7 @@
 using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes;
 

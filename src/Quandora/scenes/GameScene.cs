@@ -15,6 +15,9 @@ using Quandora.Scenes.Tutorial;
 using Quandora.Scenes.Victory;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Scenes;
 

@@ -1,4 +1,5 @@
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
 
 namespace Quandora.Scenes;
 

@@ -1,9 +1,10 @@
 using Quandora.Audio;
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Scenes;
 

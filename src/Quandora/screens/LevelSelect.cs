@@ -5,7 +5,8 @@ using Quandora.Platform.Time;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 using Quandora.Play;
-using Quandora.Presentation;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 

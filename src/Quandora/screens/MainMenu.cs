@@ -4,7 +4,8 @@ using Quandora.Data;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
-using Quandora.Presentation;
+using Quandora.Look;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 

@@ -5,6 +5,7 @@ using Quandora.Data.Catalogue;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 
@@ -71,14 +72,14 @@ public sealed class PopupPacks : Controller
         packs.RecordSolved(packs.Current.Id, SolvedInPlay());
         // One more try for the pack left behind; what the disk still refuses then is lost with it.
         if (saveLoadManager.HasRefusedSave) saveLoadManager.Save();
-        var player = PlayerSettings.Of(saveLoadManager);
+        var player = saveLoadManager.Player;
         questionsManager.questionsObject = pack.Riddles!;
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
         saveLoadManager.newSaveSettings = player;
         saveLoadManager.Load();
-        if (PlayerSettings.Of(saveLoadManager) != player)
+        if (saveLoadManager.Player != player)
         {
-            player.ApplyTo(saveLoadManager);
+            saveLoadManager.Player = player;
             saveLoadManager.Save();
         }
         try

@@ -1,5 +1,5 @@
-using Quandora.Data;
 using Quandora.Platform.SceneGraph;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 

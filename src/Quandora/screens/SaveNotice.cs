@@ -1,6 +1,6 @@
-using Quandora.Data;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Progress;
 
 namespace Quandora.Screens;
 

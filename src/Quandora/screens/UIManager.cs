@@ -1,6 +1,5 @@
 using System.Collections;
 using Quandora.Audio;
-using Quandora.Presentation;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;

@@ -1,5 +1,5 @@
-using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
+using Quandora.Look;
 
 namespace Quandora.Share;
 

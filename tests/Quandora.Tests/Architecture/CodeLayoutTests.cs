@@ -39,6 +39,35 @@ public sealed partial class CodeLayoutTests
         Assert.Empty(uses);
     }
 
+    [Fact]
+    public void Every_folder_of_the_game_uses_only_its_own_room_and_the_rooms_below()
+    {
+        var rooms = Rooms();
+        var folders = Directory.GetDirectories(Path.Combine(Root, "src/Quandora"))
+            .Select(Path.GetFileName).Where(name => name is not ("bin" or "obj")).ToList();
+        Assert.DoesNotContain(folders, folder => !rooms.ContainsKey(folder!));
+
+        var upward = new List<string>();
+        foreach (var folder in folders)
+            foreach (var file in SourceFiles("src/Quandora/" + folder))
+                foreach (Match used in GameNamespace().Matches(CodeOnly(File.ReadAllText(file))))
+                {
+                    string target = used.Groups[1].Value.ToLowerInvariant();
+                    if (rooms.TryGetValue(target, out int room) && room > rooms[folder!])
+                        upward.Add($"{Path.GetRelativePath(Root, file)}: {used.Value}");
+                }
+        Assert.Empty(upward);
+    }
+
+    /// <summary>The room of each folder of the game, 0 the lowest, as src/Quandora/rooms.txt lists them.</summary>
+    private static Dictionary<string, int> Rooms() =>
+        File.ReadAllLines(Path.Combine(Root, "src/Quandora/rooms.txt"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .SelectMany((line, room) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(folder => (folder, room)))
+            .ToDictionary(entry => entry.folder, entry => entry.room);
+
+    private static string CodeOnly(string source) => Comment().Replace(StringLiteral().Replace(source, "\"\""), "");
+
     private static IEnumerable<string> SourceFiles(string folder) =>
         Directory.EnumerateFiles(Path.Combine(Root, folder), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
@@ -53,6 +82,16 @@ public sealed partial class CodeLayoutTests
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
+
+    /// <summary>A namespace of the game, in a using or a qualified name: its first part after the game's is a folder.</summary>
+    [GeneratedRegex(@"\bQuandora\.([A-Z]\w*)")]
+    private static partial Regex GameNamespace();
+
+    [GeneratedRegex(@"//.*?$|/\*.*?\*/", RegexOptions.Singleline | RegexOptions.Multiline)]
+    private static partial Regex Comment();
+
+    [GeneratedRegex(@"""(?:\\.|[^""\\\n])*""")]
+    private static partial Regex StringLiteral();
 
     /// <summary>A using or a qualified name of a namespace of the game rather than of the engine.</summary>
     [GeneratedRegex(@"\bQuandora\.(?!Platform\b)[A-Z]\w*")]

@@ -5,9 +5,9 @@ using Quandora.Platform.Input;
 using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
-using Quandora.Scenes;
 using Quandora.Tests.Support;
 using Raylib_cs;
+using Quandora.Look;
 
 namespace Quandora.Tests.Desktop;
 

@@ -13,7 +13,8 @@ public sealed class PackCheckTests : IDisposable
     {
         { "an empty file", "  \n", "garden.json is empty" },
         { "not JSON", "{\"title\": ", "garden.json is not valid JSON: " },
-        { "not an object", "[]", "garden.json must hold an object with a title, an author and the riddles, found an array" },
+        { "not an object", "3", "garden.json must hold an object with a title, an author and the riddles, found 3" },
+        { "an empty catalogue", "[]", "the pack has 0 riddles, 101 expected" },
         { "no title", Without(Pack(), "title"), "the field title is missing" },
         { "no riddles", Without(Pack(), "riddles"), "the field riddles is missing" },
         { "a riddle without its answer", WithBrokenRiddle("questionAnswer", null).ToJsonString(), "riddle 17: the field questionAnswer is missing" },
@@ -67,10 +68,10 @@ public sealed class PackCheckTests : IDisposable
     {
         var pack = Pack(riddle: n => n == 5 ? Riddle(n).Also(r => r["inputLetters"] = "PAPLEXRSTUVW") : Riddle(n));
 
-        var (exit, output, errors) = Run("pack", "check", Write(folder, "garden", pack));
+        var (exit, output, errors) = Run("pack", "check", Write(folder, "garden", pack), "--data-dir", Path.Combine(folder, "data"));
 
         Assert.Equal(0, exit);
-        Assert.Equal("\"Garden Riddles\" by Ada Green, 101 riddles, a good pack (the game makes the tiles of 100)", Assert.Single(output));
+        Assert.StartsWith("\"Garden Riddles\" by Ada Green, 101 riddles, a good pack (the game makes the tiles of 100); ", Assert.Single(output, l => l.StartsWith('"')));
         Assert.Empty(errors);
     }
 

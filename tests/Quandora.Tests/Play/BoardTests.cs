@@ -4,7 +4,7 @@ using Quandora.Tests.Support;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
-using Quandora.Scenes;
+using Quandora.Look;
 
 namespace Quandora.Tests.Play;
 

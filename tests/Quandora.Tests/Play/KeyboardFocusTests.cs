@@ -1,4 +1,3 @@
-using Quandora.Hints;
 using Quandora.Screens;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Screens;
@@ -9,6 +8,7 @@ using Quandora.Platform.Input;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Play;
 
@@ -134,7 +134,7 @@ public class KeyboardFocusTests
         new Never("the screen behind a popup", HintsOpenByKeys, (f, o) => !o.IsDescendantOf(f.UI().HintsPopup)),
         new Never("the screen behind a tutorial", f => { f.AtRiddle(1); f.Wait(1); }, (f, o) => o.IsDescendantOf(f.At("GameScreen"))),
         new Never("the grid's cells behind its tutorial",
-            f => { f.AtRiddle(3); Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = false; f.World.Refs.Save.Save(); f.Show(UIManager.SelectScreen); f.Wait(2); },
+            f => { f.AtRiddle(3); Quandora.Tutorials.TutorialsManager.tutorial5WasDisplayed = false; f.World.Refs.Save.Save(); f.Show(UIManager.SelectScreen); f.Wait(2); },
             (f, o) => o.IsDescendantOf(f.At("SelectScreen/QuestionsScroll"))));
 
     [Theory]

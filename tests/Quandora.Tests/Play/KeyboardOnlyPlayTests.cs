@@ -1,6 +1,5 @@
 using Quandora.Data;
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Screens;
@@ -8,6 +7,7 @@ using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using Quandora.Platform.Input;
 using static Quandora.Tests.Robustness.PlayCase;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Play;
 

@@ -3,6 +3,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Look;
 
 namespace Quandora.Tests.Presentation;
 
@@ -74,7 +75,7 @@ public sealed class HighContrastTests
         f.T.Frame();
         Assert.NotEqual(before, Colours(f.T.Scene.Root));
         Assert.NotEqual(Rgba.White, f.Find("GameScreen/TopBar/BackButton").Require<Image>().Color);
-        f.Game.answerGridBg.Color = Quandora.Scenes.Palette.Almost;
+        f.Game.answerGridBg.Color = Quandora.Look.Palette.Almost;
         f.T.Frame();
 
         preferences.HighContrast = false;
@@ -83,7 +84,7 @@ public sealed class HighContrastTests
         after.Remove(f.Game.answerGridBg);
         before.Remove(f.Game.answerGridBg);
         Assert.Empty(before.Where(kv => !after.TryGetValue(kv.Key, out var now) || now != kv.Value).Select(kv => $"{kv.Key.Owner.Path}: {kv.Value} became {after.GetValueOrDefault(kv.Key)}"));
-        Assert.Equal(Quandora.Scenes.Palette.Almost, f.Game.answerGridBg.Color);
+        Assert.Equal(Quandora.Look.Palette.Almost, f.Game.answerGridBg.Color);
     }
 
     /// <summary>Every widget's colour (its alpha left out, which fades move), and each image's outline.</summary>

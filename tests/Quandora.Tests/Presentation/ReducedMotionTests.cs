@@ -1,11 +1,11 @@
 using Quandora.Data;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Presentation;
 

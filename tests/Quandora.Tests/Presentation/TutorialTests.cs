@@ -1,7 +1,6 @@
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -9,6 +8,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using System.Globalization;
 using Quandora.Hints;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Presentation;
 

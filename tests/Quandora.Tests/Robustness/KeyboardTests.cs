@@ -1,10 +1,10 @@
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
 using Quandora.Platform.Input;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

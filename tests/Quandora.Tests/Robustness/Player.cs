@@ -1,11 +1,11 @@
 using Quandora.Data;
 using Quandora.Hints;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

@@ -1,6 +1,5 @@
 using Quandora.Data;
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -8,6 +7,7 @@ using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
 using Quandora.Platform.Input;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

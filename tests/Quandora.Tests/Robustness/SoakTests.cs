@@ -7,6 +7,7 @@ using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Robustness;
 

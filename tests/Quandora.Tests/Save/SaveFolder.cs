@@ -2,10 +2,11 @@ using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
 using Quandora.Platform.Hosting;
-using Quandora.Presentation;
 using Quandora.Tests.Support;
 using Quandora.Platform.Files;
 using Quandora.Platform.Services;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Tests.Save;
 

@@ -2,7 +2,8 @@ using Quandora.Tests.Support;
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Presentation;
+using Quandora.Tutorials;
+using Quandora.Progress;
 
 namespace Quandora.Tests.Save;
 

@@ -1,13 +1,13 @@
 using Quandora.Data;
 using Quandora.Hints;
 using Quandora.Play;
-using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Screens;
 
@@ -81,7 +81,7 @@ public class GridTests
             s[1].state = State.Unlocked;
         });
         // The grid's own tutorial would cover the cells at this first display with a solved riddle.
-        Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = true;
+        Quandora.Tutorials.TutorialsManager.tutorial5WasDisplayed = true;
         f.World.Refs.Save.Save();
         f.Show(UIManager.SelectScreen);
         f.T.Advance(1);

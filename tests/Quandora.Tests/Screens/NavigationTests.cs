@@ -1,6 +1,7 @@
 using Quandora.Screens;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Screens;
 
@@ -76,7 +77,7 @@ public class NavigationTests
     {
         using var f = new GameFixture();
         f.AtHome();
-        Quandora.Presentation.TutorialsManager.tutorial5WasDisplayed = true;
+        Quandora.Tutorials.TutorialsManager.tutorial5WasDisplayed = true;
         f.SaveStates(s => { s[0].state = Quandora.Data.State.Completed; s[1].state = Quandora.Data.State.Unlocked; });
         f.Tap("HomeScreen/Buttons/PlayButton");
         f.Wait(1.5);

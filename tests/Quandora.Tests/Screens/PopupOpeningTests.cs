@@ -66,7 +66,7 @@ public class PopupOpeningTests
     {
         var pictures = Path.Combine(f.T.DataFolder, "Pictures");
         int saved = Directory.Exists(pictures) ? Directory.GetFiles(pictures).Length : 0;
-        return $"{f.World.Packs.Current.Id} {HintsManager.hintsCount} {PlayerSettings.Of(f.World.Refs.Save)} {f.T.Urls.Opened.Count} {saved}";
+        return $"{f.World.Packs.Current.Id} {HintsManager.hintsCount} {f.World.Refs.Save.Player} {f.T.Urls.Opened.Count} {saved}";
     }
 
     private static PackShelf Shelf(TestHost t, string? inPlay)

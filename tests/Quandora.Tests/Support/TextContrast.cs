@@ -71,7 +71,8 @@ public static class TextContrast
         float shown = text.Color.Alpha * alpha;
         if (shown < Faintest || (text.Font == FontFace.Icon && !demand.EveryIcon && !CarriesTheMeaning(obj))) return;
         var centre = world.Apply(obj.LocalRect.Center);
-        if (centre.X < 0 || centre.X > Scene.CanvasWidth || centre.Y < 0 || centre.Y > Scene.CanvasHeight) return;
+        var canvas = obj.Scene.CanvasSize;
+        if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y) return;
         if (Behind(look.Paints, centre) is not { } drawn) return;
         var seen = demand.Seen ?? (c => c);
         var behind = seen(drawn);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quandora.Data.Packs;
+using Quandora.Data.Review;
 
 namespace Quandora.Data.Catalogue;
 
@@ -8,9 +9,11 @@ internal sealed class CatalogueJson
 {
     private const string TilesField = "inputLetters";
     private const string ExplanationField = "explanation";
+    private const string KeepOutField = "keepOut";
+    private const string ExplainedField = "explainedWarnings";
 
     private static readonly string[] Fields =
-        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField, ExplanationField];
+        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField, ExplanationField, KeepOutField, ExplainedField];
 
     private readonly List<string> problems;
     private readonly bool tilesOptional;
@@ -25,6 +28,9 @@ internal sealed class CatalogueJson
 
     /// <summary>Riddles whose tiles were made because the file left them out.</summary>
     public int MadeTiles { get; private set; }
+
+    /// <summary>What the writer of each riddle read, in the order of the riddles read.</summary>
+    public List<RiddleReview> Reviews { get; } = [];
 
     /// <summary>The catalogue file: a JSON array of riddles, each with its tiles.</summary>
     public static QuestionsObject Read(string json)
@@ -88,9 +94,10 @@ internal sealed class CatalogueJson
             questionStatement = ReadString(element, "questionStatement", riddle),
             questionAnswer = ReadString(element, "questionAnswer", riddle),
         };
+        var review = new RiddleReview(ReadKeepOut(element, riddle), ReadExplained(element, riddle));
         if (tilesOptional && !element.TryGetProperty(TilesField, out _))
         {
-            question.inputLetters = TileMaker.Make(position, question.questionAnswer);
+            question.inputLetters = TileMaker.Make(position, question.questionAnswer, review.KeepOut);
             MadeTiles++;
         }
         else
@@ -103,7 +110,49 @@ internal sealed class CatalogueJson
             if (question.explanation.Trim().Length == 0 && problems.Count == problemsBefore)
                 problems.Add($"{riddle}: {ExplanationField} is empty; leave the field out for a riddle without one");
         }
-        return problems.Count == problemsBefore ? question : null;
+        if (problems.Count != problemsBefore) return null;
+        Reviews.Add(review);
+        return question;
+    }
+
+    /// <summary>The words kept out: an array of words in capitals A-Z.</summary>
+    private string[] ReadKeepOut(JsonElement element, string riddle)
+    {
+        if (!element.TryGetProperty(KeepOutField, out var value)) return [];
+        if (value.ValueKind != JsonValueKind.Array || value.EnumerateArray().Any(w => w.ValueKind != JsonValueKind.String))
+        {
+            problems.Add($"{riddle}: {KeepOutField} must be an array of words, found {Show(value)}");
+            return [];
+        }
+        var words = value.EnumerateArray().Select(w => w.GetString()!).ToArray();
+        foreach (var word in words.Where(w => w.Length == 0 || w.Any(c => c is < 'A' or > 'Z')))
+            problems.Add($"{riddle}: {KeepOutField} holds \"{word}\", a word in capitals A-Z expected");
+        return words;
+    }
+
+    /// <summary>The explained warnings: an object from what each explanation covers to its reason.</summary>
+    private Dictionary<string, string> ReadExplained(JsonElement element, string riddle)
+    {
+        var explained = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!element.TryGetProperty(ExplainedField, out var value)) return explained;
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"{riddle}: {ExplainedField} must be an object from a warning to why it can stay, found {Show(value)}");
+            return explained;
+        }
+        foreach (var property in value.EnumerateObject())
+        {
+            var field = $"{ExplainedField} \"{property.Name}\"";
+            if (property.Value.ValueKind != JsonValueKind.String)
+                problems.Add($"{riddle}: {field} must be a string, found {Show(property.Value)}");
+            else if (PackWarning.CoverFault(property.Name) is { } coverFault)
+                problems.Add($"{riddle}: {field} {coverFault}");
+            else if (CatalogueCheck.TextRule(field, property.Value.GetString()!, CatalogueCheck.LongestExplanation) is { } rule)
+                problems.Add($"{riddle}: {rule}");
+            else
+                explained[property.Name] = property.Value.GetString()!;
+        }
+        return explained;
     }
 
     private void CheckFieldNames(JsonElement element, string riddle)

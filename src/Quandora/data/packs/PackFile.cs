@@ -1,13 +1,20 @@
 using System.Text.Json;
 
 using Quandora.Data.Catalogue;
+using Quandora.Data.Words;
 
 namespace Quandora.Data.Packs;
 
-/// <summary>What reading a pack file found: its title and author, and its riddles when it has no fault.</summary>
+/// <summary>What reading a pack file found: its title and author, and its riddles when it has no fault, with what the pack says of each.</summary>
 public sealed record PackReport(string FileName, string? Title, string? Author, QuestionsObject? Riddles, IReadOnlyList<string> Faults, int MadeTiles)
 {
     public bool IsGood => Faults.Count == 0;
+
+    /// <summary>The words each riddle keeps out and the warnings it explains, in riddle order.</summary>
+    public IReadOnlyList<RiddleReview> Reviews { get; init; } = [];
+
+    /// <summary>The file held the shipped riddles' catalogue rather than a pack.</summary>
+    public bool IsCatalogue { get; init; }
 }
 
 /// <summary>
@@ -23,7 +30,8 @@ public static class PackFile
     private static readonly string[] Fields = [TitleField, AuthorField, RiddlesField];
 
     /// <summary>Reads and checks the pack file at <paramref name="path"/>; every fault is in the report.</summary>
-    public static PackReport Read(string path)
+    /// <param name="catalogue">A file of the shipped riddles' form (an array of riddles with their tiles) is read too.</param>
+    public static PackReport Read(string path, bool catalogue = false)
     {
         var name = Path.GetFileName(path);
         string json;
@@ -35,11 +43,11 @@ public static class PackFile
         {
             return new PackReport(name, null, null, null, [$"{name} cannot be read: {e.Message}"], 0);
         }
-        return Parse(json, name);
+        return Parse(json, name, catalogue);
     }
 
     /// <summary>Reads and checks the text of a pack file named <paramref name="fileName"/>.</summary>
-    public static PackReport Parse(string json, string fileName)
+    public static PackReport Parse(string json, string fileName, bool catalogue = false)
     {
         JsonDocument document;
         try
@@ -54,6 +62,8 @@ public static class PackFile
         using (document)
         {
             var root = document.RootElement;
+            if (catalogue && root.ValueKind == JsonValueKind.Array)
+                return ReadRiddles(root, fileName, RiddlePack.ClassicTitle, RiddlePack.ClassicAuthor, [], tilesOptional: false) with { IsCatalogue = true };
             if (root.ValueKind != JsonValueKind.Object)
                 return new PackReport(fileName, null, null, null,
                     [$"{fileName} must hold an object with a title, an author and the riddles, found {CatalogueJson.Show(root)}"], 0);
@@ -75,12 +85,31 @@ public static class PackFile
                 return new PackReport(fileName, title, author, null, faults, 0);
             }
 
-            var shapeFaults = new List<string>();
-            var reader = new CatalogueJson(shapeFaults, tilesOptional: true);
-            var riddles = reader.ReadRiddles(riddlesElement);
-            // The rules are checked once every riddle has its fields, as in the catalogue.
-            faults.AddRange(shapeFaults.Count > 0 ? shapeFaults : CatalogueCheck.FindProblems(riddles, "the pack"));
-            return new PackReport(fileName, title, author, faults.Count == 0 ? riddles : null, faults, reader.MadeTiles);
+            return ReadRiddles(riddlesElement, fileName, title, author, faults, tilesOptional: true);
+        }
+    }
+
+    private static PackReport ReadRiddles(JsonElement array, string fileName, string? title, string? author, List<string> faults, bool tilesOptional)
+    {
+        var shapeFaults = new List<string>();
+        var reader = new CatalogueJson(shapeFaults, tilesOptional);
+        var riddles = reader.ReadRiddles(array);
+        // The rules are checked once every riddle has its fields, as in the catalogue.
+        faults.AddRange(shapeFaults.Count > 0 ? shapeFaults : CatalogueCheck.FindProblems(riddles, "the pack").Concat(KeptOutWordsSpelled(riddles, reader.Reviews)));
+        return new PackReport(fileName, title, author, faults.Count == 0 ? riddles : null, faults, reader.MadeTiles) { Reviews = reader.Reviews };
+    }
+
+    /// <summary>Given tiles that spell a word the riddle keeps out; made tiles never do.</summary>
+    private static IEnumerable<string> KeptOutWordsSpelled(QuestionsObject riddles, IReadOnlyList<RiddleReview> reviews)
+    {
+        for (int i = 0; i < riddles.questions.Count && i < reviews.Count; i++)
+        {
+            var tiles = Letters.Of(riddles.questions[i].inputLetters);
+            var answer = Letters.Of(riddles.questions[i].questionAnswer);
+            foreach (var word in reviews[i].KeepOut.Where(w => tiles.Spell(Letters.Of(w))))
+                yield return answer.Spell(Letters.Of(word))
+                    ? $"riddle {i + 1}: keepOut holds {word}, made of the answer's own letters: no tiles can keep it out"
+                    : $"riddle {i + 1}: the tiles spell {word}, which the riddle keeps out";
         }
     }
 

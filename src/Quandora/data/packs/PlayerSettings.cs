@@ -8,21 +8,10 @@ namespace Quandora.Data.Packs;
 /// </summary>
 public readonly record struct PlayerSettings(bool TermsAccepted, float MusicVolume, float SoundVolume, float NotificationsAllowed)
 {
-    public static PlayerSettings Of(SaveLoadManager save) =>
-        new(save.termsAccepted, save.musicVolume, save.soundVolume, save.notificationsAllowed);
-
     public static PlayerSettings Of(SaveData save) =>
         new(save.termsAccepted, save.musicVolume, save.soundVolume, save.notificationsAllowed);
 
     public void ApplyTo(SaveData save)
-    {
-        save.termsAccepted = TermsAccepted;
-        save.musicVolume = MusicVolume;
-        save.soundVolume = SoundVolume;
-        save.notificationsAllowed = NotificationsAllowed;
-    }
-
-    public void ApplyTo(SaveLoadManager save)
     {
         save.termsAccepted = TermsAccepted;
         save.musicVolume = MusicVolume;

@@ -1,15 +1,21 @@
 using Quandora.Data.Catalogue;
+using System.Runtime.InteropServices;
+using Quandora.Data.Words;
 
 namespace Quandora.Data.Packs;
 
 /// <summary>
 /// Makes the twelve tiles of a riddle whose pack leaves them out: the answer's letters and decoys
-/// that tempt a wrong guess, shuffled. The same riddle number and answer always give the same tiles.
+/// that tempt a wrong guess (look-alikes, the letters of near words), shuffled. The tiles never spell
+/// a rude word or a word kept out as long as the answer, and of the tries the one that spells the
+/// fewest other common words wins. The same riddle number and answer always give the same tiles.
 /// </summary>
 public static class TileMaker
 {
     private const int TileCount = CatalogueCheck.TileCount;
     private const int Attempts = 1000;
+    private const int ScoredAttempts = 32;
+    private const int NearWordLetters = 6;
 
     // Rough English letter frequencies: common letters make the best filler.
     private static readonly (char Letter, int Weight)[] Frequencies =
@@ -23,9 +29,9 @@ public static class TileMaker
     // Letters that look or sound close to an answer letter.
     private static readonly Dictionary<char, string> Lookalikes = new()
     {
-        ['A'] = "EO", ['B'] = "DP", ['C'] = "KS", ['D'] = "BT", ['E'] = "AI", ['F'] = "PV", ['G'] = "JC", ['H'] = "NK",
+        ['A'] = "EO", ['B'] = "DP", ['C'] = "KS", ['D'] = "BT", ['E'] = "AI", ['F'] = "PV", ['G'] = "CO", ['H'] = "NK",
         ['I'] = "EY", ['J'] = "G", ['K'] = "CH", ['L'] = "IT", ['M'] = "NW", ['N'] = "MH", ['O'] = "AU", ['P'] = "BR",
-        ['Q'] = "KU", ['R'] = "PN", ['S'] = "CZ", ['T'] = "DL", ['U'] = "OV", ['V'] = "WU", ['W'] = "VM", ['X'] = "KS",
+        ['Q'] = "KU", ['R'] = "PN", ['S'] = "CE", ['T'] = "DL", ['U'] = "OV", ['V'] = "WU", ['W'] = "VM", ['X'] = "KS",
         ['Y'] = "IE", ['Z'] = "S",
     };
 
@@ -37,12 +43,19 @@ public static class TileMaker
     };
 
     /// <summary>The tiles of riddle <paramref name="number"/>; only the letters A to Z of the answer count.</summary>
-    public static char[] Make(int number, string answer)
+    /// <param name="keepOut">Words that fit the riddle as well as its answer: the tiles must not spell them.</param>
+    public static char[] Make(int number, string answer, IReadOnlyCollection<string>? keepOut = null)
     {
         var letters = answer.ToUpperInvariant().Where(c => c is >= 'A' and <= 'Z').Take(TileCount).ToArray();
         var word = new string(letters);
         var dice = new Dice($"{number}:{word}");
-        var tiles = letters.Concat(Decoys(word, dice)).ToArray();
+        var own = Letters.Of(word);
+        // A rival made of the answer's own letters cannot be kept out; the pack check says so.
+        var rivals = Rivals.GetValueOrDefault(word, []).Concat(keepOut ?? [])
+            .Select(r => Letters.Of(r.ToUpperInvariant()))
+            .Where(r => !own.Spell(r))
+            .ToArray();
+        var tiles = letters.Concat(Decoys(word, rivals, dice)).ToArray();
         Shuffle(tiles, word, dice);
         // Tutorial 1 places tile 0 of riddle 1: let it start the answer.
         if (number == 1 && word.Length > 0)
@@ -53,32 +66,89 @@ public static class TileMaker
         return tiles;
     }
 
-    private static char[] Decoys(string answer, Dice dice)
+    private static char[] Decoys(string answer, Letters[] rivals, Dice dice)
     {
         int count = TileCount - answer.Length;
-        var tempting = answer.SelectMany(c => Lookalikes.GetValueOrDefault(c, "")).Distinct().Where(c => !answer.Contains(c)).Order().ToList();
-        for (int attempt = 0; attempt < Attempts; attempt++)
+        var own = Letters.Of(answer);
+        var (tempting, reachable) = Neighbours(answer, own, count);
+        char[]? best = null;
+        int fewest = int.MaxValue;
+        int fewestSpoils = int.MaxValue;
+        // Past the scored tries only while every try so far spoils the riddle: those are taken only when no other can be had.
+        for (int attempt = 0; attempt < Attempts && (fewestSpoils > 0 || attempt < ScoredAttempts); attempt++)
         {
             var decoys = new List<char>(count);
             if (tempting.Count > 0 && count >= 2)
                 decoys.AddRange(dice.Sample(tempting, Math.Min(tempting.Count, Math.Max(1, count / 3))));
             while (decoys.Count < count) decoys.Add(dice.Weighted());
-            if (Fits(answer, decoys)) return decoys.ToArray();
+            var tiles = own.With(CollectionsMarshal.AsSpan(decoys));
+            if (!Fits(own, decoys, tiles)) continue;
+            int spoils = Spoils(answer.Length, own, tiles, rivals);
+            if (spoils > fewestSpoils) continue;
+            int others = Spelled(tiles, reachable, spoils < fewestSpoils ? int.MaxValue : fewest);
+            if (spoils == fewestSpoils && others >= fewest) continue;
+            best = decoys.ToArray();
+            fewest = others;
+            fewestSpoils = spoils;
         }
-        return Fallback(answer, count);
+        return best ?? Fallback(answer, count);
     }
 
-    /// <summary>At most two decoys repeat answer letters, no letter crowds the tiles, and no rival answer can be spelled.</summary>
-    private static bool Fits(string answer, List<char> decoys)
+    /// <summary>
+    /// The tempting letters: look-alikes of the answer's, then the letter each of the commonest near words has in
+    /// place of one of the answer's. And the common words that some decoys could complete: the only ones a choice
+    /// of decoys can spell.
+    /// </summary>
+    private static (List<char> Tempting, Letters[] Reachable) Neighbours(string answer, Letters own, int decoys)
     {
-        if (decoys.Count(answer.Contains) > 2) return false;
-        var tiles = answer + new string(decoys.ToArray());
-        if (tiles.GroupBy(c => c).Any(g => g.Count() > Math.Max(2, answer.Count(c => c == g.Key)))) return false;
-        return !Rivals.GetValueOrDefault(answer, []).Any(rival => Spells(tiles, rival));
+        var near = new List<char>();
+        var reachable = new List<Letters>();
+        foreach (var (word, letters) in WordList.Common.OfLength(answer.Length))
+        {
+            if (word == answer) continue;
+            int beyond = letters.Beyond(own);
+            if (beyond > decoys) continue;
+            reachable.Add(letters);
+            if (beyond == 1 && near.Count < NearWordLetters && letters.OneMoreThan(own) is { } letter && !near.Contains(letter)) near.Add(letter);
+        }
+        var tempting = answer.SelectMany(c => Lookalikes.GetValueOrDefault(c, ""))
+            .Concat(near)
+            .Distinct()
+            .Where(c => !answer.Contains(c))
+            .Order()
+            .ToList();
+        return (tempting, reachable.ToArray());
     }
 
-    private static bool Spells(string tiles, string word) =>
-        word.GroupBy(c => c).All(g => tiles.Count(c => c == g.Key) >= g.Count());
+    /// <summary>At most two decoys repeat answer letters, and no letter crowds the tiles.</summary>
+    private static bool Fits(Letters answer, List<char> decoys, Letters tiles)
+    {
+        int repeats = 0;
+        foreach (char c in decoys)
+            if (answer[c] > 0) repeats++;
+        return repeats <= 2 && tiles.NoneAbove(2, answer);
+    }
+
+    /// <summary>How many rival answers the tiles spell, and rude words as long as the answer that are not made of the answer's own letters.</summary>
+    private static int Spoils(int length, Letters own, Letters tiles, Letters[] rivals)
+    {
+        int spoils = 0;
+        foreach (var rival in rivals)
+            if (tiles.Spell(rival)) spoils++;
+        foreach (var (_, rude) in WordList.Rude.OfLength(length))
+            if (tiles.Spell(rude) && !own.Spell(rude)) spoils++;
+        return spoils;
+    }
+
+    /// <summary>How many of <paramref name="words"/> the tiles spell, counting no further than <paramref name="limit"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static int Spelled(Letters tiles, Letters[] words, int limit)
+    {
+        int count = 0;
+        foreach (var word in words)
+            if (tiles.Spell(word) && ++count >= limit) break;
+        return count;
+    }
 
     /// <summary>Common letters not in the answer, in order; a fitting choice for any answer.</summary>
     private static char[] Fallback(string answer, int count) =>

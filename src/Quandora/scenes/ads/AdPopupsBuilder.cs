@@ -4,6 +4,7 @@ using Quandora.Play;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Ads;
 

@@ -2,6 +2,7 @@ using Quandora.Play;
 using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Game;
 

@@ -4,6 +4,7 @@ using Quandora.Presentation;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Game;
 
@@ -57,15 +58,17 @@ public static class GameScreenBuilder
     public static float StatementHeight(Vec2 canvas) => Math.Clamp(canvas.Y - 520, 560, 760);
 
     /// <summary>
-    /// In a wide window the top bar runs across it, the statement stands at the top left and the answer, its signs
-    /// and the tiles on the right, each side centred in the height below the bar.
+    /// In a wide window the top bar runs across it, the statement stands at the top left with the verdict signs below
+    /// it, and the answer with the tiles (or, in answer mode, the explanation and the share buttons) on the right,
+    /// centred in the height below the bar.
     /// </summary>
     private static void ArrangeWide(SceneObject screen)
     {
         Landscape.Across(screen.Find("TopBar")!);
         Landscape.Place(screen.Find("StatementCard")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) / 2),
             canvas => new Vec2(960, StatementHeight(canvas)));
-        foreach (var name in new[] { "Signs", "AnswerArea", "InputGrid", "ShareAnswerLayout" })
+        Landscape.Place(screen.Find("Signs")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) - 60));
+        foreach (var name in new[] { "AnswerArea", "InputGrid", "ShareAnswerLayout" })
         {
             var part = screen.Find(name)!;
             float portraitY = part.AnchoredPosition.Y;
@@ -75,12 +78,12 @@ public static class GameScreenBuilder
 
     /// <summary>
     /// In a wide window, where a part of the right-hand column stands from the top of the screen's right half:
-    /// the column from the signs' top to the tiles' bottom is centred in the height below the bar.
+    /// the column from the answer area's top to the share buttons' bottom is centred in the height below the bar.
     /// </summary>
     public static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
     {
         const float belowBar = 230;
-        const float rightMiddle = -(870 + 1700) / 2f;
+        const float rightMiddle = -(980 + 1745) / 2f;
         return new Vec2(0, portraitY - rightMiddle - (belowBar + canvas.Y) / 2);
     }
 

@@ -3,6 +3,7 @@ using Quandora.Hints;
 using Quandora.Play;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.HintsUi;
 

@@ -4,6 +4,7 @@ using Quandora.Platform.Tweens;
 using Quandora.Play;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.HintsUi;
 

@@ -1,8 +1,8 @@
-using Quandora.Presentation;
 using Quandora.Audio;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Menus;
 

@@ -3,6 +3,7 @@ using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Menus;
 
@@ -58,6 +59,7 @@ public static class SettingsPopupBuilder
         save.AddListener(settings.SaveSettings);
         save.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         var close = PopupCard.CloseControl(scene, parts);
+        PopupFold.FoldWide(parts);
         close.AddListener(settings.SaveSettings);
         close.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         return parts.Popup;
@@ -87,7 +89,7 @@ public static class SettingsPopupBuilder
     private static Text MuteHint(Scene scene, SceneObject body)
     {
         var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(5) - 20), new Vec2(800, 50));
-        var label = Ui.Label(line, SettingsManager.MuteHintText, 32, Palette.Muted, FontFace.BodyBold);
+        var label = Ui.Label(line, SettingsManager.MuteHintText, 37, Palette.Muted, FontFace.BodyBold);
         label.LetterSpacing = 1;
         return label;
     }

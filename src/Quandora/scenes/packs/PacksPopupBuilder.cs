@@ -4,6 +4,7 @@ using Quandora.Screens;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Packs;
 
@@ -87,7 +88,7 @@ public static class PacksPopupBuilder
         var title = Ui.Label(titleNode, pack.Title, 52, pack.IsPlayable ? Palette.TileLetter : Faint, FontFace.Display, HAlign.Left);
         var authorNode = Ui.Node(scene, "Author", card, Ui.TopLeft, new Vec2(480, pack.IsPlayable ? -104 : -130), new Vec2(600, pack.IsPlayable ? 44 : 100));
         var author = pack.IsPlayable
-            ? Ui.Label(authorNode, "by " + pack.Author, 36, Faint, FontFace.Body, HAlign.Left)
+            ? Ui.Label(authorNode, "by " + pack.Author, 38, Faint, FontFace.Body, HAlign.Left)
             : Ui.Label(authorNode, pack.Fault!, 34, Palette.TileLetter, FontFace.Body, HAlign.Left);
         if (pack.IsPlayable)
         {

@@ -4,6 +4,7 @@ using Quandora.Screens;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Select;
 
@@ -17,6 +18,9 @@ public static class SelectScreenBuilder
 
     /// <summary>What a wide window keeps clear at each side of the grid.</summary>
     private const float WideMargin = 120;
+
+    /// <summary>How much larger the cells are drawn in a wide window, whose canvas is seen smaller: their labels stay readable.</summary>
+    public const float WideCellScale = 1.25f;
     public static readonly Vec2 Spacing = new(26, 26);
     private const float HeaderHeight = 240;
     private const float GridTop = 40;
@@ -40,16 +44,17 @@ public static class SelectScreenBuilder
             Kind = LayoutKind.Grid, Columns = Columns, CellSize = QuestionCellTemplates.CellSize, Spacing = Spacing,
             Padding = new Padding(0, 0, GridTop, GridBottom), Alignment = new Vec2(0.5f, 1), FitHeight = true,
         });
+        var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
+        var keys = viewport.AddComponent(new ScrollKeys { scrollArea = scroll });
         var grid = layout.Require<LayoutGroup>();
         scene.Arrangements.Follow(canvas =>
         {
-            layout.SizeDelta = new Vec2(canvas.X, layout.SizeDelta.Y);
+            float scale = canvas.X > canvas.Y ? WideCellScale : 1;
+            layout.LocalScale = new Vec3(scale, scale, 1);
+            layout.SizeDelta = new Vec2(canvas.X / scale, layout.SizeDelta.Y);
             grid.Columns = ColumnsFor(canvas);
-        });
-        var scroll = viewport.AddComponent(new ScrollArea { Content = layout });
-        viewport.AddComponent(new ScrollKeys
-        {
-            scrollArea = scroll, rowStep = QuestionCellTemplates.CellSize.Y + Spacing.Y, rowPhase = GridTop - Spacing.Y / 2,
+            keys.rowStep = (QuestionCellTemplates.CellSize.Y + Spacing.Y) * scale;
+            keys.rowPhase = (GridTop - Spacing.Y / 2) * scale;
         });
 
         BuildHeader(scene, screen, refs);
@@ -70,12 +75,12 @@ public static class SelectScreenBuilder
         return screen;
     }
 
-    /// <summary>Four in a tall window; in a wide one, as many as fit between the margins.</summary>
+    /// <summary>Four in a tall window; in a wide one, as many of the larger cells as fit between the margins.</summary>
     public static int ColumnsFor(Vec2 canvas)
     {
         if (canvas.X <= canvas.Y) return Columns;
         float step = QuestionCellTemplates.CellSize.X + Spacing.X;
-        return Math.Max(Columns, (int)((canvas.X - 2 * WideMargin + Spacing.X) / step));
+        return Math.Max(Columns, (int)(((canvas.X - 2 * WideMargin) / WideCellScale + Spacing.X) / step));
     }
 
     private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)

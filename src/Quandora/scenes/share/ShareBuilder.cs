@@ -7,6 +7,7 @@ using Quandora.Share;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Scenes.Share;
 

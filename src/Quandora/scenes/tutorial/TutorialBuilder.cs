@@ -5,6 +5,7 @@ using Quandora.Scenes.Select;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
 
 namespace Quandora.Scenes.Tutorial;
 
@@ -112,7 +113,7 @@ public static class TutorialBuilder
 
         // Just under the hint counter, its notch pointing up at it.
         var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
-            "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 36);
+            "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 38);
         TutorialPieces.Notch(scene, toast, 152);
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
@@ -143,6 +144,8 @@ public static class TutorialBuilder
         var question = look.Cell;
         question.SetParent(spot);
         question.Stretch();
+        // In a wide window the grid's cells are drawn larger, and so is the copy of the first one.
+        scene.Arrangements.Place(question, Placement.At(Ui.Center, Vec2.Zero, QuestionCellTemplates.CellSize, SelectScreenBuilder.WideCellScale));
         look.Number.Value = "#001";
         var answer = look.Answer.Owner;
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);

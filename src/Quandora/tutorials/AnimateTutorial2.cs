@@ -3,7 +3,7 @@ using Quandora.Play;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>Second step: the pointer shows the first slot, and the tap sends its letter back.</summary>
 public sealed class AnimateTutorial2 : Controller

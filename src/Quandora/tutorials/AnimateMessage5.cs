@@ -2,7 +2,7 @@ using Quandora.Audio;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>A message that pops in after half a second, fades at 7 s and is gone at 8 s.</summary>
 public sealed class AnimateMessage5 : Controller

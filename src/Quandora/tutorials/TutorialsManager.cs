@@ -1,7 +1,7 @@
-using Quandora.Data;
 using Quandora.Platform.SceneGraph;
+using Quandora.Progress;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>The first-play tutorial and its once-only flags.</summary>
 public sealed class TutorialsManager : Controller

@@ -2,7 +2,7 @@ using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>The entrance shared by the steps that point at something: backdrop, then pointer, then message.</summary>
 internal static class TutorialEntrance

@@ -1,6 +1,6 @@
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Scenes;
+namespace Quandora.Look;
 
 /// <summary>The game's colours.</summary>
 public static class Palette

@@ -5,7 +5,7 @@ using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>Fifth step, on the grid after the first solve: it shows riddle 1 with its answer and opens it.</summary>
 public sealed class AnimateTutorial5 : Controller

@@ -4,7 +4,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Screens;
 
 /// <summary>
 /// What a tutorial step or a popup that holds the player shows when the player tries something it holds off (a key

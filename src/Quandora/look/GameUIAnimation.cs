@@ -2,7 +2,7 @@ using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Look;
 
 /// <summary>Pops the children in one after the other, holding the animator off until the last has landed.</summary>
 public sealed class GameUIAnimation : Controller

@@ -1,12 +1,13 @@
 using System.Globalization;
+using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
 using Quandora.Hints;
-using Quandora.Presentation;
 using Quandora.Platform.Logging;
 using Quandora.Platform.SceneGraph;
+using Quandora.Tutorials;
 
-namespace Quandora.Data;
+namespace Quandora.Progress;
 
 /// <summary>
 /// Reads and writes the save file: creates it at the first start, copies it into the in-memory
@@ -36,6 +37,14 @@ public sealed class SaveLoadManager : Controller
 
     /// <summary>The player's settings that a new save file takes in place of the first-run ones, when there are any.</summary>
     public PlayerSettings? newSaveSettings;
+
+    /// <summary>What of these fields belongs to the player rather than to the pack in play.</summary>
+    public PlayerSettings Player
+    {
+        get => new(termsAccepted, musicVolume, soundVolume, notificationsAllowed);
+        set => (termsAccepted, musicVolume, soundVolume, notificationsAllowed) =
+            (value.TermsAccepted, value.MusicVolume, value.SoundVolume, value.NotificationsAllowed);
+    }
 
     private SaveFileStore? store;
 

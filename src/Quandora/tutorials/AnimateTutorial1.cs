@@ -3,7 +3,7 @@ using Quandora.Play;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>First step: the pointer shows the first tile, and the tap places its letter.</summary>
 public sealed class AnimateTutorial1 : Controller

@@ -1,7 +1,7 @@
 using Quandora.Audio;
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>Fourth step, on the first start of riddle 2: a message with a pulsing arrow.</summary>
 public sealed class AnimateTutorial4 : Controller

@@ -1,11 +1,11 @@
 using Quandora.Audio;
 using Quandora.Play;
-using Quandora.Scenes;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>Third step: as many tiles turn blue as the answer has letters until the next touch or key closes the message.</summary>
 public sealed class AnimateTutorial3 : Controller, IPassesKeysOn

@@ -1,7 +1,7 @@
 using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>Squashes and stretches its arrow, there and back, 100 times after each activation.</summary>
 public sealed class AnimateTutorialArrow : Controller

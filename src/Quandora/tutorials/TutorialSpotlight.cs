@@ -1,7 +1,7 @@
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Tutorials;
 
 /// <summary>
 /// Keeps its object over a target on the screen below (a tile, a slot, a grid cell) every frame, so

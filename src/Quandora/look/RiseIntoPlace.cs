@@ -2,7 +2,7 @@ using Quandora.Platform.Tweens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Presentation;
+namespace Quandora.Look;
 
 /// <summary>
 /// The slide-up entrance of a button column: the element rises 100 units into its place while its group fades

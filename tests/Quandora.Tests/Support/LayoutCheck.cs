@@ -1,0 +1,98 @@
+using Quandora.Desktop.Window.Fonts;
+using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+using Quandora.Presentation;
+using Quandora.Tutorials;
+
+namespace Quandora.Tests.Support;
+
+/// <summary>
+/// What a window of a given size shows wrong: a control or a text reaching out of the canvas, two controls
+/// a tap could mistake, a text that does not fit its box or is drawn too small to read, a pointer off its
+/// control, a backdrop as wide as the canvas that stops short of the window's edges.
+/// </summary>
+public sealed class LayoutCheck(int windowWidth, int windowHeight)
+{
+    /// <summary>What a shadow, a rim or a focus ring may spill past the canvas, in canvas units.</summary>
+    private const float Slack = 4;
+
+    private static readonly Dictionary<FontFace, FontMetrics> Fonts = Enum.GetValues<FontFace>().ToDictionary(face => face,
+        face => FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face)))));
+
+    /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
+    public float LeastCapHeight => (windowWidth, windowHeight) == (1366, 768) ? 12 : 0;
+
+    public List<string> Findings(Scene scene)
+    {
+        var canvas = scene.CanvasSize;
+        float pixels = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
+        var findings = new List<string>();
+        var controls = new List<(SceneObject Obj, WorldBounds Box)>();
+        Visit(scene.Root, 1, null, (obj, clipped) =>
+        {
+            var box = WorldBounds.Of(obj);
+            if (obj.GetComponent<Button>() is { } button && HitTester.ButtonOver(obj) == button)
+            {
+                if (!clipped && !Inside(box, canvas)) findings.Add($"{obj.Path}: the control reaches out of the window ({box})");
+                foreach (var (other, otherBox) in controls)
+                    if (!Nested(obj, other) && Shrunk(box).Overlaps(Shrunk(otherBox))) findings.Add($"{obj.Path}: overlaps {other.Path}");
+                controls.Add((obj, box));
+            }
+            if (obj.GetComponent<Text>() is { Visible: true } text && text.Value.Trim().Length > 0 && text.Alpha >= 0.5f && text.Font != FontFace.Icon)
+                CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
+            if (obj.GetComponent<Image>() is { Visible: true, FillsWindow: false, SpansWindowWidth: false, FillAmount: >= 1 } image && image.Color.A > 0 &&
+                box.X1 - box.X0 >= canvas.X - 1 && (box.X0 > 0.5f || box.X1 < canvas.X - 0.5f))
+                findings.Add($"{obj.Path}: a backdrop the canvas's width that stops short of the window's edges ({box})");
+            if (obj.GetComponent<TutorialSpotlight>() is { } spot && spot.target() is { ActiveInHierarchy: true } target)
+            {
+                var centre = target.WorldMatrix.Apply(target.LocalRect.Center);
+                if (!(box.X0 <= centre.X && centre.X <= box.X1 && box.Y0 <= centre.Y && centre.Y <= box.Y1))
+                    findings.Add($"{obj.Path}: the pointer is off {target.Path}");
+            }
+        });
+        return findings;
+    }
+
+    private void CheckText(SceneObject obj, Text text, WorldBounds? box, Vec2 canvas, float pixels, List<string> findings)
+    {
+        var metrics = Fonts[text.Font];
+        var rect = obj.LocalRect;
+        var layout = TextLayout.Build(new TextLayoutRequest(text.Value, text.FontSize, text.MinFontSize, text.Wrap,
+            rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), metrics.Advance);
+        if (layout.Codepoints.Contains(0x2026) && !text.Value.Contains('\u2026'))
+            findings.Add($"{obj.Path} \"{text.Value}\": cut short in its box");
+        else if (layout.Lines.Max(l => l.Width) > rect.Width * 1.02f || layout.BlockHeight > rect.Height * 1.02f)
+            findings.Add($"{obj.Path} \"{text.Value}\": larger than its box");
+        if (box is { } shown && !Inside(shown, canvas)) findings.Add($"{obj.Path} \"{text.Value}\": out of the window ({shown})");
+        float cap = layout.FontSize * metrics.CapHeight * obj.WorldMatrix.ScaleX * pixels;
+        if (cap < LeastCapHeight - 0.05f) findings.Add($"{obj.Path} \"{text.Value}\": {cap:0.0} px tall");
+    }
+
+    /// <summary>
+    /// Every shown object in drawing order, the background's pattern, half-faded ones and those a scrolling area
+    /// clips away left out; <c>look</c> is told whether the object is inside such an area.
+    /// </summary>
+    private static void Visit(SceneObject obj, float alpha, WorldBounds? clip, Action<SceneObject, bool> look)
+    {
+        alpha *= obj.GetComponent<GroupAlpha>()?.Alpha ?? 1;
+        if (alpha < 0.5f || obj.Name == "Pattern" || obj.DrawnIn == DrawnIn.PicturesOnly) return;
+        if (clip is { } area && !Shrunk(area).Overlaps(WorldBounds.Of(obj))) return;
+        look(obj, clip is not null);
+        if (obj.ClipChildren) clip = WorldBounds.Of(obj);
+        foreach (var child in obj.Children)
+            if (child.ActiveSelf) Visit(child, alpha, clip, look);
+    }
+
+    private static bool Inside(WorldBounds box, Vec2 canvas) =>
+        box.X0 >= -Slack && box.Y0 >= -Slack && box.X1 <= canvas.X + Slack && box.Y1 <= canvas.Y + Slack;
+
+    private static WorldBounds Shrunk(WorldBounds box) => new(box.X0 + Slack, box.Y0 + Slack, box.X1 - Slack, box.Y1 - Slack);
+
+    private static bool Nested(SceneObject a, SceneObject b)
+    {
+        for (var o = a.Parent; o is not null; o = o.Parent) if (o == b) return true;
+        for (var o = b.Parent; o is not null; o = o.Parent) if (o == a) return true;
+        return false;
+    }
+}
