@@ -10,7 +10,7 @@ namespace Quandora.Desktop.Audio;
 /// stereo, four times a mono clip's size. When the device did not open, every voice is silent after one warning.
 /// It opens on a worker; use it on one thread, and dispose it before closing the window.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, ISoundPause, IDisposable
 {
     public const string NoDeviceWarning = "No audio device could be opened: the game runs without sound";
 
@@ -26,6 +26,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<StreamVoice> streams = new();
     private readonly Task<bool> opening;
     private bool disposed;
+    private bool paused;
 
     /// <summary>Starts opening the sound card on a worker, so that the window and the game are made meanwhile.</summary>
     public RaylibAudioDevice(ILog log) => opening = Task.Run(() => Open(log));
@@ -46,7 +47,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public IAudioVoice Load(AudioClip clip)
     {
         if (!IsReady || disposed) return SilentVoice.Instance;
-        var stream = new StreamVoice(clip);
+        var stream = new StreamVoice(clip, this);
         streams.Add(stream);
         return stream;
     }
@@ -56,6 +57,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         // Until the card has opened there is no voice to feed.
         if (disposed || !opening.IsCompleted || !IsReady) return;
         foreach (var stream in streams) stream.Update();
+    }
+
+    /// <summary>Holds every voice where it is, and lets them go on from there.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (disposed || !opening.IsCompleted || !IsReady || this.paused == paused) return;
+        this.paused = paused;
+        foreach (var stream in streams) stream.SetPaused(paused);
     }
 
     /// <summary>Whether the sound card is playing the voice, as Raylib reports it.</summary>
@@ -80,11 +89,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         private readonly AudioStream stream;
         private readonly ClipFeed feed;
         private readonly short[] block;
+        private readonly RaylibAudioDevice device;
         private bool playing;
+        private bool held;
         private int blocksAfterEnd;
 
-        public StreamVoice(AudioClip clip)
+        public StreamVoice(AudioClip clip, RaylibAudioDevice device)
         {
+            this.device = device;
             stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
             feed = new ClipFeed(clip);
             block = new short[StreamBufferFrames * clip.Channels];
@@ -99,17 +111,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             playing = true;
             Feed();
             Raylib.PlayAudioStream(stream);
+            held = false;
+            // Started while the sound is held: it waits at its start.
+            if (device.paused) SetPaused(true);
         }
 
         public void Stop()
         {
             playing = false;
+            held = false;
             Raylib.StopAudioStream(stream);
         }
 
         public void SetGain(float gain) => Raylib.SetAudioStreamVolume(stream, gain);
 
-        public bool IsPlaying => Raylib.IsAudioStreamPlaying(stream);
+        public bool IsPlaying => held || Raylib.IsAudioStreamPlaying(stream);
 
         public void Update()
         {
@@ -129,6 +145,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 }
                 feed.Fill(block);
                 fixed (short* samples = block) Raylib.UpdateAudioStream(stream, samples, StreamBufferFrames);
+            }
+        }
+
+        public void SetPaused(bool paused)
+        {
+            if (paused && !held && Raylib.IsAudioStreamPlaying(stream))
+            {
+                Raylib.PauseAudioStream(stream);
+                held = true;
+            }
+            else if (!paused && held)
+            {
+                Raylib.ResumeAudioStream(stream);
+                held = false;
             }
         }
 

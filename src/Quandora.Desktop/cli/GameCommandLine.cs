@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Quandora.Desktop.Services;
 using Quandora.Platform.Automation;
 using Quandora.Platform.Logging;
@@ -58,11 +60,12 @@ public static class GameCommandLine
             if (result.GetValueOrDefault<string?>() is { } folder && File.Exists(folder))
                 result.AddError($"--shots {folder} is a file: give a folder for the screenshots");
         });
-        var seed = new Option<int?>(SeedOption) { Description = "Seed of the game's random numbers" };
+        var seed = new Option<int?>(SeedOption) { Description = "Seed of the game's random numbers", CustomParser = ParseSeed };
         var logLevel = new Option<LogLevel>(LogLevelOption)
         {
             Description = "Lowest level of log lines shown: Debug, Information, Warning or None",
             DefaultValueFactory = _ => LogLevel.Information,
+            CustomParser = ParseLogLevel,
         };
 
         var window = new Option<string?>(WindowOption) { Description = "Size of the window, WIDTHxHEIGHT (headless: the window laid out for)" };
@@ -78,6 +81,23 @@ public static class GameCommandLine
         root.SetAction(result => GameLauncher.Run(LaunchOf(result), output, errors));
         ProductVersion.PrintOn(root, output);
         return root;
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return seed;
+        result.AddError($"{SeedOption} takes a whole number from {int.MinValue} to {int.MaxValue}, not {Printable.Quote(text)}");
+        return null;
+    }
+
+    private static LogLevel ParseLogLevel(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (Enum.GetNames<LogLevel>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase)) is { } name)
+            return Enum.Parse<LogLevel>(name);
+        result.AddError($"{LogLevelOption} takes Debug, Information, Warning or None, not {Printable.Quote(text)}");
+        return LogLevel.Information;
     }
 
     /// <summary>The options a parsed command line starts the game with.</summary>

@@ -27,9 +27,9 @@ public static class GameLauncher
         {
             try
             {
-                commands = ScriptParser.Parse(File.ReadAllText(scriptPath));
+                commands = ScriptParser.Parse(StrictText.Decode(BoundedFile.Read(scriptPath, ScriptParser.LargestScript)));
             }
-            catch (Exception e) when (e is ScriptSyntaxException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is ScriptSyntaxException or IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 errors.WriteLine($"{scriptPath}: {e.Message}");
                 return ScriptRunner.BadScript;
@@ -47,9 +47,21 @@ public static class GameLauncher
             errors.WriteLine("Quandora cannot start: " + problem);
             return StartFailed;
         }
+        return DataFolderHold.While(dataFolder, errors, () => RunOn(dataFolder, cacheFolder, options, commands, shipped, log, output, errors));
+    }
+
+    private static int RunOn(string dataFolder, string cacheFolder, LaunchOptions options, IReadOnlyList<ScriptCommand>? commands,
+        Task<GameData.Shipped> shipped, ILog log, TextWriter output, TextWriter errors)
+    {
         var loading = Task.Run(async () => GameData.Load(await shipped.ConfigureAwait(false), dataFolder));
         if (options.Headless) return RunHeadless(options, commands!, loading, new FolderStore(dataFolder, Path.Combine(dataFolder, "cache")), log, output, errors);
 
+        // Asked before the game is built for the window, so that nothing but this line is said.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            errors.WriteLine("Quandora cannot start: " + noDisplay);
+            return StartFailed;
+        }
         var files = new FolderStore(dataFolder, cacheFolder);
         var window = DesktopWindow.Unopened(log, dataFolder, options.Window is { } size ? (size.Width, size.Height) : null);
         // The game is built, its scene made live and the sound card opened while the window opens, which is

@@ -5,6 +5,7 @@ using Quandora.Data.Catalogue;
 using Quandora.Data.Review;
 using Quandora.Desktop.Services;
 using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Desktop.Cli;
 
@@ -24,7 +25,11 @@ public static class PackCommands
         var addFile = new Argument<string>("FILE") { Description = "A pack file; its name without .json becomes the pack's id" };
         var replace = new Option<bool>("--replace") { Description = "Replace a pack of that id even when it has progress (the progress stays)" };
         var add = new Command("add", "Check a pack file and add it to the game's packs") { addFile, replace };
-        add.SetAction(result => Add(result.GetValue(addFile)!, Folder(result.GetValue(dataDir)), result.GetValue(replace), output, errors));
+        add.SetAction(result =>
+        {
+            var folder = Folder(result.GetValue(dataDir));
+            return DataFolderHold.While(folder, errors, () => Add(result.GetValue(addFile)!, folder, result.GetValue(replace), output, errors));
+        });
 
         var list = new Command("list", "List the packs: id, title, riddles solved, the current one marked with *");
         list.SetAction(result => List(Folder(result.GetValue(dataDir)), output, errors));
@@ -85,11 +90,11 @@ public static class PackCommands
     {
         var id = PackPaths.IdOf(file);
         if (PackPaths.IdFault(id) is { } idFault) return Refuse(errors, idFault);
-        var report = PackFile.Read(file);
+        var report = PackFile.Read(file, out var content);
         if (!report.IsGood)
         {
             foreach (var fault in report.Faults) output.WriteLine(fault);
-            return Refuse(errors, $"{report.FileName} has {report.Faults.Count} fault(s); nothing was added");
+            return Refuse(errors, $"{Printable.Escape(report.FileName)} has {report.Faults.Count} fault(s); nothing was added");
         }
 
         var shipped = GameData.LoadPacks(dataFolder).Packs.FirstOrDefault(p => p.Shipped && string.Equals(p.Id, id, StringComparison.OrdinalIgnoreCase));
@@ -103,11 +108,8 @@ public static class PackCommands
                                   + "add it with --replace to replace its riddles, keeping the progress");
 
         Directory.CreateDirectory(PackPaths.PlayerPacks(dataFolder));
-        AtomicFile.Write(SystemDisk.Instance, target, copy =>
-        {
-            using var source = File.OpenRead(file);
-            source.CopyTo(copy);
-        });
+        // What was checked is what is copied, whatever the file holds by now.
+        AtomicFile.Write(SystemDisk.Instance, target, copy => copy.Write(content!));
         output.WriteLine($"{(exists ? "replaced" : "added")} the pack {id}: {Summary(report)}");
         return 0;
     }
@@ -117,14 +119,14 @@ public static class PackCommands
         var shelf = GameData.LoadPacks(dataFolder);
         foreach (var note in shelf.Notes) errors.WriteLine("pack: " + note);
         int idWidth = shelf.Packs.Max(p => p.Id.Length);
-        int titleWidth = shelf.Packs.Max(p => p.Title.Length);
+        int titleWidth = shelf.Packs.Max(p => Printable.Escape(p.Title).Length);
         foreach (var pack in shelf.Packs)
         {
             var mark = pack == shelf.Current ? "*" : " ";
             var state = pack.IsPlayable
                 ? $"{shelf.SolvedIn(pack.Id),3} of {pack.Riddles!.questions.Count} solved"
                 : "broken: " + pack.Fault;
-            output.WriteLine($"{mark} {pack.Id.PadRight(idWidth)}  {pack.Title.PadRight(titleWidth)}  {state}");
+            output.WriteLine($"{mark} {pack.Id.PadRight(idWidth)}  {Printable.Escape(pack.Title).PadRight(titleWidth)}  {state}");
         }
         return 0;
     }
@@ -137,7 +139,7 @@ public static class PackCommands
             var n when n == report.Riddles!.questions.Count => "the game makes every riddle's tiles",
             var n => $"the game makes the tiles of {n}",
         };
-        return $"\"{report.Title}\" by {report.Author}, {report.Riddles!.questions.Count} riddles, a good pack ({tiles})";
+        return $"\"{Printable.Escape(report.Title!)}\" by {Printable.Escape(report.Author!)}, {report.Riddles!.questions.Count} riddles, a good pack ({tiles})";
     }
 
     private static int Refuse(TextWriter errors, string why)

@@ -3,6 +3,7 @@ using Quandora.Data.Packs;
 using Quandora.Data.Save;
 
 using Quandora.Data.Catalogue;
+using Quandora.Desktop.Services;
 using Quandora.Platform.Logging;
 
 namespace Quandora.Desktop.Cli;
@@ -28,12 +29,12 @@ public static class SaveCommands
 
         var file = new Argument<string>("FILE") { Description = "A JSON file in the form that save show prints" };
         var import = new Command("import", "Write the save file from a JSON file, after checking it") { file };
-        import.SetAction(result => Run(errors, () =>
+        import.SetAction(result => DataFolderHold.While(DesktopFolders.Resolve(result.GetValue(dataDir)).Data, errors, () => Run(errors, () =>
         {
             var (folder, riddles) = PackCommands.SaveOf(result.GetValue(dataDir), result.GetValue(pack));
             SaveJson.Import(result.GetValue(file)!, folder, riddles().questions);
             output.WriteLine("save file written");
-        }));
+        })));
 
         return new Command(Name, "Work on the save file") { show, import, pack };
     }

@@ -1,3 +1,4 @@
+using Quandora.Desktop.Audio;
 using Quandora.Desktop.Window;
 using Quandora.Platform;
 using Quandora.Platform.Hosting;
@@ -7,9 +8,9 @@ using Quandora.Platform.Services;
 namespace Quandora.Desktop.Hosts;
 
 /// <summary>Frames in the window, in real time: the mouse and keyboard in, the drawn canvas out.</summary>
-internal sealed class WindowFrames(DesktopWindow window, GameHost host) : IFrameDriver
+internal sealed class WindowFrames(DesktopWindow window, GameHost host, ISoundPause? sound) : IFrameDriver
 {
-    private readonly MinimisedPause pause = new(host.Clock);
+    private readonly MinimisedPause pause = new(host.Clock, sound);
 
     public bool CloseRequested => window.CloseRequested;
 

@@ -33,7 +33,7 @@ public sealed class WindowHost : IDisposable
         if (audio is null) audio = soundCard = new RaylibAudioDevice(log);
         Services = HostServices.ForWindow(files, settings, log, window, audio, pictures ?? new PicturesFolder(PicturesFolder.Resolve(), () => DateTimeOffset.Now));
         Game = new GameHost(Services.Platform, log, seed);
-        Loop = new FrameLoop(Game, new WindowFrames(window, Game));
+        Loop = new FrameLoop(Game, new WindowFrames(window, Game, soundCard));
         // The sounds are rendered off the main thread once the first frame is on screen, so that they do not delay it.
         Game.Tasks.AfterFirstFrame(() =>
         {
@@ -47,7 +47,11 @@ public sealed class WindowHost : IDisposable
     public FrameLoop Loop { get; }
 
     /// <summary>Runs frames until the window closes, the game quits or the script ends; the script's exit status.</summary>
-    public int Run(ScriptRunner? script = null) => Loop.Run(script, () => Services.Quit.Requested);
+    public int Run(ScriptRunner? script = null)
+    {
+        using var ending = EndSignals.Route(Services.Quit.Quit);
+        return Loop.Run(script, () => Services.Quit.Requested);
+    }
 
     public void Dispose()
     {

@@ -94,7 +94,8 @@ public sealed partial class DesktopNotifications : ILocalNotifications
         {
             try
             {
-                var start = new ProcessStartInfo(notifier) { UseShellExecute = false, ArgumentList = { "--app-name=Quandora", entry.Title, entry.Message } };
+                // After "--" a title or message that starts with '-' is text, never an option.
+                var start = new ProcessStartInfo(notifier) { UseShellExecute = false, ArgumentList = { "--app-name=Quandora", "--", entry.Title, entry.Message } };
                 using var process = Process.Start(start);
                 return;
             }

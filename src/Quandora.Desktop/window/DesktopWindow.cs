@@ -73,6 +73,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             FitOnMonitor();
+            if (asked is null) RestoreRemembered();
             string assets = Services.ShippedFiles.Assets;
             WindowIcon.Apply(assets);
             renderer = new SceneRenderer(assets);
@@ -193,11 +194,42 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.CloseWindow();
     }
 
+    /// <summary>Keeps what the window is: its size and place while it is a plain window, else that it is maximised or full screen.</summary>
     private void RememberWindowedSize()
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        if (Raylib.IsWindowMinimized()) return;
+        bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        bool maximised = !fullScreen && Raylib.IsWindowMaximized();
+        if (fullScreen || maximised)
+        {
+            windowedSize = windowedSize with { Maximised = maximised, FullScreen = fullScreen };
+            return;
+        }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width > 0 && height > 0) windowedSize = new WindowSettings(width, height);
+        var place = Raylib.GetWindowPosition();
+        if (width > 0 && height > 0) windowedSize = new WindowSettings(width, height, new WindowPlace((int)place.X, (int)place.Y));
+    }
+
+    /// <summary>Puts the window back where it was, if that is still on a monitor, and maximised or full screen as it was.</summary>
+    private void RestoreRemembered()
+    {
+        if (windowedSize.Place is { } place && OnAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        if (windowedSize.FullScreen) Raylib.ToggleBorderlessWindowed();
+        else if (windowedSize.Maximised) Raylib.MaximizeWindow();
+    }
+
+    /// <summary>Whether the window's title bar would be on a monitor, where the player can grab it.</summary>
+    private static bool OnAMonitor(WindowPlace place)
+    {
+        const int Grip = 48;
+        for (int monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var corner = Raylib.GetMonitorPosition(monitor);
+            int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
+            if (place.X + Grip > corner.X && place.X + Grip < corner.X + width && place.Y >= corner.Y && place.Y + Grip < corner.Y + height)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Shrinks a remembered size that no longer fits the monitor.</summary>
@@ -208,7 +240,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (maxWidth <= 0 || maxHeight <= 0) return;
         if (windowedSize.Width <= maxWidth && windowedSize.Height <= maxHeight) return;
         float shrink = MathF.Min((float)maxWidth / windowedSize.Width, (float)maxHeight / windowedSize.Height);
-        windowedSize = new WindowSettings((int)(windowedSize.Width * shrink), (int)(windowedSize.Height * shrink));
+        windowedSize = windowedSize with { Width = (int)(windowedSize.Width * shrink), Height = (int)(windowedSize.Height * shrink) };
         Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
     }
 

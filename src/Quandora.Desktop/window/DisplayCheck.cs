@@ -2,6 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Quandora.Desktop.Window;
 
+/// <summary>The window has no display to open on: a start that cannot be made, not a crash.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
+
 /// <summary>
 /// Raylib crashes when it cannot reach a display, rather than failing; on Linux the game asks the
 /// X server first and reports a missing one as an error.
@@ -10,19 +13,26 @@ internal static unsafe class DisplayCheck
 {
     public static void EnsureDisplay()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (Problem() is { } problem) throw new NoDisplayException(problem);
+    }
+
+    /// <summary>Why no window can be opened, for a player; null when a display answers (or cannot be asked).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set): use --headless, or run under xvfb-run");
-        if (LocalSocketExists(display)) return;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
+            return "no display was found to open its window on (DISPLAY is not set); start it from a desktop session";
+        if (LocalSocketExists(display)) return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
         try
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return;
+                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return null;
             var connection = ((delegate* unmanaged[Cdecl]<byte*, IntPtr>)open)(null);
-            if (connection == IntPtr.Zero) throw new InvalidOperationException($"cannot reach the display {display}");
+            if (connection == IntPtr.Zero) return $"no display was found at {display} to open its window on; start it from a desktop session";
             ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            return null;
         }
         finally
         {

@@ -70,6 +70,12 @@ internal static class PackedClipFile
             problem = "is not there";
             return null;
         }
+        // Opening a named pipe would wait for a writer.
+        if (FileKind.NotRegular(path) is { } kind)
+        {
+            problem = $"is {kind}, not a regular file";
+            return null;
+        }
         SafeFileHandle file;
         try
         {

@@ -20,6 +20,9 @@ public static class ScriptParser
     public const double MaxWaitSeconds = 600;
     public const double MaxScriptSeconds = 3600;
 
+    /// <summary>The largest script file read: far more lines than any play needs.</summary>
+    public const int LargestScript = 1024 * 1024;
+
     public static IReadOnlyList<ScriptCommand> Parse(string source)
     {
         var commands = new List<ScriptCommand>();

@@ -17,7 +17,10 @@ public sealed class SystemDisk : IDisk
 
     public bool IsFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>The game's own files (a save, the reminders) stay far below this.</summary>
+    public const int LargestFile = 16 * 1024 * 1024;
+
+    public byte[] ReadAllBytes(string path) => BoundedFile.Read(path, LargestFile);
 
     public void WriteDurably(string path, Action<Stream> write)
     {

@@ -1,4 +1,7 @@
+using System.Text;
 using System.Text.Json;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Platform.Services;
 
@@ -28,26 +31,47 @@ public sealed record DeploymentSettings
     /// Reads the settings file; a missing key keeps its default. An unknown or repeated key, a wrong
     /// type, or an address that is not an absolute http or https address is an error.
     /// </summary>
-    public static DeploymentSettings Load(string path) => Parse(File.ReadAllText(path), path);
-
-    public static DeploymentSettings Parse(string json, string source)
+    public static DeploymentSettings Load(string path)
     {
+        byte[] utf8;
         try
         {
-            using var document = JsonDocument.Parse(json);
+            utf8 = BoundedFile.Read(path, LargestFile);
+        }
+        catch (UnreadableFileException e)
+        {
+            throw Invalid(path, e.Message);
+        }
+        return Parse(utf8, path);
+    }
+
+    /// <summary>A few hundred bytes of settings, with room to spare.</summary>
+    public const int LargestFile = 64 * 1024;
+
+    public static DeploymentSettings Parse(string json, string source) => Parse(Encoding.UTF8.GetBytes(json), source);
+
+    public static DeploymentSettings Parse(byte[] utf8, string source)
+    {
+        JsonDocument document;
+        try
+        {
+            document = StrictText.ParseJson(utf8);
+        }
+        catch (InvalidDataException e)
+        {
+            throw Invalid(source, "it " + e.Message);
+        }
+        using (document)
+        {
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw Invalid(source, "it is not a JSON object");
             var settings = Defaults;
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (!seen.Add(property.Name)) throw Invalid(source, $"\"{property.Name}\" is given twice");
+                if (!seen.Add(property.Name)) throw Invalid(source, $"{Printable.Quote(property.Name)} is given twice");
                 settings = With(settings, property, source);
             }
             return settings;
-        }
-        catch (JsonException e)
-        {
-            throw Invalid(source, e.Message);
         }
     }
 
@@ -63,7 +87,7 @@ public sealed record DeploymentSettings
         "adTestMode" => p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
             ? s with { AdTestMode = p.Value.GetBoolean() }
             : throw Invalid(source, "adTestMode must be true or false"),
-        _ => throw Invalid(source, $"unknown setting \"{p.Name}\""),
+        _ => throw Invalid(source, $"unknown setting {Printable.Quote(p.Name)}"),
     };
 
     private static string Text(JsonProperty p, string source) =>
@@ -74,8 +98,7 @@ public sealed record DeploymentSettings
     {
         string text = Text(p, source);
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" && uri.Host.Length > 0) return text;
-        string shown = text.Length > 60 ? text[..60] + "..." : text;
-        throw Invalid(source, $"{p.Name} must be an absolute http or https address, found \"{shown}\"");
+        throw Invalid(source, $"{p.Name} must be an absolute http or https address, found {Printable.Quote(text)}");
     }
 
     private static InvalidDataException Invalid(string source, string why) => new($"{source} is not valid: {why}");

@@ -47,8 +47,9 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--nope", "Unrecognized command or argument '--nope'")]
-    [InlineData("--seed abc", "Cannot parse argument 'abc' for option '--seed'")]
-    [InlineData("--log-level Loud", "Cannot parse argument 'Loud' for option '--log-level'")]
+    [InlineData("--seed abc", "--seed takes a whole number from -2147483648 to 2147483647, not \"abc\"")]
+    [InlineData("--seed 99999999999", "--seed takes a whole number from -2147483648 to 2147483647, not \"99999999999\"")]
+    [InlineData("--log-level Loud", "--log-level takes Debug, Information, Warning or None, not \"Loud\"")]
     [InlineData("save", "Required command was not provided")]
     [InlineData("save import", "Required argument 'FILE' missing")]
     [InlineData("--shots {file}", "is a file: give a folder for the screenshots")]
@@ -60,6 +61,7 @@ public sealed class CommandLineTests
         Assert.Equal(GameCommandLine.BadUsage, result.Status);
         Assert.Contains(error, result.Errors);
         Assert.Contains("See --help", result.Errors);
+        Assert.DoesNotContain("System.", result.Errors);
         Assert.False(Directory.Exists(run.DataDir), "nothing was written");
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quandora.Desktop.Services;
 using Quandora.Platform.Automation;
 using Quandora.Tests.Support;
@@ -49,7 +48,7 @@ public sealed class HeadlessIsolationTests
         string script = run.Write("play.script", Play);
         var before = FilesUnder(run.Root);
 
-        var (status, output) = RunGame(["--headless", "--script", script, "--data-dir", run.DataDir], new Dictionary<string, string?>
+        var (status, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", run.DataDir], new Dictionary<string, string?>
         {
             ["HOME"] = home,
             ["XDG_DATA_HOME"] = Path.Combine(home, ".local", "share"),
@@ -81,28 +80,6 @@ public sealed class HeadlessIsolationTests
         services.Notifications.ShowDue();
         Assert.Contains("Reminder Riddle #1: E _ H O", log.Infos);
         Assert.Empty(log.Warnings);
-    }
-
-    private static (int Status, string Output) RunGame(string[] args, Dictionary<string, string?> environment)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "quandora.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill();
-            Assert.Fail("the headless run did not end");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
     }
 
     private static HashSet<string> FilesUnder(string folder) =>

@@ -8,10 +8,28 @@ public sealed class WindowSettingsTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void Remembers_the_size_it_saved()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Remembers_the_size_place_and_state_it_saved(bool maximised, bool fullScreen)
     {
+        var saved = new WindowSettings(720, 1280, new WindowPlace(-300, 40), maximised, fullScreen);
+        saved.Save(folder);
+        Assert.Equal(saved, WindowSettings.Load(folder));
+
         new WindowSettings(720, 1280).Save(folder);
+        Assert.Equal(new WindowSettings(720, 1280), WindowSettings.Load(folder));
+    }
+
+    [Theory]
+    [InlineData("{ \"width\": 720, \"height\": 1280 }")]
+    [InlineData("{ \"width\": 720, \"height\": 1280, \"x\": 10 }")]
+    [InlineData("{ \"width\": 720, \"height\": 1280, \"x\": \"10\", \"y\": 20, \"maximised\": 1, \"fullScreen\": \"true\" }")]
+    [InlineData("{ \"width\": 720, \"height\": 1280, \"x\": 10, \"y\": -99999999, \"maximised\": null }")]
+    public void A_file_of_an_older_game_or_with_a_bad_place_or_state_keeps_its_size_alone(string content)
+    {
+        File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), content);
         Assert.Equal(new WindowSettings(720, 1280), WindowSettings.Load(folder));
     }
 

@@ -127,7 +127,7 @@ public sealed class SaveJsonTests : IDisposable
 
         var error = Assert.Throws<SaveJsonException>(() => SaveJson.Import(jsonPath, folder.Path, Catalogue.questions));
 
-        Assert.Equal($"{jsonPath} is larger than 16 MB, far more than any save", error.Message);
+        Assert.Equal($"cannot read {jsonPath}: it is larger than the 16 MB it may hold", error.Message);
         Assert.Equal(before, File.ReadAllBytes(folder.SavePath));
     }
 

@@ -112,6 +112,28 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_title_or_message_that_looks_like_an_option_reaches_the_notifier_as_text()
+    {
+        if (OperatingSystem.IsWindows()) return; // the stand-in is a shell script
+        string said = Path.Combine(folder, "arguments.txt");
+        string standIn = Path.Combine(folder, "notify-send");
+        File.WriteAllText(standIn, $"#!/bin/sh\nprintf '%s\\n' \"$@\" > '{said}.part' && mv '{said}.part' '{said}'\n");
+        File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var notifications = new DesktopNotifications(folder, log, () => now, standIn);
+        notifications.Schedule(new Reminder("--icon=/etc/passwd", "-u critical", "bell", Blue, TimeSpan.Zero));
+
+        notifications.ShowDue();
+
+        for (int looks = 0; !File.Exists(said); looks++)
+        {
+            Assert.True(looks < 6000, "the notifier never ran");
+            await Task.Delay(10);
+        }
+        Assert.Equal(["--app-name=Quandora", "--", "--icon=/etc/passwd", "-u critical"], File.ReadAllLines(said));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void An_unreadable_schedule_starts_empty_with_a_warning()
     {
         File.WriteAllText(Path.Combine(folder, DesktopNotifications.FileName), "{ not json");

@@ -1,3 +1,5 @@
+using Quandora.Platform.Logging;
+
 namespace Quandora.Data.Catalogue;
 
 /// <summary>The rules every riddle catalogue keeps; <see cref="Validate"/> reports every rule it breaks.</summary>
@@ -63,7 +65,7 @@ public static class CatalogueCheck
     private static string? DifficultyRule(string difficulty, int number)
     {
         if (!Levels.Names.Contains(difficulty))
-            return $"questionDifficulty is \"{difficulty}\", expected one of {string.Join(", ", Levels.Names)}";
+            return $"questionDifficulty is {Printable.Quote(difficulty)}, expected one of {string.Join(", ", Levels.Names)}";
         if (number > RiddleCount || difficulty == DifficultyOf(number))
             return null;
         var level = LevelOf(number);
@@ -77,11 +79,12 @@ public static class CatalogueCheck
     {
         if (string.IsNullOrWhiteSpace(text))
             return $"{field} is empty";
+        if (Printable.FirstControl(text) is { } control)
+            return $"{field} holds the control character U+{(int)control:X4}: {Printable.Quote(text)}";
+        if (Printable.IsBlank(text))
+            return $"{field} shows nothing, only spaces or invisible characters: {Printable.Quote(text)}";
         if (text.Length > longest)
             return $"{field} has {text.Length} characters, at most {longest} allowed";
-        foreach (var c in text)
-            if (char.IsControl(c))
-                return $"{field} holds the control character U+{(int)c:X4}";
         return null;
     }
 
@@ -90,9 +93,9 @@ public static class CatalogueCheck
         if (answer.Length == 0)
             return "the answer is empty";
         if (FirstNonCapital(answer) is { } stray)
-            return $"the answer {answer} holds '{stray}', only capital letters A-Z are allowed";
+            return $"the answer {Printable.Shown(answer)} holds '{Printable.Escape(stray.ToString())}', only capital letters A-Z are allowed";
         if (answer.Length is < ShortestAnswer or > LongestAnswer)
-            return $"the answer {answer} has {answer.Length} letters, {ShortestAnswer} to {LongestAnswer} expected";
+            return $"the answer {Printable.Shown(answer)} has {answer.Length} letters, {ShortestAnswer} to {LongestAnswer} expected";
         return null;
     }
 
@@ -101,7 +104,7 @@ public static class CatalogueCheck
         if (tiles.Length != TileCount)
             return $"inputLetters has {tiles.Length} letters, {TileCount} expected";
         if (FirstNonCapital(new string(tiles)) is { } stray)
-            return $"inputLetters holds '{stray}', only capital letters A-Z are allowed";
+            return $"inputLetters holds '{Printable.Escape(stray.ToString())}', only capital letters A-Z are allowed";
         return null;
     }
 

@@ -1,5 +1,8 @@
+using System.Text;
 using System.Text.Json;
 using Quandora.Data.Packs;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 using Quandora.Data.Review;
 
 namespace Quandora.Data.Catalogue;
@@ -29,13 +32,16 @@ internal sealed class CatalogueJson
     /// <summary>Riddles whose tiles were made because the file left them out.</summary>
     public int MadeTiles { get; private set; }
 
+    /// <summary>The most a catalogue or pack file may hold: 101 riddles take some 30 KB.</summary>
+    public const int LargestFile = 4 * 1024 * 1024;
+
     /// <summary>What the writer of each riddle read, in the order of the riddles read.</summary>
     public List<RiddleReview> Reviews { get; } = [];
 
     /// <summary>The catalogue file: a JSON array of riddles, each with its tiles.</summary>
-    public static QuestionsObject Read(string json)
+    public static QuestionsObject Read(byte[] utf8)
     {
-        using var document = ParseDocument(json, RiddleCatalogue.FileName);
+        using var document = ParseDocument(utf8, RiddleCatalogue.FileName);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Array)
             throw new CatalogueException($"{RiddleCatalogue.FileName} must hold an array of riddles, found {Show(root)}");
@@ -47,20 +53,20 @@ internal sealed class CatalogueJson
         return catalogue;
     }
 
-    /// <summary>The parsed document; throws <see cref="CatalogueException"/> when the text is empty or not JSON.</summary>
-    public static JsonDocument ParseDocument(string json, string fileName)
+    /// <summary>The parsed document; throws <see cref="CatalogueException"/> when the file is empty, not UTF-8, not JSON or not text.</summary>
+    public static JsonDocument ParseDocument(byte[] utf8, string fileName)
     {
-        if (string.IsNullOrWhiteSpace(json))
-            throw new CatalogueException($"{fileName} is empty");
         try
         {
-            return JsonDocument.Parse(json);
+            return StrictText.ParseJson(utf8);
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
-            throw new CatalogueException($"{fileName} is not valid JSON: {e.Message}");
+            throw new CatalogueException($"{Printable.Escape(fileName)} {e.Message}");
         }
     }
+
+    public static byte[] Bytes(string json) => Encoding.UTF8.GetBytes(json);
 
     /// <summary>The riddles of a JSON array; the riddles with a fault are left out and their faults noted.</summary>
     public QuestionsObject ReadRiddles(JsonElement array)
@@ -126,7 +132,7 @@ internal sealed class CatalogueJson
         }
         var words = value.EnumerateArray().Select(w => w.GetString()!).ToArray();
         foreach (var word in words.Where(w => w.Length == 0 || w.Any(c => c is < 'A' or > 'Z')))
-            problems.Add($"{riddle}: {KeepOutField} holds \"{word}\", a word in capitals A-Z expected");
+            problems.Add($"{riddle}: {KeepOutField} holds {Printable.Quote(word)}, a word in capitals A-Z expected");
         return words;
     }
 
@@ -142,7 +148,7 @@ internal sealed class CatalogueJson
         }
         foreach (var property in value.EnumerateObject())
         {
-            var field = $"{ExplainedField} \"{property.Name}\"";
+            var field = $"{ExplainedField} {Printable.Quote(property.Name)}";
             if (property.Value.ValueKind != JsonValueKind.String)
                 problems.Add($"{riddle}: {field} must be a string, found {Show(property.Value)}");
             else if (PackWarning.CoverFault(property.Name) is { } coverFault)
@@ -157,14 +163,8 @@ internal sealed class CatalogueJson
 
     private void CheckFieldNames(JsonElement element, string riddle)
     {
-        var seen = new HashSet<string>();
-        foreach (var property in element.EnumerateObject())
-        {
-            if (!Fields.Contains(property.Name))
-                problems.Add($"{riddle}: unknown field {property.Name}");
-            else if (!seen.Add(property.Name))
-                problems.Add($"{riddle}: the field {property.Name} appears twice");
-        }
+        foreach (var fault in FieldFaults(element, Fields))
+            problems.Add($"{riddle}: {fault}");
     }
 
     private int ReadWholeNumber(JsonElement element, string field, string riddle)
@@ -195,16 +195,27 @@ internal sealed class CatalogueJson
         return false;
     }
 
+    /// <summary>The names of an object that are not among <paramref name="fields"/>, or given twice.</summary>
+    public static IEnumerable<string> FieldFaults(JsonElement element, string[] fields)
+    {
+        var seen = new HashSet<string>();
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!fields.Contains(property.Name))
+                yield return $"unknown field {Printable.Shown(property.Name)}";
+            else if (!seen.Add(property.Name))
+                yield return $"the field {property.Name} appears twice";
+        }
+    }
+
     /// <summary>A JSON value as a fault message quotes it, cut short when long.</summary>
     public static string Show(JsonElement value)
     {
-        const int longest = 40;
-        var text = value.ValueKind switch
+        return value.ValueKind switch
         {
             JsonValueKind.Object => "an object",
             JsonValueKind.Array => "an array",
-            _ => value.GetRawText(),
+            _ => Printable.Shown(value.GetRawText()),
         };
-        return text.Length <= longest ? text : text[..longest] + "...";
     }
 }

@@ -8,18 +8,29 @@ public static class CurrentPackFile
 {
     public const string FileName = "current-pack.txt";
 
+    /// <summary>An id and its line end, with room to spare.</summary>
+    public const int LargestFile = 256;
+
     /// <summary>The remembered id, or null when there is none that can be read.</summary>
-    public static string? Read(string dataFolder)
+    /// <param name="problem">Why a file that is there cannot be read ("cannot be read: it is a named pipe, ..."), else null.</param>
+    public static string? Read(string dataFolder, out string? problem)
     {
+        problem = null;
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return null;
         try
         {
-            var path = Path.Combine(dataFolder, FileName);
-            return File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+            return StrictText.Decode(BoundedFile.Read(path, LargestFile)).Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            problem = "cannot be read: " + e.Message;
         }
+        catch (InvalidDataException e)
+        {
+            problem = e.Message;
+        }
+        return null;
     }
 
     /// <exception cref="IOException">The disk refused it; the file is as it was.</exception>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quandora.Platform.Files;
+using Quandora.Platform.Logging;
 
 using Quandora.Data.Catalogue;
 using Quandora.Data.Words;
@@ -31,28 +33,39 @@ public static class PackFile
 
     /// <summary>Reads and checks the pack file at <paramref name="path"/>; every fault is in the report.</summary>
     /// <param name="catalogue">A file of the shipped riddles' form (an array of riddles with their tiles) is read too.</param>
-    public static PackReport Read(string path, bool catalogue = false)
+    public static PackReport Read(string path, bool catalogue = false) => Read(path, out _, catalogue);
+
+    /// <param name="content">What was read and checked, or null when the file could not be read.</param>
+    public static PackReport Read(string path, out byte[]? content, bool catalogue = false)
     {
         var name = Path.GetFileName(path);
-        string json;
         try
         {
-            json = File.ReadAllText(path);
+            content = Bytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new PackReport(name, null, null, null, [$"{name} cannot be read: {e.Message}"], 0);
+            content = null;
+            return new PackReport(name, null, null, null, [$"{Printable.Escape(name)} cannot be read: {e.Message}"], 0);
         }
-        return Parse(json, name, catalogue);
+        return Parse(content, name, catalogue);
     }
 
+    /// <summary>The whole file, when it is a regular file no larger than a pack may be.</summary>
+    /// <exception cref="IOException">It cannot be read, is not a regular file or is too large.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
+    public static byte[] Bytes(string path) => BoundedFile.Read(path, CatalogueJson.LargestFile);
+
     /// <summary>Reads and checks the text of a pack file named <paramref name="fileName"/>.</summary>
-    public static PackReport Parse(string json, string fileName, bool catalogue = false)
+    public static PackReport Parse(string json, string fileName, bool catalogue = false) => Parse(CatalogueJson.Bytes(json), fileName, catalogue);
+
+    /// <summary>Reads and checks the bytes of a pack file named <paramref name="fileName"/>.</summary>
+    public static PackReport Parse(byte[] utf8, string fileName, bool catalogue = false)
     {
         JsonDocument document;
         try
         {
-            document = CatalogueJson.ParseDocument(json, fileName);
+            document = CatalogueJson.ParseDocument(utf8, fileName);
         }
         catch (CatalogueException e)
         {
@@ -66,11 +79,10 @@ public static class PackFile
                 return ReadRiddles(root, fileName, RiddlePack.ClassicTitle, RiddlePack.ClassicAuthor, [], tilesOptional: false) with { IsCatalogue = true };
             if (root.ValueKind != JsonValueKind.Object)
                 return new PackReport(fileName, null, null, null,
-                    [$"{fileName} must hold an object with a title, an author and the riddles, found {CatalogueJson.Show(root)}"], 0);
+                    [$"{Printable.Escape(fileName)} must hold an object with a title, an author and the riddles, found {CatalogueJson.Show(root)}"], 0);
 
             var faults = new List<string>();
-            foreach (var property in root.EnumerateObject())
-                if (!Fields.Contains(property.Name)) faults.Add($"unknown field {property.Name}");
+            faults.AddRange(CatalogueJson.FieldFaults(root, Fields));
             var title = Name(root, TitleField, faults);
             var author = Name(root, AuthorField, faults);
 
@@ -126,7 +138,9 @@ public static class PackFile
             return null;
         }
         var text = value.GetString()!.Trim();
-        if (CatalogueCheck.TextRule(field, text, LongestName) is { } fault) faults.Add(fault);
-        return text.Length == 0 ? null : text;
+        // A broken pack goes by its id where its own name cannot be shown.
+        if (CatalogueCheck.TextRule(field, text, LongestName) is not { } fault) return text;
+        faults.Add(fault);
+        return null;
     }
 }

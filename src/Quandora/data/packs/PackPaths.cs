@@ -1,4 +1,5 @@
 using Quandora.Data.Save;
+using Quandora.Platform.Logging;
 
 namespace Quandora.Data.Packs;
 
@@ -29,7 +30,14 @@ public static class PackPaths
     public static string? IdFault(string id)
     {
         if (id.Length == 0 || id.Length > LongestId || !id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
-            return $"\"{id}\" cannot name a pack: the file name, without .json, must be 1 to {LongestId} letters, digits, - or _";
+            return $"{Printable.Quote(id)} cannot name a pack: the file name, without .json, must be 1 to {LongestId} letters, digits, - or _";
+        if (IsDeviceName(id))
+            return $"\"{id}\" cannot name a pack: Windows keeps that name for a device, so no folder there may have it";
         return null;
     }
+
+    /// <summary>The names Windows gives its devices, in any case; a pack must travel to every system.</summary>
+    private static bool IsDeviceName(string id) =>
+        id.ToUpperInvariant() is "CON" or "PRN" or "AUX" or "NUL" ||
+        (id.Length == 4 && id[..3].ToUpperInvariant() is "COM" or "LPT" && char.IsAsciiDigit(id[3]));
 }

@@ -1,3 +1,5 @@
+using Quandora.Platform.Logging;
+
 namespace Quandora.Data.Packs;
 
 /// <summary>
@@ -47,18 +49,19 @@ public sealed class PackShelf
             foreach (var file in PackFiles(folder, notes))
             {
                 var id = PackPaths.IdOf(file);
-                if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{file}: {idFault}");
-                else if (!ids.Add(id)) notes.Add($"{file}: left out, the pack id {id} is taken");
-                else packs.Add(RiddlePack.From(id, PackFile.Read(file), shipped));
+                if (PackPaths.IdFault(id) is { } idFault) notes.Add($"{Printable.Escape(file)}: {idFault}");
+                else if (!ids.Add(id)) notes.Add($"{Printable.Escape(file)}: left out, the pack id {id} is taken");
+                else if (Read(file, notes) is { } content) packs.Add(RiddlePack.From(id, PackFile.Parse(content, Path.GetFileName(file)), shipped));
             }
         }
 
         var saves = packs.ToDictionary(p => p.Id, p => SaveProgress.PeekWritten(PackPaths.SaveFolder(dataFolder, p.Id)));
         var solved = saves.ToDictionary(s => s.Key, s => SaveProgress.Solved(s.Value?.Save));
-        var remembered = CurrentPackFile.Read(dataFolder);
+        var remembered = CurrentPackFile.Read(dataFolder, out var unreadable);
+        if (unreadable is not null) notes.Add($"{CurrentPackFile.FileName} {unreadable}; playing the {PackPaths.ClassicId} riddles");
         var current = packs.Find(p => p.Id == remembered && p.IsPlayable);
         if (remembered is not null && current is null)
-            notes.Add($"the pack {remembered} cannot be played now; playing the {PackPaths.ClassicId} riddles");
+            notes.Add($"the pack {Printable.Shown(remembered)} cannot be played now; playing the {PackPaths.ClassicId} riddles");
         current ??= packs[0];
 
         var shelf = new PackShelf(dataFolder, packs, solved, current, notes);
@@ -93,6 +96,20 @@ public sealed class PackShelf
         CurrentPackFile.Write(DataFolder, pack.Id);
     }
 
+    /// <summary>The pack file's bytes; null, with a note, when it is left out because it cannot be read.</summary>
+    private static byte[]? Read(string file, List<string> notes)
+    {
+        try
+        {
+            return PackFile.Bytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notes.Add($"{Printable.Escape(file)}: left out, it cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The pack files in <paramref name="folder"/>; none, with a note, when it cannot be listed.</summary>
     private static IEnumerable<string> PackFiles(string folder, List<string> notes)
     {
@@ -103,7 +120,7 @@ public sealed class PackShelf
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            notes.Add($"the packs in {folder} cannot be listed: {e.Message}");
+            notes.Add($"the packs in {Printable.Escape(folder)} cannot be listed: {e.Message}");
             return [];
         }
     }

@@ -1,4 +1,5 @@
 using Quandora.Data.Save;
+using Quandora.Platform.Files;
 
 namespace Quandora.Data.Packs;
 
@@ -16,7 +17,7 @@ public static class SaveProgress
         {
             try
             {
-                if (File.Exists(file)) return (SaveDataReader.Read(File.ReadAllBytes(file)), File.GetLastWriteTimeUtc(file));
+                if (File.Exists(file)) return (SaveDataReader.Read(SystemDisk.Instance.ReadAllBytes(file)), File.GetLastWriteTimeUtc(file));
             }
             catch (Exception e) when (e is DamagedSaveException or IOException or UnauthorizedAccessException)
             {

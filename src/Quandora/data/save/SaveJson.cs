@@ -1,4 +1,4 @@
-using System.Text;
+using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
 
 namespace Quandora.Data.Save;
@@ -60,14 +60,13 @@ public static class SaveJson
     /// <summary>The text of the file, read no further than <see cref="MaxImportBytes"/>.</summary>
     private static string ReadLimited(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
-        using var content = new MemoryStream();
-        var buffer = new byte[64 * 1024];
-        for (int read; (read = file.Read(buffer)) > 0;)
+        try
         {
-            content.Write(buffer, 0, read);
-            if (content.Length > MaxImportBytes) throw new SaveJsonException($"{path} is larger than {MaxImportBytes / (1024 * 1024)} MB, far more than any save");
+            return StrictText.Decode(BoundedFile.Read(path, MaxImportBytes));
         }
-        return Encoding.UTF8.GetString(content.GetBuffer(), 0, (int)content.Length).TrimStart('\uFEFF');
+        catch (InvalidDataException e)
+        {
+            throw new SaveJsonException($"{path} {e.Message}");
+        }
     }
 }
