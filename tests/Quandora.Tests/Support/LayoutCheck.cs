@@ -2,7 +2,6 @@ using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
-using Quandora.Presentation;
 using Quandora.Tutorials;
 
 namespace Quandora.Tests.Support;

@@ -1,10 +1,9 @@
 using Quandora.Data;
 using Quandora.Desktop.Services;
-using Quandora.Presentation;
+using Quandora.Tutorials;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Platform.Input;
-using Quandora.Tutorials;
 
 namespace Quandora.Tests.Support;
 
