@@ -9,6 +9,9 @@ public sealed partial class GameManager
     public const int LastRiddle = 101;
 
     /// <summary>Judges the slots once every one holds a letter: correct, almost (one letter wrong) or wrong.</summary>
+    /// <summary>A full answer was judged, right or not.</summary>
+    public event Action? AnswerJudged;
+
     public void CheckAnswer()
     {
         var entered = new StringBuilder(correctAnswer.Length);
@@ -23,6 +26,7 @@ public sealed partial class GameManager
             answerGridBg.Color = NeutralColor;
             return;
         }
+        AnswerJudged?.Invoke();
         if (answer != correctAnswer)
         {
             if (!almostStringComparaison(answer, correctAnswer))

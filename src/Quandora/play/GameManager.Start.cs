@@ -33,7 +33,7 @@ public sealed partial class GameManager
         LoadHintButton();
         InitializeInputLettersColor();
         shareAnswerLayout.SetActive(false);
-        if (currentQuestion == 1) StartRoutine(LoadTutorial1());
+        if (currentQuestion == 1 && tutorialsManager.FirstRiddleStepsDue) StartRoutine(LoadTutorial1());
         if (currentQuestion == 2 && !TutorialsManager.tutorial4WasDisplayed)
         {
             tutorialsManager.DesactivateTutorial4();

@@ -38,6 +38,12 @@ public sealed class SaveLoadManager : Controller
     /// <summary>The player's settings that a new save file takes in place of the first-run ones, when there are any.</summary>
     public PlayerSettings? newSaveSettings;
 
+    /// <summary>The tutorial steps the player has seen in any pack: a save that has not seen them loads as if it had.</summary>
+    public TutorialsSeen playerTutorials;
+
+    /// <summary>The tutorial steps the file last loaded had seen by itself.</summary>
+    public TutorialsSeen TutorialsInFile { get; private set; }
+
     /// <summary>What of these fields belongs to the player rather than to the pack in play.</summary>
     public PlayerSettings Player
     {
@@ -158,8 +164,10 @@ public sealed class SaveLoadManager : Controller
     {
         questionsManager.questionsPlayMode = data.savedQuestions;
         HintsManager.hintsCount = data.savedHints;
-        TutorialsManager.tutorial4WasDisplayed = data.tutorial4WasDisplayed;
-        TutorialsManager.tutorial5WasDisplayed = data.tutorial5WasDisplayed;
+        TutorialsInFile = TutorialsSeen.Of(data);
+        var seen = TutorialsInFile.Or(playerTutorials);
+        TutorialsManager.tutorial4WasDisplayed = seen.Fourth;
+        TutorialsManager.tutorial5WasDisplayed = seen.Fifth;
         levelTwoMilestone = data.levelTwoMilestone;
         levelThreeMilestone = data.levelThreeMilestone;
         levelFourMilestone = data.levelFourMilestone;

@@ -94,9 +94,10 @@ public static class GameScene
         var save = managers.AddComponent(new SaveLoadManager
         {
             questionsManager = questions, saveFolder = packs.SaveFolderOf(packs.Current), newSaveSettings = packs.SettingsForFirstSave,
+            playerTutorials = packs.TutorialsSeen,
         });
         var hints = managers.AddComponent(new HintsManager { saveLoadManager = save });
-        var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save });
+        var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save, solvedInOtherPacks = packs.SolvedOutsideCurrent });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
         ui.keyboardFocus = managers.AddComponent(new KeyboardFocus { uiManager = ui });

@@ -19,7 +19,9 @@ public static class PopupCard
     public const float AnimationLength = 0.25f;
     private const float HeaderHeight = 150;
 
-    public static PopupParts Build(Scene scene, SceneObject popups, string name, string title, string icon, Rgba header, Vec2 cardSize)
+    /// <param name="titleColor">White unless given: a light header takes the dark text colour.</param>
+    public static PopupParts Build(Scene scene, SceneObject popups, string name, string title, string icon, Rgba header, Vec2 cardSize,
+        Rgba? titleColor = null)
     {
         var popup = PopupShell.Build(scene, popups, name);
         var card = Ui.Node(scene, "Card", popup, Ui.Center, Vec2.Zero, cardSize);
@@ -31,7 +33,7 @@ public static class PopupCard
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = Rgba.White });
         Ui.Icon(scene, "Icon", badge, icon, 62, header);
         var titleText = Ui.Node(scene, "Title", band, Ui.Center, new Vec2(40, 0), new Vec2(cardSize.X - 260, 110));
-        Ui.Label(titleText, title, 64, Rgba.White);
+        Ui.Label(titleText, title, 64, titleColor ?? Rgba.White);
 
         var body = scene.Create("Body", card);
         body.Stretch(48, 48, HeaderHeight + 30, 40);

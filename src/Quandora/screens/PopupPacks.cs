@@ -2,6 +2,7 @@ using Quandora.Data;
 using Quandora.Data.Packs;
 
 using Quandora.Data.Catalogue;
+using Quandora.Tutorials;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -70,6 +71,8 @@ public sealed class PopupPacks : Controller
     public void PlayPack(RiddlePack pack)
     {
         packs.RecordSolved(packs.Current.Id, SolvedInPlay());
+        packs.RecordTutorials(new TutorialsSeen(TutorialsManager.tutorial4WasDisplayed, TutorialsManager.tutorial5WasDisplayed));
+        saveLoadManager.playerTutorials = packs.TutorialsSeen;
         // One more try for the pack left behind; what the disk still refuses then is lost with it.
         if (saveLoadManager.HasRefusedSave) saveLoadManager.Save();
         var player = saveLoadManager.Player;
@@ -77,7 +80,7 @@ public sealed class PopupPacks : Controller
         saveLoadManager.UseSaveFolder(packs.SaveFolderOf(pack));
         saveLoadManager.newSaveSettings = player;
         saveLoadManager.Load();
-        if (saveLoadManager.Player != player)
+        if (saveLoadManager.Player != player || saveLoadManager.TutorialsInFile != packs.TutorialsSeen)
         {
             saveLoadManager.Player = player;
             saveLoadManager.Save();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quandora.Audio;
 using Quandora.Play;
 using Quandora.Screens;
@@ -17,6 +18,10 @@ public sealed class AnimateTutorial3 : Controller, IPassesKeysOn
     public AudioManager audioManager = null!;
     public GameManager gameManager = null!;
 
+    /// <summary>The badge's number and the title that count the answer's letters.</summary>
+    public Text? count;
+    public Text? title;
+
     /// <summary>
     /// How long the message stays whatever is pressed: the second click of the double click that ended the step
     /// before, or the repeat of the key held there, does not close it unread.
@@ -28,9 +33,13 @@ public sealed class AnimateTutorial3 : Controller, IPassesKeysOn
     /// <summary>Once it has settled a key closes it and plays on the board: the keyboard's focus moves as the key would have.</summary>
     public bool PassesKeysOn => Host.Clock.UnscaledTime >= shownAt + Settle;
 
+    protected internal override void OnDeactivated() => gameManager.AnswerJudged -= EndAtVerdict;
+
     protected internal override void OnBecameActive()
     {
+        gameManager.AnswerJudged += EndAtVerdict;
         shownAt = Host.Clock.UnscaledTime;
+        ShowCount();
         var group = Message3.Require<GroupAlpha>();
         group.Alpha = 1;
         PlayInfoSound();
@@ -46,6 +55,19 @@ public sealed class AnimateTutorial3 : Controller, IPassesKeysOn
         var timeline = tweens.Sequence();
         timeline.Append(tweens.Fade(Message3.Require<GroupAlpha>(), 0, 0.5f));
         timeline.AppendCallback(DesactivateTutorial3);
+    }
+
+    /// <summary>An answer typed straight through while the message settles is judged with the message and the blue gone.</summary>
+    private void EndAtVerdict()
+    {
+        if (tutorial3.ActiveSelf) DesactivateTutorial3();
+    }
+
+    private void ShowCount()
+    {
+        int letters = gameManager.answerLettersGameObjects.Count;
+        if (count is not null) count.Value = letters.ToString(CultureInfo.InvariantCulture);
+        if (title is not null) title.Value = $"{letters} LETTERS, {letters} SLOTS";
     }
 
     public void PlayInfoSound() => audioManager.PlaySound(Sound.Info);

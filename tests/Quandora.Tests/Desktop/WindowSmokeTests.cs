@@ -37,7 +37,9 @@ public sealed class WindowSmokeTests
         }
 
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");
-        Assert.Equal(WindowSettings.Default, WindowSettings.Load(folder));
+        var remembered = WindowSettings.Load(folder);
+        Assert.Equal(WindowSettings.Default, remembered with { Place = null });
+        Assert.NotNull(remembered.Place);
         foreach (var shot in new[] { splash, home })
         {
             // What the window shows, at the window's size.
@@ -48,6 +50,20 @@ public sealed class WindowSmokeTests
         }
         Assert.True(DistinctColours(splash) > 50, "the splash shows its logo");
         Assert.True(DistinctColours(home) > 200, "the home screen is more than a few flat colours");
+    }
+
+    [WindowFact]
+    public void A_window_left_full_screen_opens_full_screen_and_is_remembered_so_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
+        new WindowSettings(600, 900, new WindowPlace(20, 30), FullScreen: true).Save(folder);
+        using (var host = WindowGame.Start(folder))
+        {
+            Play(host, "wait 0.5");
+            Assert.True(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), "the window opened full screen");
+        }
+        var remembered = WindowSettings.Load(folder);
+        Assert.Equal((600, 900, true), (remembered.Width, remembered.Height, remembered.FullScreen));
     }
 
     [WindowFact]

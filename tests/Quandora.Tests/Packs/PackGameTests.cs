@@ -234,3 +234,84 @@ public class PackGameTests
         Assert.True(File.Exists(PackPaths.SaveFile(DataOf(f.T), current)));
     }
 }
+
+/// <summary>The tutorials belong to the player: what was learnt in one pack is not taught again in another.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class PackTutorialTests
+{
+    private static string DataOf(TestHost t) => t.Host.Services.Files.PersistentDataPath;
+
+    /// <summary>A classic save written before the start: riddle 1 solved or not, and tutorials 4 and 5 seen or not.</summary>
+    private static void StoredClassic(TestHost t, bool solved, bool seen)
+    {
+        var classic = FirstRunSave.Record(FirstRunSave.PlayModes(GameFixture.Catalogue().questions));
+        classic.termsAccepted = true;
+        if (solved) (classic.savedQuestions[0].state, classic.savedQuestions[1].state) = (State.Completed, State.Unlocked);
+        (classic.tutorial4WasDisplayed, classic.tutorial5WasDisplayed) = (seen, seen);
+        Directory.CreateDirectory(DataOf(t));
+        new SaveFileStore(DataOf(t), new RecordingLog()).Write(classic);
+        CurrentPackFile.Write(DataOf(t), "garden");
+    }
+
+    private static GameFixture Game(bool solved, bool seen) => new(
+        beforeStart: t =>
+        {
+            Write(Path.Combine(t.DataFolder, "shipped"), "garden", Pack(riddle: n => Riddle(n, "PLUM")));
+            StoredClassic(t, solved, seen);
+        },
+        packs: t => PackShelf.Load(GameFixture.Catalogue(), Path.Combine(t.DataFolder, "shipped"), DataOf(t)));
+
+    private static bool Shown(GameFixture f, string path) => f.Find(path).ActiveSelf;
+
+    private static bool Tutorial1OnRiddle1(GameFixture f) { f.Start(1); f.T.Advance(1.5); return f.Game.tutorial1.ActiveSelf; }
+
+    private static bool Tutorial4OnRiddle2(GameFixture f) { f.Start(2); f.T.Advance(1.5); return f.Game.tutorial4.ActiveSelf; }
+
+    private static bool Tutorial5OnTheGrid(GameFixture f)
+    {
+        f.SaveStates(s => s[0].state = State.Completed);
+        f.Show(UIManager.SelectScreen);
+        f.T.Advance(1);
+        return Shown(f, "SelectScreen/Tutorial5");
+    }
+
+    public static TheoryData<string, bool, bool, bool> Cases() => new()
+    {
+        // what the garden pack shows, after a classic save that solved a riddle / saw tutorials 4 and 5
+        { "tutorial 1", false, false, true },
+        { "tutorial 1", true, false, false },
+        { "tutorial 4", false, false, true },
+        { "tutorial 4", false, true, false },
+        { "tutorial 5", false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_tutorial_comes_in_another_pack_only_while_the_player_has_not_learnt_it(string step, bool solved, bool seen, bool shown)
+    {
+        using var f = Game(solved, seen);
+        var classicSave = File.ReadAllBytes(Path.Combine(DataOf(f.T), "save.dat"));
+        Assert.Equal("garden", f.World.Packs.Current.Id);
+        bool came = step switch
+        {
+            "tutorial 1" => Tutorial1OnRiddle1(f),
+            "tutorial 4" => Tutorial4OnRiddle2(f),
+            _ => Tutorial5OnTheGrid(f),
+        };
+        Assert.Equal(shown, came);
+        Assert.Equal(classicSave, File.ReadAllBytes(Path.Combine(DataOf(f.T), "save.dat")));
+    }
+
+    [Fact]
+    public void Tutorial_4_seen_in_one_pack_in_play_does_not_come_in_the_next_chosen()
+    {
+        using var f = Game(solved: false, seen: false);
+        Assert.True(Tutorial4OnRiddle2(f));
+        f.Game.tutorial4.SetActive(false);
+        PackGameTests.OpenPacks(f);
+        f.T.Tap(f.Find("Popups/PacksPopup/Card/Body/PacksScroll/PacksLayout/Pack_classic"));
+        f.T.Advance(0.5);
+        Assert.False(Tutorial4OnRiddle2(f));
+        Assert.True(SaveProgress.Peek(PackPaths.SaveFolder(DataOf(f.T), "classic"))!.tutorial4WasDisplayed);
+    }
+}

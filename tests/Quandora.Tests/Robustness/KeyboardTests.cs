@@ -1,3 +1,4 @@
+using Quandora.Play;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -63,6 +64,21 @@ public class KeyboardTests
             f => { AtTutorial1(f); f.Type("E"); f.Wait(1); f.Key(Key.Backspace); f.Wait(1); },
             f => f.Type("ECHO"),
             (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen, "not on the victory screen"), Expect(!Shown(f, "Tutorial3"), "tutorial 3 is still shown")]),
+
+        new PlayCase("typing the answer straight through tutorial 3 as it comes judges it with no card and no blue tile left",
+            f => { AtTutorial1(f); f.Type("E"); f.Wait(1); },
+            f =>
+            {
+                f.Key(Key.Backspace);
+                f.Type("EX");
+                f.Key(Key.Backspace);
+                f.Type("CHO");
+                f.Wait(0.5);
+                if (Shown(f, "Tutorial3")) throw new InvalidOperationException("tutorial 3 stands over the judged answer");
+                var blue = f.Game.inputLettersGameObjects.Where(t => t!.Require<ThisInputLetter>().inputLetter.Color != GameManager.TileLetterColor).ToList();
+                if (blue.Count > 0) throw new InvalidOperationException($"{blue.Count} tiles stay blue");
+            },
+            (f, _) => [Expect(f.UI().currentMenu == UIManager.VictoryScreen, "not on the victory screen")]),
 
         new PlayCase("leaving riddle 1 before its tutorial is due keeps the tutorial off the grid",
             f => { f.AtRiddle(1); f.Wait(1); f.Game.tutorial1.SetActive(false); GameManagerRestart(f, 1); },

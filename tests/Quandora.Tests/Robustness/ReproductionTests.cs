@@ -1,5 +1,6 @@
 using Quandora.Data;
 using Quandora.Play;
+using Quandora.Look;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -195,6 +196,17 @@ public class ReproductionTests
             f => f.AtRiddle(3),
             f => { f.Key(Key.Back); f.Wait(0.2); f.Key(Key.Back); },
             (f, _) => [Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, $"on screen {f.UI().currentMenu}, not the grid")]),
+
+        new PlayCase("revealing the answer with 6 points says the wallet holds not enough, dark on the amber band",
+            f => f.AtRiddle(3, wallet: 6),
+            f => { f.Tap(HintButton); f.Wait(0.5); f.Tap(Hint + "RevealAnswerHintButton"); },
+            (f, _) =>
+            {
+                var title = f.At("Popups/NotEnoughHintsPopup/Card/Header/Title").Require<Text>();
+                return [Expect(f.At("Popups/NotEnoughHintsPopup").ActiveSelf, "the popup is closed"),
+                    Expect(title.Value == "NOT ENOUGH HINT POINTS", $"the popup says {title.Value}"),
+                    Expect(title.Color == Palette.TileLetter, $"its title is drawn in {title.Color}")];
+            }),
 
         new PlayCase("Escape late in the fade into a riddle turns the fade back to the grid, every switch behind the cover",
             f => { f.AtHome(); f.Tap(HomeButtons + "PlayButton"); f.Wait(1.5); },

@@ -64,7 +64,10 @@ public sealed class PackShelf
             notes.Add($"the pack {Printable.Shown(remembered)} cannot be played now; playing the {PackPaths.ClassicId} riddles");
         current ??= packs[0];
 
-        var shelf = new PackShelf(dataFolder, packs, solved, current, notes);
+        var shelf = new PackShelf(dataFolder, packs, solved, current, notes)
+        {
+            TutorialsSeen = saves.Values.Aggregate(default(TutorialsSeen), (seen, s) => seen.Or(TutorialsSeen.Of(s?.Save))),
+        };
         // The player's settings were last written into the newest save of all.
         if (saves[current.Id] is null && saves.Values.Where(s => s is not null).MaxBy(s => s!.Value.WrittenUtc) is { } newest)
             shelf.SettingsForFirstSave = PlayerSettings.Of(newest.Save);
@@ -76,6 +79,14 @@ public sealed class PackShelf
     /// never played, or its save was deleted), so that its first save does not ask for the terms again.
     /// </summary>
     public PlayerSettings? SettingsForFirstSave { get; private set; }
+
+    /// <summary>The once-only tutorial steps seen in any pack's save, or in play since.</summary>
+    public TutorialsSeen TutorialsSeen { get; private set; }
+
+    public void RecordTutorials(TutorialsSeen seen) => TutorialsSeen = TutorialsSeen.Or(seen);
+
+    /// <summary>The riddles solved in every pack but the one in play.</summary>
+    public int SolvedOutsideCurrent() => solved.Where(s => s.Key != Current.Id).Sum(s => s.Value);
 
     public RiddlePack? Find(string id) => Packs.FirstOrDefault(p => p.Id == id);
 

@@ -70,7 +70,9 @@ public static class HintPopupsBuilder
 
     private static SceneObject BuildNotEnoughHintsPopup(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "NotEnoughHintsPopup", "NO HINT POINTS LEFT", Icons.BulbOutline, Palette.Almost, new Vec2(880, 580));
+        // Said to any wallet too small for the hint, also one that holds a few points.
+        var parts = PopupCard.Build(scene, popups, "NotEnoughHintsPopup", "NOT ENOUGH HINT POINTS", Icons.BulbOutline, Palette.Almost,
+            new Vec2(920, 580), titleColor: Palette.TileLetter);
         PopupCard.Message(scene, parts.Body, "You need more hint points for that. Watch a short video to earn some!", height: 160, top: 20);
         var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", "WATCH VIDEO", primary: true, width: 520);
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 56, Rgba.White, new Vec2(-190, 4));

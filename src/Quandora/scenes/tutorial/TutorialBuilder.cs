@@ -83,11 +83,18 @@ public static class TutorialBuilder
 
     private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
     {
+        // The badge and the title count the slots, so the blue tiles read as a count and not as the answer.
         var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Bottom, BannerPlace, BannerSize, Icons.Puzzle,
-            "YOUR TURN!", "One slot per letter: the blue tiles show how many, not which. Tap to start.");
+            "YOUR TURN!", "The blue tiles only count them: any tile may be in the answer. Tap to start.");
         message.AddComponent(new GroupAlpha());
         PlaceBannerWide(message);
-        step.AddComponent(new AnimateTutorial3 { Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game });
+        var count = message.Find("Badge/Icon")!.Require<Text>();
+        count.Font = FontFace.Display;
+        step.AddComponent(new AnimateTutorial3
+        {
+            Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game,
+            count = count, title = message.Find("Title")!.Require<Text>(),
+        });
     }
 
     private static SceneObject BuildTutorial4(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
