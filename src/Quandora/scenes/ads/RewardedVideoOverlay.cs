@@ -5,7 +5,7 @@ using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
 
-namespace Quandora.Desktop.Services;
+namespace Quandora.Scenes.Ads;
 
 /// <summary>
 /// The desktop's rewarded "video": a card over the game with an animated picture, a countdown
@@ -44,7 +44,7 @@ public sealed class RewardedVideoOverlay : Controller
 
     public void Skip() => End(ShowResult.Skipped);
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         onFrame?.Invoke();
         if (skippedNotice.ActiveSelf && ScreenShown() != noticeScreen) skippedNotice.SetActive(false);
