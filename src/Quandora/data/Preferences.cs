@@ -16,6 +16,10 @@ public sealed class Preferences
 
     private const string ReducedMotionField = "reducedMotion";
     private const string HighContrastField = "highContrast";
+    private const string TextSizeField = "textSize";
+
+    /// <summary>The text sizes the player can choose, as a factor of the game's own.</summary>
+    public static readonly float[] TextSizes = [1, 1.25f, 1.5f];
 
     private readonly IDisk disk;
     private readonly string path;
@@ -42,6 +46,13 @@ public sealed class Preferences
     {
         get => Flag(HighContrastField) ?? false;
         set => Set(HighContrastField, value);
+    }
+
+    /// <summary>The player's text size, one of <see cref="TextSizes"/>; anything else in the file reads as the game's own.</summary>
+    public float TextSize
+    {
+        get => Number(TextSizeField) is { } size && Array.IndexOf(TextSizes, (float)size) >= 0 ? (float)size : 1;
+        set => Set(TextSizeField, value == 1 ? null : (double?)value);
     }
 
     /// <summary>
