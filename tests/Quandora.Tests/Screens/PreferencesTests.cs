@@ -2,6 +2,7 @@ using Quandora.Data;
 using Quandora.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Tests.Screens;
 
