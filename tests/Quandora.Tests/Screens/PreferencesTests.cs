@@ -63,7 +63,7 @@ public class PreferencesTests
         var aside = Assert.Single(Directory.GetFiles(f.T.Host.Services.Files.PersistentDataPath, Preferences.FileName + ".damaged-*"));
         Assert.EndsWith(".damaged-20260302T093000.000Z", aside);
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(f.T.Log.Warnings, line => line.Contains("preferences") && line.Contains("moved them to"));
+        Assert.Contains(f.T.Log.Warnings, line => line.Contains("the preferences") && line.Contains("moved it to"));
 
         f.World.Refs.Preferences.HighContrast = true;
         Assert.True(Preferences.Load(f.T.Host.Services.Files.Disk, f.T.Host.Services.Files.PersistentDataPath, f.T.Log, f.T.WallClock).HighContrast);
