@@ -7,6 +7,8 @@ using Quandora.Platform.Logging;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
+using Quandora.Scenes.Share;
+using Quandora.Scenes.Ads;
 
 namespace Quandora.Desktop.Services;
 

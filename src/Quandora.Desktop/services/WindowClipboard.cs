@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Quandora.Platform.Services;
 
 namespace Quandora.Desktop.Services;
 

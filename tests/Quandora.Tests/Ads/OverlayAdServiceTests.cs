@@ -1,7 +1,7 @@
-using Quandora.Desktop.Services;
 using Quandora.Tests.Support;
 using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
+using Quandora.Scenes.Ads;
 
 namespace Quandora.Tests.Ads;
 

@@ -1,10 +1,10 @@
-using Quandora.Desktop.Services;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Share;
 using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
+using Quandora.Scenes.Ads;
 
 namespace Quandora.Tests.Ads;
 

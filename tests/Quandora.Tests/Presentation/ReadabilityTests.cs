@@ -1,6 +1,4 @@
 using Quandora.Data;
-using Quandora.Desktop.Services;
-using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;

@@ -3,6 +3,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
+using Quandora.Tutorials;
 
 namespace Quandora.Tests.Presentation;
 

@@ -1,5 +1,6 @@
-using Quandora.Desktop.Services;
 using Quandora.Tests.Support;
+using Quandora.Scenes.Share;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Share;
 

@@ -1,8 +1,8 @@
-using Quandora.Desktop.Services;
 using Quandora.Platform.Automation;
 using Quandora.Play;
 using Quandora.Tests.Desktop;
 using Quandora.Tests.Support;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Share;
 

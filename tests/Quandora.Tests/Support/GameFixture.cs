@@ -7,6 +7,8 @@ using Quandora.Scenes;
 using Quandora.Tests.Screens;
 using Quandora.Platform.Files;
 using Quandora.Platform.SceneGraph;
+using Quandora.Scenes.Share;
+using Quandora.Scenes.Ads;
 
 namespace Quandora.Tests.Support;
 

@@ -1,9 +1,11 @@
 using Quandora.Data;
-using Quandora.Desktop.Services;
-using Quandora.Tutorials;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Platform.Input;
+using Quandora.Tutorials;
+using Quandora.Scenes.Share;
+using Quandora.Scenes.Ads;
+using Quandora.Platform.Services;
 
 namespace Quandora.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Quandora.Desktop.Hosts;
-using Quandora.Desktop.Services;
 using Quandora.Desktop.Window;
 using Quandora.Platform.Audio;
 using Quandora.Platform.Services;

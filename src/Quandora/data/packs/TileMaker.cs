@@ -53,7 +53,6 @@ public static class TileMaker
         // A rival made of the answer's own letters cannot be kept out; the pack check says so.
         var rivals = Rivals.GetValueOrDefault(word, []).Concat(keepOut ?? [])
             .Select(r => Letters.Of(r.ToUpperInvariant()))
-            .Where(r => !own.Spell(r))
             .ToArray();
         var tiles = letters.Concat(Decoys(word, rivals, dice)).ToArray();
         Shuffle(tiles, word, dice);
@@ -71,6 +70,7 @@ public static class TileMaker
         int count = TileCount - answer.Length;
         var own = Letters.Of(answer);
         var (tempting, reachable) = Neighbours(answer, own, count);
+        var spoilers = Spoilers(answer.Length, own, count, rivals);
         char[]? best = null;
         int fewest = int.MaxValue;
         int fewestSpoils = int.MaxValue;
@@ -83,7 +83,7 @@ public static class TileMaker
             while (decoys.Count < count) decoys.Add(dice.Weighted());
             var tiles = own.With(CollectionsMarshal.AsSpan(decoys));
             if (!Fits(own, decoys, tiles)) continue;
-            int spoils = Spoils(answer.Length, own, tiles, rivals);
+            int spoils = Spelled(tiles, spoilers, int.MaxValue);
             if (spoils > fewestSpoils) continue;
             int others = Spelled(tiles, reachable, spoils < fewestSpoils ? int.MaxValue : fewest);
             if (spoils == fewestSpoils && others >= fewest) continue;
@@ -129,15 +129,16 @@ public static class TileMaker
         return repeats <= 2 && tiles.NoneAbove(2, answer);
     }
 
-    /// <summary>How many rival answers the tiles spell, and rude words as long as the answer that are not made of the answer's own letters.</summary>
-    private static int Spoils(int length, Letters own, Letters tiles, Letters[] rivals)
+    /// <summary>
+    /// What the tiles must not spell: the rival answers, and the rude words as long as the answer, of those that
+    /// some decoys could complete; a word made of the answer's own letters cannot be kept out and is left aside.
+    /// </summary>
+    private static Letters[] Spoilers(int length, Letters own, int decoys, Letters[] rivals)
     {
-        int spoils = 0;
-        foreach (var rival in rivals)
-            if (tiles.Spell(rival)) spoils++;
+        var spoilers = new List<Letters>(rivals.Where(r => !own.Spell(r)));
         foreach (var (_, rude) in WordList.Rude.OfLength(length))
-            if (tiles.Spell(rude) && !own.Spell(rude)) spoils++;
-        return spoils;
+            if (!own.Spell(rude) && rude.Beyond(own) <= decoys) spoilers.Add(rude);
+        return spoilers.ToArray();
     }
 
     /// <summary>How many of <paramref name="words"/> the tiles spell, counting no further than <paramref name="limit"/>.</summary>

@@ -3,7 +3,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Platform.Time;
 
-namespace Quandora.Desktop.Services;
+namespace Quandora.Scenes.Ads;
 
 /// <summary>
 /// The desktop's ad service: its rewarded placements become ready a moment after it starts,

@@ -1,4 +1,4 @@
-namespace Quandora.Desktop.Services;
+namespace Quandora.Platform.Services;
 
 /// <summary>The user's Pictures folder, where shared pictures are saved, each under a new name.</summary>
 public sealed class PicturesFolder(string folder, Func<DateTimeOffset> clock)

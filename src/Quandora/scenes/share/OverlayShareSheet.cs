@@ -2,7 +2,7 @@ using Quandora.Platform.Logging;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 
-namespace Quandora.Desktop.Services;
+namespace Quandora.Scenes.Share;
 
 /// <summary>The share sheet of the desktop: an overlay over the game, built once the scene exists.</summary>
 public sealed class OverlayShareSheet(ILog log, IClipboard clipboard, PicturesFolder pictures) : IShareSheet

@@ -1,4 +1,4 @@
-namespace Quandora.Desktop.Services;
+namespace Quandora.Platform.Services;
 
 /// <summary>No clipboard: nothing is ever copied.</summary>
 public sealed class NoClipboard : IClipboard

@@ -1,4 +1,4 @@
-namespace Quandora.Desktop.Services;
+namespace Quandora.Platform.Services;
 
 /// <summary>The desktop's clipboard.</summary>
 public interface IClipboard

@@ -4,8 +4,9 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
+using Quandora.Platform.Services;
 
-namespace Quandora.Desktop.Services;
+namespace Quandora.Scenes.Share;
 
 /// <summary>
 /// The desktop's share sheet, drawn over the game: the picture, the subject and the text, with
