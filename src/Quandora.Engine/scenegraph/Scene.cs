@@ -27,6 +27,9 @@ public sealed class Scene
 
     public bool IsLandscape => CanvasSize.X > CanvasSize.Y;
 
+    /// <summary>How much larger the player wants texts drawn (1, 1.25, 1.5): each grows by it where it fits its box.</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>What each arranged object does in either shape, and the calls made when the canvas changes.</summary>
     public Arrangements Arrangements { get; }
 

@@ -23,6 +23,19 @@ public sealed class Text : Graphic
     public float LineSpacing { get; set; } = 1.15f;
     public float LetterSpacing { get; set; }
 
+    /// <summary>Whether the player's text size enlarges it; icons never follow it.</summary>
+    public bool FollowsTextSize { get; set; } = true;
+
+    /// <summary>
+    /// The size to draw at and the least size to shrink to, for the player's text size: larger by it where the text
+    /// fits its rectangle, and never smaller than without it.
+    /// </summary>
+    public (float Size, float Least) SizesAt(float textScale)
+    {
+        if (textScale == 1 || !FollowsTextSize || Font == FontFace.Icon) return (FontSize, MinFontSize);
+        return (FontSize * textScale, MinFontSize > 0 ? MinFontSize : FontSize);
+    }
+
     /// <summary>A soft drop shadow under the glyphs, none when clear.</summary>
     public Rgba Shadow { get; set; } = Rgba.Clear;
     public Vec2 ShadowOffset { get; set; } = new(0, -4);

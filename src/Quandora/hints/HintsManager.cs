@@ -11,15 +11,20 @@ public sealed class HintsManager : Controller
 
     public SaveLoadManager saveLoadManager = null!;
 
+    /// <summary>Where the points earned and spent are counted; none counts nothing.</summary>
+    public StatisticsManager? statisticsManager;
+
     public void AddHints(int amount)
     {
         hintsCount += amount;
         saveLoadManager.Save();
+        statisticsManager?.Earned(amount);
     }
 
     /// <summary>Takes points away; a wallet that would fall below 1 is left at 0.</summary>
     public void RemoveHints(int amount)
     {
+        int before = hintsCount;
         if (hintsCount - amount < 1)
         {
             hintsCount = 0;
@@ -30,5 +35,6 @@ public sealed class HintsManager : Controller
             hintsCount -= amount;
         }
         saveLoadManager.Save();
+        statisticsManager?.Spent(before - hintsCount);
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class GameManager
     public void RevealAnswerHint()
     {
         if (!IsInPlay || !CanAfford(revealTheAnswerHintsCost)) return;
+        statisticsManager?.Helped(currentQuestion);
         foreach (var slotObject in answerLettersGameObjects)
         {
             var slot = slotObject.Require<ThisAnswerLetter>();
@@ -41,6 +42,7 @@ public sealed partial class GameManager
             if (states[k].state == State.Locked) { next = k; break; }
         }
         if (next < 0) return;
+        statisticsManager?.Skipped(currentQuestion);
         currentQuestion = next + 1;
         states[next].state = State.Unlocked;
         saveLoadManager.Save();
@@ -50,7 +52,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Free: opens the riddle's screenshot layout for sharing.</summary>
-    public void AskAFriendHint() => StartRoutine(AskAFriend());
+    public void AskAFriendHint()
+    {
+        statisticsManager?.Helped(currentQuestion);
+        StartRoutine(AskAFriend());
+    }
 
     public IEnumerator AskAFriend()
     {

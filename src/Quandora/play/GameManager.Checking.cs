@@ -50,6 +50,7 @@ public sealed partial class GameManager
         states[currentQuestion - 1].state = State.Completed;
         if (currentQuestion != LastRiddle && currentQuestion < states.Count && states[currentQuestion].state == State.Locked)
             states[currentQuestion].state = State.Unlocked;
+        statisticsManager?.Solved(currentQuestion);
         hintsManager.AddHints(rewardAmount);
         saveLoadManager.Save();
         preventActionsUI.SetActive(true);

@@ -9,6 +9,7 @@ public sealed partial class GameManager
     public void RevealFirstLetterHint()
     {
         if (!IsInPlay) return;
+        statisticsManager?.Helped(currentQuestion);
         RemoveAllAnswerLetters();
         var first = answerLettersGameObjects[0].Require<ThisAnswerLetter>();
         first.Reveal();
@@ -29,6 +30,7 @@ public sealed partial class GameManager
         for (int i = 0; i < answerLettersGameObjects.Count; i++)
             if (!answerLettersGameObjects[i].Require<ThisAnswerLetter>().hintLetterObject.ActiveSelf) candidates.Add(i);
         if (candidates.Count == 0) return;
+        statisticsManager?.Helped(currentQuestion);
         int chosen = candidates[Host.Random.Range(0, candidates.Count)];
         RemoveAllAnswerLetters();
         var slot = answerLettersGameObjects[chosen].Require<ThisAnswerLetter>();
@@ -55,6 +57,7 @@ public sealed partial class GameManager
         RemoveAllAnswerLetters();
         audioManager.PlaySound(Sound.Hint);
         if (candidates.Count == 0) return;
+        statisticsManager?.Helped(currentQuestion);
         int chosen = candidates[Host.Random.Range(0, candidates.Count)];
         TakeTile(chosen);
         saveLoadManager.Save();

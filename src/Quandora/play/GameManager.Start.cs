@@ -19,6 +19,7 @@ public sealed partial class GameManager
         Log.Debug("Start game");
         Log.Debug("notificationsAllowed =" + saveLoadManager.notificationsAllowed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ScheduleRiddleReminders();
+        statisticsManager?.Played();
         audioManager.PlayMusic(currentQuestion == 1 ? Music.Tutorial : Music.Game);
         inputGrid.SetActive(true);
         InitializeGameUI();

@@ -68,6 +68,9 @@ public sealed partial class GameManager : Controller
     public AudioManager audioManager = null!;
     public SaveLoadManager saveLoadManager = null!;
     public HintsManager hintsManager = null!;
+
+    /// <summary>Where solves, hints and days are counted for the statistics; none counts nothing.</summary>
+    public StatisticsManager? statisticsManager;
     public TutorialsManager tutorialsManager = null!;
     public Template answerLetterTemplate = null!;
     public Template inputLetterTemplate = null!;

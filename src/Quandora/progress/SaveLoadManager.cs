@@ -65,7 +65,10 @@ public sealed class SaveLoadManager : Controller
 
     private int failedInARow;
 
-    private SaveFileStore Store => store ??= OpenStore(saveFolder ?? Host.Services.Files.PersistentDataPath);
+    /// <summary>The folder the save is read from and written to.</summary>
+    public string SaveFolder => saveFolder ?? Host.Services.Files.PersistentDataPath;
+
+    private SaveFileStore Store => store ??= OpenStore(SaveFolder);
     private ILog Log => Host.Log;
     private List<Question> Catalogue => questionsManager.questionsObject.questions;
 

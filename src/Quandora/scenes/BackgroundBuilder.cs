@@ -65,6 +65,7 @@ public static class BackgroundBuilder
             Font = bulb ? FontFace.Icon : FontFace.Display,
             FontSize = bulb ? size * 0.9f : size,
             Color = Mark,
+            FollowsTextSize = false,
         });
     }
 

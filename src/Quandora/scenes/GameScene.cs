@@ -50,6 +50,7 @@ public static class GameScene
         var home = HomeScreenBuilder.Build(scene, root, refs);
         var select = SelectScreenBuilder.Build(scene, root, refs);
         var game = GameScreenBuilder.Build(scene, root, refs);
+        game.statisticsManager = refs.Statistics;
         var victory = VictoryScreenBuilder.Build(scene, root, refs, game);
         refs.UI.screens.AddRange([home, select, game.Owner, victory]);
 
@@ -96,7 +97,8 @@ public static class GameScene
             questionsManager = questions, saveFolder = packs.SaveFolderOf(packs.Current), newSaveSettings = packs.SettingsForFirstSave,
             playerTutorials = packs.TutorialsSeen,
         });
-        var hints = managers.AddComponent(new HintsManager { saveLoadManager = save });
+        var statistics = managers.AddComponent(new StatisticsManager { saveLoadManager = save, questionsManager = questions });
+        var hints = managers.AddComponent(new HintsManager { saveLoadManager = save, statisticsManager = statistics });
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save, solvedInOtherPacks = packs.SolvedOutsideCurrent });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
@@ -106,7 +108,7 @@ public static class GameScene
         return new SceneRefs
         {
             Questions = questions, Save = save, Hints = hints, Tutorials = tutorials, Audio = audio, UI = ui, Managers = managers,
-            Preferences = preferences,
+            Preferences = preferences, Statistics = statistics,
         };
     }
 }

@@ -24,6 +24,7 @@ public static class KeyControlsBuilder
         ("VideoNotReadyPopup", "CloseButton"),
         ("FinishGamePopup", "RiddlesButton"),
         ("SettingsPopup", "SaveSettingsButton"),
+        ("StatsPopup", "DoneButton"),
     ];
 
     /// <summary>Popups without a close control, and the control Escape presses on each: the way out it offers.</summary>

@@ -19,4 +19,5 @@ public sealed class SceneRefs
     public required UIManager UI { get; init; }
     public required SceneObject Managers { get; init; }
     public required Preferences Preferences { get; init; }
+    public required StatisticsManager Statistics { get; init; }
 }

@@ -1,4 +1,5 @@
 using Quandora.Desktop.Cli;
+using Quandora.Tests.CommandLine;
 using Quandora.Tests.Support;
 
 using Quandora.Platform.Files;
@@ -27,6 +28,19 @@ public sealed class StartFailureTests : IDisposable
 
         Assert.Equal(GameLauncher.StartFailed, status);
         Assert.Equal($"Quandora cannot start: the data folder {file} is a file\n", errors.ToString());
+    }
+
+    [Fact]
+    public void A_window_start_without_a_display_says_so_in_one_line_with_status_3_and_no_crash_log()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the display is asked of X only on Linux
+        string data = Path.Combine(folder, "data");
+
+        var (status, said) = GameProcess.Run(["--data-dir", data], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(GameLauncher.StartFailed, status);
+        Assert.Equal("Quandora cannot start: no display was found to open its window on (DISPLAY is not set); start it from a desktop session\n", said);
+        Assert.False(File.Exists(Path.Combine(data, CrashReport.FileName)));
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public class KeyboardFocusTests
     private static string? Expect(bool holds, string fault) => holds ? null : fault;
 
     public static TheoryData<Walk> Walks() => new(
-        new Walk("home: Tab starts at the first control", f => f.AtHome(), [Key.Tab], "HomeScreen/Buttons/PacksButton"),
+        new Walk("home: Tab starts at the first control", f => f.AtHome(), [Key.Tab], "HomeScreen/StatsButton"),
         new Walk("home: Shift+Tab starts at the last control", f => f.AtHome(), [Key.BackTab], "HomeScreen/Buttons/MoreGamesButton"),
-        new Walk("home: Tab runs round from the last control to the first", f => f.AtHome(), [.. Enumerable.Repeat(Key.Tab, 7)], "HomeScreen/Buttons/PacksButton"),
+        new Walk("home: Tab runs round from the last control to the first", f => f.AtHome(), [.. Enumerable.Repeat(Key.Tab, 8)], "HomeScreen/StatsButton"),
         new Walk("home: an arrow starts at the default button, the next goes down the column", f => f.AtHome(), [Key.Down, Key.Down], "HomeScreen/Buttons/RateButton"),
 
         new Walk("grid: Tab reaches the back button first, then the cells as one stop", OnTheGrid, [Key.Tab, Key.Tab], Cells + "#0"),
@@ -93,10 +93,10 @@ public class KeyboardFocusTests
             f => Expect(Music(f).NormalizedValue < 0.95f, $"music at {Music(f).NormalizedValue}")),
 
         new Walk("quit popup opened by Escape while the keys move the focus: its close control, and Enter stays", f => { f.AtHome(); Press(f, Key.Tab); f.Key(Key.Back); f.Wait(0.6); },
-            [Key.Enter], "HomeScreen/Buttons/PacksButton",
+            [Key.Enter], "HomeScreen/StatsButton",
             f => { f.Wait(0.5); return Expect(f.T.App.QuitCount == 0 && !f.UI().quitPopup.ActiveSelf, "the game quit or the popup stayed"); }),
 
-        new Walk("a click takes the focus away and Enter presses the default button again", f => f.AtHome(), [Key.Tab], "HomeScreen/Buttons/PacksButton",
+        new Walk("a click takes the focus away and Enter presses the default button again", f => f.AtHome(), [Key.Tab], "HomeScreen/StatsButton",
             f =>
             {
                 f.T.TapAt(new Vec2(540, 100));

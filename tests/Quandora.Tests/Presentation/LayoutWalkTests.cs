@@ -8,9 +8,23 @@ public sealed class LayoutWalkTests
 {
     [Theory]
     [MemberData(nameof(PlayerWalk.WindowSizes), MemberType = typeof(PlayerWalk))]
-    public void Everything_a_player_meets_fits_the_window_and_reads_at_its_size(int width, int height)
+    public void Everything_a_player_meets_fits_the_window_and_reads_at_its_size(int width, int height) => Walk(width, height, 1);
+
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(1366, 768)]
+    public void The_largest_text_size_leaves_everything_inside_its_box(int width, int height) => Walk(width, height, 1.5f);
+
+    private static void Walk(int width, int height, float textSize)
     {
-        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+        using var f = new GameFixture(beforeStart: t =>
+        {
+            t.Scene.FitWindow(width, height);
+            Directory.CreateDirectory(t.Host.Services.Files.PersistentDataPath);
+            File.WriteAllText(Path.Combine(t.Host.Services.Files.PersistentDataPath, Quandora.Data.Preferences.FileName),
+                $$"""{ "textSize": {{textSize.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }""");
+        });
+        Assert.Equal(textSize, f.T.Scene.TextScale);
         var check = new LayoutCheck(width, height);
         var findings = new List<string>();
         PlayerWalk.Walk(f, view =>

@@ -34,7 +34,8 @@ public sealed class FailedSaveTests
 
         Assert.Equal(lastGood, File.ReadAllBytes(savePath));
         Assert.Equal([SaveFormat.FileName], Directory.GetFiles(folder, "save.dat*").Select(Path.GetFileName));
-        var warning = Assert.Single(f.T.Log.Warnings);
+        // The statistics beside the save are refused too, and say so in a line of their own.
+        var warning = Assert.Single(f.T.Log.Warnings, line => !line.StartsWith("could not write the statistics", StringComparison.Ordinal));
         Assert.Contains($"could not save the game to {savePath}", warning);
         Assert.Contains(reason, warning);
         f.T.Frame();
@@ -56,7 +57,7 @@ public sealed class FailedSaveTests
         var saved = SaveDataReader.Read(File.ReadAllBytes(savePath));
         Assert.Equal(State.Completed, saved.savedQuestions[0].state);
         Assert.Equal(HintsManager.hintsCount, saved.savedHints);
-        Assert.Single(f.T.Log.Warnings);
+        Assert.Single(f.T.Log.Warnings, line => line.StartsWith("could not save the game", StringComparison.Ordinal));
     }
 
     [Fact]

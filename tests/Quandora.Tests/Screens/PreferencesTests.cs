@@ -2,6 +2,7 @@ using Quandora.Data;
 using Quandora.Screens;
 using Quandora.Tests.Support;
 using Quandora.Platform.Widgets;
+using Quandora.Look;
 
 namespace Quandora.Tests.Screens;
 
@@ -62,9 +63,39 @@ public class PreferencesTests
         var aside = Assert.Single(Directory.GetFiles(f.T.Host.Services.Files.PersistentDataPath, Preferences.FileName + ".damaged-*"));
         Assert.EndsWith(".damaged-20260302T093000.000Z", aside);
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(f.T.Log.Warnings, line => line.Contains("preferences") && line.Contains("moved them to"));
+        Assert.Contains(f.T.Log.Warnings, line => line.Contains("the preferences") && line.Contains("moved it to"));
 
         f.World.Refs.Preferences.HighContrast = true;
         Assert.True(Preferences.Load(f.T.Host.Services.Files.Disk, f.T.Host.Services.Files.PersistentDataPath, f.T.Log, f.T.WallClock).HighContrast);
+    }
+
+    [Fact]
+    public void The_text_size_is_chosen_in_the_settings_applied_to_every_text_and_read_again_at_start()
+    {
+        using var f = new GameFixture(beforeStart: t => Written(t, """{ "textSize": 1.25 }"""));
+        string Choice(int percent) => $"Popups/SettingsPopup/Card/Body/TextSize/TextSize{percent}Button";
+        Assert.Equal(1.25f, f.T.Scene.TextScale);
+        Assert.Equal(Look.Palette.Gold, f.Find(Choice(125)).Require<Image>().Color);
+        Assert.Equal(Look.Palette.Secondary, f.Find(Choice(100)).Require<Image>().Color);
+
+        f.Show(UIManager.HomeScreen);
+        f.World.Refs.UI.OpenPopup2(f.Find("Popups/SettingsPopup"));
+        f.T.Advance(0.3);
+        f.T.Tap(f.Find(Choice(150)));
+        Assert.Equal(1.5f, f.T.Scene.TextScale);
+        Assert.Equal(1.5f, Preferences.Load(f.T.Host.Services.Files.Disk, f.T.Host.Services.Files.PersistentDataPath, f.T.Log, f.T.WallClock).TextSize);
+        Assert.Equal(Look.Palette.Gold, f.Find(Choice(150)).Require<Image>().Color);
+        f.T.Tap(f.Find(Choice(100)));
+        Assert.Equal(1f, f.T.Scene.TextScale);
+        Assert.DoesNotContain("textSize", File.ReadAllText(FileIn(f.T)));
+    }
+
+    [Theory]
+    [InlineData("""{ "textSize": 3 }""")]
+    [InlineData("""{ "textSize": "large" }""")]
+    public void A_text_size_the_game_does_not_offer_reads_as_its_own(string content)
+    {
+        using var f = new GameFixture(beforeStart: t => Written(t, content));
+        Assert.Equal(1f, f.T.Scene.TextScale);
     }
 }

@@ -57,7 +57,8 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     {
         var metrics = Fonts[text.Font];
         var rect = obj.LocalRect;
-        var layout = TextLayout.Build(new TextLayoutRequest(text.Value, text.FontSize, text.MinFontSize, text.Wrap,
+        var (size, least) = text.SizesAt(obj.Scene.TextScale);
+        var layout = TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
             rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), metrics.Advance);
         if (layout.Codepoints.Contains(0x2026) && !text.Value.Contains('\u2026'))
             findings.Add($"{obj.Path} \"{text.Value}\": cut short in its box");

@@ -18,6 +18,7 @@ public static class MenuPopupsBuilder
         var settings = SettingsPopupBuilder.Build(scene, popups, refs);
         scene.Find("HomeScreen/Buttons/SettingsButton")!.Require<Button>().AddListener(() => refs.UI.OpenPopup2(settings));
         refs.UI.quitPopup = BuildQuit(scene, popups, refs);
+        StatsPopupBuilder.Build(scene, popups, refs);
     }
 
     private static SceneObject BuildWelcome(Scene scene, SceneObject popups, SceneRefs refs)

@@ -1,4 +1,5 @@
 using Quandora.Audio;
+using Quandora.Data;
 using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
@@ -20,7 +21,7 @@ public static class SettingsPopupBuilder
 
     public static SceneObject Build(Scene scene, SceneObject popups, SceneRefs refs)
     {
-        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1500));
+        var parts = PopupCard.Build(scene, popups, "SettingsPopup", "SETTINGS", Icons.Gear, Palette.Secondary, new Vec2(900, 1680));
         var links = parts.Popup.AddComponent(new PopupSettings());
         var body = parts.Body;
 
@@ -37,6 +38,7 @@ public static class SettingsPopupBuilder
         var showMotion = PreferenceSwitch(scene, body, "ReducedMotion", "REDUCED MOTION", 3, Icons.MotionPause, on => preferences.ReducedMotion = on);
         refs.Managers.AddComponent(new MotionPreference { preferences = preferences, show = showMotion });
         PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, on => preferences.HighContrast = on)(preferences.HighContrast);
+        refs.Managers.AddComponent(new TextSizePreference { preferences = preferences, choices = TextSizeChoices(scene, body, 5, refs) });
 
         var settings = refs.Managers.AddComponent(new SettingsManager
         {
@@ -53,7 +55,7 @@ public static class SettingsPopupBuilder
         musicSlider.AddListener(settings.SetMusicVolume);
         soundSlider.AddListener(settings.SetSFXVolume);
 
-        MenuPopupsBuilder.Links(scene, body, RowTop(5) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
+        MenuPopupsBuilder.Links(scene, body, RowTop(6) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
         save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
@@ -86,9 +88,28 @@ public static class SettingsPopupBuilder
         };
     }
 
+    /// <summary>The row of text sizes: a pill for each, named for its percentage ("TextSize125Button").</summary>
+    private static Button[] TextSizeChoices(Scene scene, SceneObject body, int index, SceneRefs refs)
+    {
+        var row = Row(scene, body, "TextSize", "TEXT SIZE", index, Icons.Info);
+        row.Icon.Font = FontFace.Display;
+        row.Icon.Value = "Aa";
+        row.Icon.FontSize = 48;
+        var choices = new Button[Preferences.TextSizes.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            int percent = (int)MathF.Round(Preferences.TextSizes[i] * 100);
+            var choice = Ui.PillButton(scene, $"TextSize{percent}Button", row.Row, Ui.Center, new Vec2(-140 + i * 200, -34), new Vec2(180, 86),
+                Palette.Secondary, Palette.SecondaryRim, $"{percent}%", 40);
+            choice.AddListener(() => refs.Audio.PlaySound(Sound.Click));
+            choices[i] = choice;
+        }
+        return choices;
+    }
+
     private static Text MuteHint(Scene scene, SceneObject body)
     {
-        var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(5) - 20), new Vec2(800, 50));
+        var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(6) - 20), new Vec2(800, 50));
         var label = Ui.Label(line, SettingsManager.MuteHintText, 37, Palette.Muted, FontFace.BodyBold);
         label.LetterSpacing = 1;
         return label;

@@ -50,12 +50,13 @@ public static class ShareBuilder
         if (scene.FindController<MainMenu>() is { } menu) menu.screenshotContainer = home;
     }
 
-    /// <summary>The home screen's picture: its menu buttons give way to a card, so that the banner hides none of them.</summary>
+    /// <summary>The home screen's picture: its menu buttons (and the statistics button) give way to a card, so that the banner hides none of them.</summary>
     private static SceneObject HomeContainer(Scene scene, SceneObject overlays)
     {
         var container = ShareContainers.Begin(scene, overlays, "ScreenshotMainMenu");
-        if (scene.Find("HomeScreen/Buttons") is { } buttons)
-            container.AddComponent(new HideLayerWhileShown { layer = buttons.GetComponent<GroupAlpha>() ?? buttons.AddComponent(new GroupAlpha()) });
+        foreach (var path in (string[])["HomeScreen/Buttons", "HomeScreen/StatsButton"])
+            if (scene.Find(path) is { } controls)
+                container.AddComponent(new HideLayerWhileShown { layer = controls.GetComponent<GroupAlpha>() ?? controls.AddComponent(new GroupAlpha()) });
         ShareContainers.Card(scene, container, "Challenge", HomeCardOffset, ControlsSize, Icons.Trophy, Palette.Gold, "JOIN ME!", "101 riddles to crack. How far can you go?");
         return container;
     }

@@ -1,0 +1,98 @@
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+
+namespace Quandora.Screens;
+
+/// <summary>
+/// The popups of <see cref="UIManager"/> and the overlays that hold the player like them: which is in front,
+/// opening one (alone, or over what is open), closing one with its animation, and the popup a back press asked
+/// for during a fade.
+/// </summary>
+internal sealed class PopupStack(UIManager ui)
+{
+    private readonly ClosingPopups closing = new();
+    private readonly WaitingPopups waiting = new();
+
+    // Made once: the waiting popup is looked at every frame.
+    private Action<SceneObject>? openPopup;
+
+    public void CollectPopups()
+    {
+        foreach (var popup in ui.popupsContainer.Children) ui.popups.Add(popup);
+    }
+
+    /// <summary>Closes every popup, then opens this one.</summary>
+    public void OpenAlone(SceneObject popup)
+    {
+        CloseAll();
+        EndClose(popup);
+        popup.SetActive(true);
+    }
+
+    /// <summary>Activates the popup over whatever is open, without closing it: the popup is in front until another opens.</summary>
+    public void OpenInFront(SceneObject popup)
+    {
+        EndClose(popup);
+        popup.SetSiblingIndex(int.MaxValue);
+        popup.SetActive(true);
+    }
+
+    /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
+    public void Close(SceneObject popup)
+    {
+        if (closing.Contains(popup)) return;
+        if (popup.GetComponent<Animator>() is { } animator)
+        {
+            animator.Play("Close");
+            closing.Begin(popup, ui.StartRoutine(ui.DisablePopup(popup)));
+        }
+        else
+        {
+            popup.SetActive(false);
+        }
+    }
+
+    /// <summary>The close ran its course: the popup is gone.</summary>
+    public void Closed(SceneObject popup)
+    {
+        closing.Finished(popup);
+        popup.SetActive(false);
+    }
+
+    public void CloseAll()
+    {
+        foreach (var popup in ui.popups)
+        {
+            EndClose(popup);
+            popup.SetActive(false);
+        }
+    }
+
+    /// <summary>True from the moment the popup's close begins until it is gone.</summary>
+    public bool IsClosing(SceneObject popup) => closing.Contains(popup);
+
+    /// <summary>
+    /// The overlay or popup that holds the player, the overlays first as they are drawn above, then the popup drawn
+    /// on top; null when none does. A popup on its way out still holds taps, but no key: a key pressed during the
+    /// close acts at once on what lies behind it.
+    /// </summary>
+    public SceneObject? Front(bool closingPopupsHold)
+    {
+        foreach (var overlay in ui.modalOverlays)
+            if (overlay.ActiveInHierarchy) return overlay;
+        var drawn = ui.popupsContainer.Children;
+        for (int i = drawn.Count - 1; i >= 0; i--)
+            if (drawn[i].ActiveSelf && (closingPopupsHold || !IsClosing(drawn[i]))) return drawn[i];
+        return null;
+    }
+
+    /// <summary>Opens <paramref name="popup"/> once the fade under way has ended.</summary>
+    public void OpenAfterFade(SceneObject popup) => waiting.OpenAfterFade(popup);
+
+    /// <summary>A new switch of screen: a popup asked for during the old one's fade is no longer wanted.</summary>
+    public void FadeRestarted() => waiting.FadeRestarted();
+
+    public void OpenWaiting(bool fading) => waiting.OpenDue(fading, openPopup ??= OpenAlone);
+
+    private void EndClose(SceneObject popup) => closing.End(popup, ui.Host.Routines);
+}
