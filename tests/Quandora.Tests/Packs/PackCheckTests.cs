@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quandora.Tests.Support;
 using static Quandora.Tests.Packs.PackText;
 
 namespace Quandora.Tests.Packs;
@@ -76,16 +77,19 @@ public sealed class PackCheckTests : IDisposable
     }
 
     [Fact]
-    public void Every_pack_that_ships_with_the_game_passes_the_check_and_never_asks_for_an_answer_twice()
+    public void Every_pack_that_ships_with_the_game_passes_the_check_explains_every_answer_and_never_asks_for_an_answer_twice()
     {
         var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "packs"), "*.json");
         Assert.Contains("lanterns.json", files.Select(Path.GetFileName));
-        foreach (var file in files)
+        foreach (var file in files.Append(ShippedRiddles.FilePath))
         {
             var (exit, output, _) = Run("pack", "check", file);
             Assert.True(exit == 0, $"{Path.GetFileName(file)}:\n{string.Join("\n", output)}");
+            Assert.True(!output.Any(l => l.StartsWith("warning:", StringComparison.Ordinal)), $"{Path.GetFileName(file)}:\n{string.Join("\n", output)}");
+            Assert.Contains("explanations: 101 of 101 riddles", output.Select(l => l.Trim()));
 
-            var answers = JsonNode.Parse(File.ReadAllText(file))!["riddles"]!.AsArray().Select(r => (string)r!["questionAnswer"]!);
+            var riddles = JsonNode.Parse(File.ReadAllText(file))!;
+            var answers = (riddles as JsonArray ?? riddles["riddles"]!.AsArray()).Select(r => (string)r!["questionAnswer"]!);
             var repeated = answers.GroupBy(a => a).Where(g => g.Count() > 1).Select(g => g.Key);
             Assert.True(!repeated.Any(), $"{Path.GetFileName(file)} repeats {string.Join(", ", repeated)}");
         }
