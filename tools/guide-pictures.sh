@@ -16,8 +16,6 @@ pictures=docs/screenshots
 
 rm -rf "$out" "$pictures"
 mkdir -p "$out/shots" "$out/scripts" "$pictures"
-# A script of no lines: the first start that makes a data folder's save.
-: > "$out/scripts/empty.script"
 dotnet build -nodeReuse:false -v q src/Quandora.Desktop >/dev/null
 game() { dotnet run --no-build --project src/Quandora.Desktop -- "$@"; }
 
@@ -32,7 +30,8 @@ play() {
   shift
   data=$(mktemp -d)
   if [ $# -gt 0 ]; then
-    game --headless --data-dir "$data" --script "$out/scripts/empty.script" --log-level None >/dev/null 2>&1 || true
+    : > "$data/start.script"
+    game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
     game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py "$@" > "$data/guide-save.json"
     game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   fi
@@ -47,7 +46,8 @@ play() {
 window() {
   local data shots=$out/shots/window
   data=$(mktemp -d)
-  game --headless --data-dir "$data" --script "$out/scripts/empty.script" --log-level None >/dev/null 2>&1 || true
+  : > "$data/start.script"
+  game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
   game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py 0 > "$data/guide-save.json"
   game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   echo "guide: window"

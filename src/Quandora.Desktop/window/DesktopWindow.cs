@@ -22,6 +22,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
 
     /// <summary>The smallest window: a tall one as narrow as a phone's, a wide one about as low.</summary>
     private const int MinimumWidth = 360, MinimumHeight = 480;
+
+    /// <summary>How much of the monitor's height a first start's window takes.</summary>
+    private const float MonitorShare = 0.8f;
     private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -30,6 +33,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly string settingsFolder;
     /// <summary>The size the command line asked for: the window opens at it, and its pictures have it.</summary>
     private readonly (int Width, int Height)? asked;
+    /// <summary>No window was remembered: the first window takes its size from the monitor.</summary>
+    private readonly bool firstStart;
     private SceneRenderer? renderer;
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
@@ -51,6 +56,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         this.log = log;
         this.settingsFolder = settingsFolder;
         asked = size;
+        firstStart = size is null && !File.Exists(Path.Combine(settingsFolder, WindowSettings.FileName));
         windowedSize = size is { } given ? new WindowSettings(given.Width, given.Height) : WindowSettings.Load(settingsFolder);
         RaylibLog.Route(log);
         if (open) Open();
@@ -63,8 +69,9 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     internal void Open()
     {
         DisplayCheck.EnsureDisplay();
-        // No multisampling: the shapes smooth their own edges.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No multisampling: the shapes smooth their own edges. On a display scaled above 100 % the window is sized
+        // in the desktop's units and drawn at its full pixels, so that texts are rasterised at the size they are seen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         try
@@ -72,6 +79,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            if (asked is null && firstStart) SizeFromMonitor();
             FitOnMonitor();
             if (asked is null) RestoreRemembered();
             string assets = Services.ShippedFiles.Assets;
@@ -230,6 +238,22 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A first start's window: a portrait one most of the monitor's height, which leaves room for the desktop's
+    /// panels and the title bar. The monitor and the window are measured in the same units at any display scale.
+    /// </summary>
+    private void SizeFromMonitor()
+    {
+        int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        if (monitorHeight <= 0) return;
+        int height = Math.Max(MinimumHeight * 4 / 3, (int)(monitorHeight * MonitorShare));
+        windowedSize = windowedSize with { Width = height * 9 / 16, Height = height };
+        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        var corner = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+        int monitorWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+        Raylib.SetWindowPosition((int)corner.X + (monitorWidth - windowedSize.Width) / 2, (int)corner.Y + (monitorHeight - windowedSize.Height) / 2);
     }
 
     /// <summary>Shrinks a remembered size that no longer fits the monitor.</summary>

@@ -46,6 +46,9 @@ public sealed class KeyControls
     /// <summary>A default that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
     public void BindDefault(SceneObject front, Func<bool> press) => defaults[front] = press;
 
+    /// <summary>A cancel that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
+    public void BindCancel(SceneObject front, Func<bool> press) => cancels[front] = press;
+
     public bool Cancel(SceneObject front) => Press(cancels, front);
 
     public bool Confirm(SceneObject front) => Press(defaults, front);

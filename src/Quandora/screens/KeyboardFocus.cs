@@ -1,5 +1,4 @@
 using Quandora.Platform.Input;
-using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
@@ -13,9 +12,6 @@ namespace Quandora.Screens;
 /// </summary>
 public sealed class KeyboardFocus : Controller
 {
-    /// <summary>What the ring keeps clear around a control scrolled into view, in canvas units.</summary>
-    private const float ViewMargin = 30;
-
     /// <summary>How long a popup that opens with nothing to focus yet (its controls still fading in) keeps trying.</summary>
     private const double StartPatience = 1;
 
@@ -31,7 +27,7 @@ public sealed class KeyboardFocus : Controller
     public UIManager uiManager = null!;
 
     private FocusMoves moves = null!;
-    private readonly List<(SceneObject Front, Button? Focus)> behind = new();
+    private readonly CoveredFronts behind = new();
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
@@ -153,11 +149,8 @@ public sealed class KeyboardFocus : Controller
     {
         var now = uiManager.KeysFrontOrScreen;
         if (now == Front) return;
-        int covered = CoveredIndex(now);
-        if (covered >= 0)
+        if (behind.Uncover(now, out var focus))
         {
-            var focus = behind[covered].Focus;
-            behind.RemoveRange(covered, behind.Count - covered);
             Front = now;
             FocusOn(focus);
             returnedTo = focus;
@@ -166,17 +159,10 @@ public sealed class KeyboardFocus : Controller
             return;
         }
         if (now is null || uiManager.screens.Contains(now)) behind.Clear();
-        else if (Front is not null) behind.Add((Front, Focused));
+        else if (Front is not null) behind.Cover(Front, Focused);
         Front = now;
         Focused = null;
         if (inUse && now is not null && !uiManager.screens.Contains(now)) TakeFocusSoon(now);
-    }
-
-    private int CoveredIndex(SceneObject? front)
-    {
-        for (int i = 0; i < behind.Count; i++)
-            if (behind[i].Front == front) return i;
-        return -1;
     }
 
     private void TakeFocusSoon(SceneObject front)
@@ -222,7 +208,7 @@ public sealed class KeyboardFocus : Controller
         startUntil = double.NegativeInfinity;
         passedOn = null;
         Focused = null;
-        for (int i = 0; i < behind.Count; i++) behind[i] = (behind[i].Front, null);
+        behind.ForgetFocus();
     }
 
     private void FocusOn(Button? control)
@@ -232,21 +218,6 @@ public sealed class KeyboardFocus : Controller
         lastBox = FocusMoves.Box(control);
         if (Focusables.ListOf(control.Owner, Front) is not { } list) return;
         moves.Remember(list, control);
-        ScrollIntoView(list, lastBox);
-    }
-
-    private static void ScrollIntoView(ScrollArea list, RectF box)
-    {
-        var view = FocusGeometry.Bounds(list.Owner);
-        float down = box.Y - ViewMargin < view.Y ? view.Y - (box.Y - ViewMargin)
-            : box.YMax + ViewMargin > view.YMax ? view.YMax - (box.YMax + ViewMargin) : 0;
-        if (down == 0) return;
-        float target = list.Offset + down;
-        // A control in the first or last row takes the list to its end, so the list's own margin there shows.
-        var padding = list.Content?.GetComponent<LayoutGroup>()?.Padding ?? Padding.None;
-        if (target < padding.Top) target = 0;
-        else if (target > list.MaxOffset - padding.Bottom) target = list.MaxOffset;
-        if (list.Owner.GetComponent<ScrollKeys>() is { } keys) keys.GlideTo(target);
-        else list.Offset = target;
+        ScrollKeys.IntoView(list, lastBox);
     }
 }

@@ -11,6 +11,9 @@ namespace Quandora.Screens;
 /// </summary>
 public sealed class ScrollKeys : Controller
 {
+    /// <summary>What the focus ring keeps clear around a control scrolled into view, in canvas units.</summary>
+    private const float ViewMargin = 30;
+
     public ScrollArea scrollArea = null!;
     public float rowStep = 254;
     public KeyboardFocus? focus;
@@ -57,5 +60,21 @@ public sealed class ScrollKeys : Controller
         target = Math.Clamp(offset, 0, scrollArea.MaxOffset);
         if (glide is { IsActive: true }) Host.Tweens.Kill(glide);
         glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);
+    }
+
+    /// <summary>Scrolls <paramref name="list"/> so that <paramref name="box"/>, a focused control's, shows with its ring.</summary>
+    public static void IntoView(ScrollArea list, RectF box)
+    {
+        var view = FocusGeometry.Bounds(list.Owner);
+        float down = box.Y - ViewMargin < view.Y ? view.Y - (box.Y - ViewMargin)
+            : box.YMax + ViewMargin > view.YMax ? view.YMax - (box.YMax + ViewMargin) : 0;
+        if (down == 0) return;
+        float target = list.Offset + down;
+        // A control in the first or last row takes the list to its end, so the list's own margin there shows.
+        var padding = list.Content?.GetComponent<LayoutGroup>()?.Padding ?? Padding.None;
+        if (target < padding.Top) target = 0;
+        else if (target > list.MaxOffset - padding.Bottom) target = list.MaxOffset;
+        if (list.Owner.GetComponent<ScrollKeys>() is { } keys) keys.GlideTo(target);
+        else list.Offset = target;
     }
 }

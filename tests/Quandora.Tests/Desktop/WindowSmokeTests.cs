@@ -24,8 +24,13 @@ public sealed class WindowSmokeTests
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
         RgbImage splash, home;
+        (int Width, int Height) opened;
         using (var host = WindowGame.Start(folder))
         {
+            // A first start's window: portrait, most of the monitor's height.
+            opened = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+            Assert.Equal(((int)(monitorHeight * 0.8f) * 9 / 16, (int)(monitorHeight * 0.8f)), opened);
             splash = Play(host, "wait 1.2", "expect SplashScreen active", "shot splash");
             home = Play(host, "wait 2", "expect HomeScreen active", "shot home");
             AssertWindowRightSideUp(host);
@@ -38,12 +43,12 @@ public sealed class WindowSmokeTests
 
         Assert.True(File.Exists(Path.Combine(folder, WindowSettings.FileName)), "the window remembers its size");
         var remembered = WindowSettings.Load(folder);
-        Assert.Equal(WindowSettings.Default, remembered with { Place = null });
+        Assert.Equal(new WindowSettings(opened.Width, opened.Height), remembered with { Place = null });
         Assert.NotNull(remembered.Place);
         foreach (var shot in new[] { splash, home })
         {
             // What the window shows, at the window's size.
-            Assert.Equal((WindowSettings.Default.Width, WindowSettings.Default.Height), (shot.Width, shot.Height));
+            Assert.Equal(opened, (shot.Width, shot.Height));
             // The background runs from its top colour to its bottom colour, so the picture is not upside down.
             AssertNear(Palette.BackgroundTop, Pixel(shot, 4, 1));
             AssertNear(Palette.BackgroundBottom, Pixel(shot, 4, shot.Height - 2));
