@@ -48,10 +48,7 @@ play() {
 
 # The real window: the screen is grabbed when the script's "ready" shots appear.
 window() {
-  local data shots=$out/shots/WIDE=1 play first-play
-WIDE=1 play milestones 7 --hints 0 --seen-tutorials
-WIDE=1 play level 20 --seen-tutorials
-window
+  local data shots=$out/shots/window
   data=$(mktemp -d)
   game --headless --data-dir "$data" --script "$nothing" --log-level None >/dev/null 2>&1 || true
   game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py 0 > "$data/guide-save.json"
@@ -79,6 +76,8 @@ play level 20 --seen-tutorials
 play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
 play keyboard 4 --hints 40 --seen-tutorials
+WIDE=1 play first-play
+WIDE=1 play milestones 7 --hints 0 --seen-tutorials
 window
 
 # The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas; the wide
