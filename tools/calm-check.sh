@@ -19,9 +19,6 @@ COMPARE=${COMPARE:-compare}
 out=out/calm
 rm -rf "$out"
 mkdir -p "$out"
-# A script of no lines, which a first headless run plays to make a fresh save.
-nothing=$out/nothing.script
-: > "$nothing"
 dotnet build -nodeReuse:false -v q src/Quandora.Desktop >/dev/null
 game() { dotnet run --no-build --project src/Quandora.Desktop -- "$@"; }
 
@@ -32,7 +29,8 @@ run() {
   save=$(sed -n 's/^# save: //p' "$path")
   data=$(mktemp -d)
   if [ "${save%% *}" != none ]; then
-    game --headless --data-dir "$data" --script "$nothing" --log-level None >/dev/null 2>&1 || true
+    : > "$data/start.script"
+    game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
     # shellcheck disable=SC2086
     game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py $save > "$data/calm-save.json"
     game save import "$data/calm-save.json" --data-dir "$data" >/dev/null

@@ -16,9 +16,6 @@ pictures=docs/screenshots
 
 rm -rf "$out" "$pictures"
 mkdir -p "$out/shots" "$out/scripts" "$pictures"
-# A script of no lines, which a first headless run plays to make a fresh save.
-nothing=$out/scripts/nothing.script
-: > "$nothing"
 dotnet build -nodeReuse:false -v q src/Quandora.Desktop >/dev/null
 game() { dotnet run --no-build --project src/Quandora.Desktop -- "$@"; }
 
@@ -35,7 +32,8 @@ play() {
   if [ -n "${WIDE:-}" ]; then size=1920x1080; shots=$name-wide; fi
   data=$(mktemp -d)
   if [ $# -gt 0 ]; then
-    game --headless --data-dir "$data" --script "$nothing" --log-level None >/dev/null 2>&1 || true
+    : > "$data/start.script"
+    game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
     game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py "$@" > "$data/guide-save.json"
     game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   fi
@@ -50,7 +48,8 @@ play() {
 window() {
   local data shots=$out/shots/window
   data=$(mktemp -d)
-  game --headless --data-dir "$data" --script "$nothing" --log-level None >/dev/null 2>&1 || true
+  : > "$data/start.script"
+  game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
   game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py 0 > "$data/guide-save.json"
   game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   echo "guide: window"
@@ -76,6 +75,7 @@ play level 20 --seen-tutorials
 play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
 play keyboard 4 --hints 40 --seen-tutorials
+play comfort 5 --seen-tutorials
 WIDE=1 play first-play
 WIDE=1 play milestones 7 --hints 0 --seen-tutorials
 window

@@ -33,6 +33,9 @@ public static class Palette
     public static readonly Rgba GoldText = new(176, 116, 0);
     public static readonly Rgba CorrectText = new(26, 140, 102);
 
+    /// <summary>The bar across a tile that remove-a-letter took out of play.</summary>
+    public static readonly Rgba StruckOut = new(190, 52, 64);
+
     /// <summary>What high contrast shows in place of colours that white or dark words do not read well on.</summary>
     public static Dictionary<Rgba, Rgba> HighContrast() => new()
     {

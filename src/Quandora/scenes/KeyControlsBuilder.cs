@@ -61,7 +61,10 @@ public static class KeyControlsBuilder
         ui.screenOverlays.Add(game.preventActionsUI);
     }
 
-    /// <summary>On the grid Enter opens the riddle to play; while the grid's tutorial shows riddle 1, that riddle.</summary>
+    /// <summary>
+    /// On the grid Enter opens the riddle to play; while the grid's tutorial shows riddle 1, that riddle, and Escape
+    /// closes the tutorial.
+    /// </summary>
     private static void BindGridDefault(UIManager ui)
     {
         var screen = ui.screens[UIManager.SelectScreen];
@@ -70,6 +73,13 @@ public static class KeyControlsBuilder
         ui.keyControls.BindDefault(screen, () => grid.tutorial is { ActiveSelf: true }
             ? riddleOne is not null && HitTester.Press(riddleOne)
             : grid.PlayCurrentRiddle());
+        // Escape closes the tutorial as it closes any overlay, and the grid stays.
+        ui.keyControls.BindCancel(screen, () =>
+        {
+            if (grid.tutorial is not { ActiveSelf: true } shown) return false;
+            shown.SetActive(false);
+            return true;
+        });
     }
 
     /// <summary>Where the arrows start on a front without a default button: the tiles, the riddle to play (else the first in view), the packs.</summary>

@@ -42,7 +42,8 @@ internal sealed class KeyRouter(UIManager ui)
         {
             if (!ui.keyControls.Cancel(front)) NudgeRefused(front);
         }
-        else
+        // A screen may hold something of its own that Escape closes first (the grid's tutorial).
+        else if (ui.KeysFrontOrScreen is not { } screen || !ui.keyControls.Cancel(screen))
         {
             switch (ui.currentMenu)
             {

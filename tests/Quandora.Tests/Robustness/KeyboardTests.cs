@@ -1,3 +1,4 @@
+using Quandora.Data;
 using Quandora.Play;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
@@ -94,6 +95,21 @@ public class KeyboardTests
             f => { f.AtRiddle(2); TutorialsManager.tutorial4WasDisplayed = false; GameManagerRestart(f, 2); f.Wait(1.5); },
             f => { f.Key(Key.Back); f.T.Frame(); },
             (f, _) => [Expect(!f.Game.tutorial4.ActiveSelf, "tutorial 4 is still shown"), Expect(f.UI().currentMenu == UIManager.GameScreen, "the riddle was left")]),
+
+        new PlayCase("tutorial 5: Escape closes it and the grid stays, its back button lit",
+            f =>
+            {
+                f.AtHome();
+                TutorialsManager.tutorial5WasDisplayed = false;
+                f.SaveStates(s => (s[0].state, s[1].state) = (State.Completed, State.Unlocked));
+                f.Tap("HomeScreen/Buttons/PlayButton");
+                f.Wait(1.5);
+                if (!f.At("SelectScreen/Tutorial5").ActiveSelf) throw new InvalidOperationException("tutorial 5 is not shown");
+            },
+            f => { f.Key(Key.Back); f.T.Frame(); },
+            (f, _) => [Expect(!f.At("SelectScreen/Tutorial5").ActiveSelf, "tutorial 5 is still shown"),
+                Expect(f.UI().currentMenu == UIManager.SelectScreen && f.At("SelectScreen").ActiveSelf, "the grid was left"),
+                Expect(TutorialsManager.tutorial5WasDisplayed, "tutorial 5 is not marked shown")]),
 
         new PlayCase("Escape closes the hints popup and the riddle stays",
             f => { f.AtRiddle(3); f.Tap(HintButton); f.Wait(0.5); },

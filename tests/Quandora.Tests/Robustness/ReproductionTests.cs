@@ -7,6 +7,7 @@ using Quandora.Tests.Support;
 using Quandora.Tests.Victory;
 using static Quandora.Tests.Robustness.PlayCase;
 using Quandora.Platform.Input;
+using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Tutorials;
 
@@ -149,6 +150,11 @@ public class ReproductionTests
             (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.Game.levelUnclockedText.Value == "INTERMEDIATE", "the level popup is not open"),
                 Expect(f.At("SelectScreen").ActiveSelf, "not on the grid"), Expect(f.SavedOnDisk().levelTwoMilestone, "the level is not marked shown")]),
 
+        new PlayCase("the level popup that comes just as the riddle is left stays open over the grid",
+            f => f.AtRiddle(20),
+            f => { RestartAt(f, 21); f.Wait(1.1); f.Key(Key.Back); f.Wait(0.5); },
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the switch closed the level popup unseen")]),
+
         new PlayCase("Escape right after opening riddle 21 from the grid goes back, and the level popup opens over the grid",
             f =>
             {
@@ -167,7 +173,7 @@ public class ReproductionTests
             f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
             (f, _) => [Expect(f.Game.rateUsPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the rate-us popup is not open over the grid")]),
 
-        new PlayCase("the level popup due while the hints popup is open opens in front of it, and Escape closes the level popup first",
+        new PlayCase("the level popup due while the hints popup is open opens in front of it, with the focus, and Escape closes it first",
             f => f.AtRiddle(20),
             f =>
             {
@@ -176,6 +182,7 @@ public class ReproductionTests
                 f.Tap(HintButton);
                 f.Wait(0.6);
                 if (!f.Game.levelUnlockedPopup.ActiveSelf || !f.UI().HintsPopup.ActiveSelf) throw new InvalidOperationException("the two popups are not open together");
+                if (f.UI().keyboardFocus?.Front != f.Game.levelUnlockedPopup) throw new InvalidOperationException("the focus is not on the level popup");
                 f.Key(Key.Back);
             },
             (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "Escape did not close the level popup in front")]),
@@ -206,6 +213,29 @@ public class ReproductionTests
                 return [Expect(f.At("Popups/NotEnoughHintsPopup").ActiveSelf, "the popup is closed"),
                     Expect(title.Value == "NOT ENOUGH HINT POINTS", $"the popup says {title.Value}"),
                     Expect(title.Color == Palette.TileLetter, $"its title is drawn in {title.Color}")];
+            }),
+
+        new PlayCase("the video started from the hints popup hides the popup behind it whole", f => f.AtRiddle(3),
+            f => { f.Tap(HintButton); f.Wait(0.5); f.Tap(Hint + "ShowRewardedVideoButton"); f.Wait(0.5); },
+            (f, _) => [Expect(f.At("RewardedVideo/Video").ActiveSelf, "no video plays"),
+                Expect(f.At("RewardedVideo/Video").Require<Image>().Color.A == 255 || !f.UI().HintsPopup.ActiveSelf,
+                "the hints popup shows through behind the video")]) { DesktopOverlays = true },
+
+        new PlayCase("a tile that remove-a-letter took is struck out, one that reveal-a-letter took twinkles as given",
+            f => f.AtRiddle(3),
+            f =>
+            {
+                f.Tap(HintButton); f.Wait(0.5); f.Tap(Hint + "RevealALetterHintButton"); f.Wait(1);
+                f.Tap(HintButton); f.Wait(0.5); f.Tap(Hint + "RemoveALetterHintButton");
+            },
+            (f, _) =>
+            {
+                var taken = f.Game.inputLettersGameObjects.Select(t => t!).Where(t => t.Find("SparkleParticles")!.ActiveSelf).ToList();
+                bool Given(SceneObject t) => t.Find("SparkleParticles/Given")!.ActiveSelf && !t.Find("SparkleParticles/StruckOut")!.ActiveSelf;
+                bool StruckOut(SceneObject t) => t.Find("SparkleParticles/StruckOut")!.ActiveSelf && !t.Find("SparkleParticles/Given")!.ActiveSelf;
+                bool InAnswer(SceneObject t) => "ECHO".Contains(t.Require<ThisInputLetter>().inputLetter.Value, StringComparison.Ordinal);
+                return [Expect(taken.Count(InAnswer) == 1 && taken.Count(t => !InAnswer(t)) == 1, $"{taken.Count} tiles taken"),
+                    .. taken.Where(t => InAnswer(t) ? !Given(t) : !StruckOut(t)).Select(t => $"{t.Name} ({t.Require<ThisInputLetter>().inputLetter.Value}) looks as the other hint's")];
             }),
 
         new PlayCase("Escape late in the fade into a riddle turns the fade back to the grid, every switch behind the cover",

@@ -1,5 +1,6 @@
-using Quandora.Data.Catalogue;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Quandora.Data.Catalogue;
 using Quandora.Data.Words;
 
 namespace Quandora.Data.Packs;
@@ -142,7 +143,7 @@ public static class TileMaker
     }
 
     /// <summary>How many of <paramref name="words"/> the tiles spell, counting no further than <paramref name="limit"/>.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Spelled(Letters tiles, Letters[] words, int limit)
     {
         int count = 0;

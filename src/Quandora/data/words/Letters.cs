@@ -8,6 +8,9 @@ public readonly struct Letters
     private readonly byte[] counts;
     private readonly int mask;
 
+    // The loops below are compiled optimised at once: they run hundreds of thousands of times while the
+    // packs load at start-up, long before the runtime would get round to optimising them.
+
     private Letters(byte[] counts, int mask)
     {
         this.counts = counts;
@@ -78,7 +81,6 @@ public readonly struct Letters
     }
 
     /// <summary>True when every letter of <paramref name="word"/> can be taken from these, each once.</summary>
-    // Run hundreds of thousands of times while the packs load, long before the runtime would optimise them.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Spell(in Letters word)
     {

@@ -82,12 +82,15 @@ public sealed class RewardedVideoOverlay : Controller
 
     private int ScreenShown() => Scene.FindController<UIManager>()?.currentMenu ?? -1;
 
+    public static readonly Rgba Backdrop = new(8, 12, 26);
+
     /// <summary>Builds the overlay as the last child of the scene's root; its video card is hidden until played.</summary>
     public static RewardedVideoOverlay Build(Scene scene)
     {
         var root = Ui.Fill(scene, ObjectName, scene.Root);
         var video = Ui.Fill(scene, "Video", root);
-        Ui.Blocker(video, new Rgba(8, 12, 26, 235));
+        // Opaque, as a video fills a phone's screen: no popup it was started from shows round its card.
+        Ui.Blocker(video, Backdrop);
         video.SetActive(false);
 
         var card = Ui.Node(scene, "Card", video, Ui.Center, new Vec2(0, 40), new Vec2(920, 1240));

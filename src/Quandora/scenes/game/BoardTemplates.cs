@@ -76,14 +76,19 @@ public static class BoardTemplates
         Ui.Panel(cover, new Rgba(226, 230, 238, 225), radius: 28);
         cover.SetActive(false);
 
-        var sparkle = Sparkle(scene, "SparkleParticles", tile);
+        var taken = Ui.Fill(scene, "SparkleParticles", tile);
+        var given = Sparkle(scene, "Given", taken);
+        given.SetActive(true);
+        var struckOut = StrikeThrough(scene, taken);
+        taken.SetActive(false);
 
         var controller = tile.AddComponent(new ThisInputLetter
         {
             inputLetter = letter,
             disableLetter = cover,
-            sparkleParticles = sparkle,
+            sparkleParticles = taken,
         });
+        taken.AddComponent(new TakenTileLook { tile = controller, given = given, struckOut = struckOut });
         var button = tile.AddComponent(new Button { DimWhenDisabled = false, FocusWhen = () => !cover.ActiveSelf });
         button.AddListener(controller.PlaySound);
         button.AddListener(controller.AddInput);
@@ -120,6 +125,17 @@ public static class BoardTemplates
             star.LocalScale = new Vec3(s, s, 1);
             star.LocalEulerAngles = new Vec3(0, 0, phase * 90);
         }
+    }
+
+    /// <summary>A removed tile: a darker cover and a red bar across it, corner to corner.</summary>
+    private static SceneObject StrikeThrough(Scene scene, SceneObject parent)
+    {
+        var mark = Ui.Fill(scene, "StruckOut", parent);
+        Ui.Panel(mark, new Rgba(190, 196, 210, 130), radius: 28);
+        var bar = Ui.Node(scene, "Bar", mark, Ui.Center, Vec2.Zero, new Vec2(150, 12));
+        Ui.Panel(bar, Palette.StruckOut, radius: 6);
+        bar.LocalEulerAngles = new Vec3(0, 0, -45);
+        return mark;
     }
 
     /// <summary>A few twinkling stars over a tile or slot that a hint touched.</summary>

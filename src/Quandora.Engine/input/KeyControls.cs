@@ -1,8 +1,7 @@
-using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// The keys of whatever is in front (a popup, an overlay, a screen): Escape presses its close or cancel control
@@ -45,6 +44,9 @@ public sealed class KeyControls
 
     /// <summary>A default that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
     public void BindDefault(SceneObject front, Func<bool> press) => defaults[front] = press;
+
+    /// <summary>A cancel that changes with what the front shows; <paramref name="press"/> says whether it pressed anything.</summary>
+    public void BindCancel(SceneObject front, Func<bool> press) => cancels[front] = press;
 
     public bool Cancel(SceneObject front) => Press(cancels, front);
 
