@@ -168,7 +168,7 @@ public class ReproductionTests
             f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
             (f, _) => [Expect(f.Game.rateUsPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the rate-us popup is not open over the grid")]),
 
-        new PlayCase("the level popup due while the hints popup is open opens in front of it, and Escape closes the level popup first",
+        new PlayCase("the level popup due while the hints popup is open opens in front of it, with the focus, and Escape closes it first",
             f => f.AtRiddle(20),
             f =>
             {
@@ -177,6 +177,7 @@ public class ReproductionTests
                 f.Tap(HintButton);
                 f.Wait(0.6);
                 if (!f.Game.levelUnlockedPopup.ActiveSelf || !f.UI().HintsPopup.ActiveSelf) throw new InvalidOperationException("the two popups are not open together");
+                if (f.UI().keyboardFocus?.Front != f.Game.levelUnlockedPopup) throw new InvalidOperationException("the focus is not on the level popup");
                 f.Key(Key.Back);
             },
             (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "Escape did not close the level popup in front")]),
