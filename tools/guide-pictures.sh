@@ -73,6 +73,7 @@ play level 20 --seen-tutorials
 play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
 play keyboard 4 --hints 40 --seen-tutorials
+play comfort 5 --seen-tutorials
 window
 
 # The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas.

@@ -13,6 +13,9 @@ internal sealed class PopupStack(UIManager ui)
     private readonly ClosingPopups closing = new();
     private readonly WaitingPopups waiting = new();
 
+    /// <summary>Popups that came on their own over whatever was open (a milestone), while they stay open.</summary>
+    private readonly HashSet<SceneObject> cameInFront = new();
+
     // Made once: the waiting popup is looked at every frame.
     private Action<SceneObject>? openPopup;
 
@@ -35,6 +38,22 @@ internal sealed class PopupStack(UIManager ui)
         EndClose(popup);
         popup.SetSiblingIndex(int.MaxValue);
         popup.SetActive(true);
+        cameInFront.Add(popup);
+    }
+
+    /// <summary>
+    /// A change of screen closes every popup but one that came on its own and is still open: it opened for the
+    /// player to see, and a switch under way as it came must not take it away unseen.
+    /// </summary>
+    public void CloseLeftBehind()
+    {
+        foreach (var popup in ui.popups)
+        {
+            if (cameInFront.Contains(popup) && popup.ActiveSelf && !IsClosing(popup)) continue;
+            EndClose(popup);
+            popup.SetActive(false);
+            cameInFront.Remove(popup);
+        }
     }
 
     /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
@@ -66,6 +85,7 @@ internal sealed class PopupStack(UIManager ui)
             EndClose(popup);
             popup.SetActive(false);
         }
+        cameInFront.Clear();
     }
 
     /// <summary>True from the moment the popup's close begins until it is gone.</summary>

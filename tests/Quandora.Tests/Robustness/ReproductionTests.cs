@@ -150,6 +150,11 @@ public class ReproductionTests
             (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.Game.levelUnclockedText.Value == "INTERMEDIATE", "the level popup is not open"),
                 Expect(f.At("SelectScreen").ActiveSelf, "not on the grid"), Expect(f.SavedOnDisk().levelTwoMilestone, "the level is not marked shown")]),
 
+        new PlayCase("the level popup that comes just as the riddle is left stays open over the grid",
+            f => f.AtRiddle(20),
+            f => { RestartAt(f, 21); f.Wait(1.1); f.Key(Key.Back); f.Wait(0.5); },
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the switch closed the level popup unseen")]),
+
         new PlayCase("Escape right after opening riddle 21 from the grid goes back, and the level popup opens over the grid",
             f =>
             {
