@@ -3,6 +3,7 @@ using Quandora.Audio;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Platform.Input;
 
 namespace Quandora.Screens;
 

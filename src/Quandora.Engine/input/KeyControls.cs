@@ -1,8 +1,7 @@
-using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// The keys of whatever is in front (a popup, an overlay, a screen): Escape presses its close or cancel control
