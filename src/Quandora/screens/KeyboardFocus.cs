@@ -9,6 +9,7 @@ namespace Quandora.Screens;
 /// reading order, the arrows to the nearest control that way (on a slider they move the slider), Enter and Space
 /// press it. Until the keys move it nothing has the focus, and a click takes it away again. A popup that opens while
 /// it is in use takes it, at its default button, and gives it back when it closes; a change of screen ends it.
+/// It follows what is in front only when <see cref="UIManager"/> says a front opened or closed.
 /// </summary>
 public sealed class KeyboardFocus : Controller
 {
@@ -41,6 +42,9 @@ public sealed class KeyboardFocus : Controller
 
     private Button? focused;
 
+    /// <summary>Whether what is in front may have changed since it was last followed: a front opened or closed.</summary>
+    private bool frontMayHaveChanged = true;
+
     /// <summary>The control that has the focus; null when none has.</summary>
     public Button? Focused
     {
@@ -55,6 +59,9 @@ public sealed class KeyboardFocus : Controller
 
     /// <summary>The popup, overlay or screen the focus belongs to.</summary>
     public SceneObject? Front { get; private set; }
+
+    /// <summary>A popup, overlay, screen or the fade between screens opened or closed, or a popup came to the front or began to close.</summary>
+    public void FrontMayHaveChanged() => frontMayHaveChanged = true;
 
     public bool IsWithin(SceneObject obj) => Focused is { IsAttached: true } focused && focused.Owner.IsDescendantOf(obj);
 
@@ -147,6 +154,8 @@ public sealed class KeyboardFocus : Controller
     /// </summary>
     private void FollowFront()
     {
+        if (!frontMayHaveChanged) return;
+        frontMayHaveChanged = false;
         var now = uiManager.KeysFrontOrScreen;
         if (now == Front) return;
         if (behind.Uncover(now, out var focus))

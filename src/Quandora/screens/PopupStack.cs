@@ -38,6 +38,7 @@ internal sealed class PopupStack(UIManager ui)
         EndClose(popup);
         popup.SetSiblingIndex(int.MaxValue);
         popup.SetActive(true);
+        ui.FrontMayChange();
         cameInFront.Add(popup);
     }
 
@@ -64,6 +65,7 @@ internal sealed class PopupStack(UIManager ui)
         {
             animator.Play("Close");
             closing.Begin(popup, ui.StartRoutine(ui.DisablePopup(popup)));
+            ui.FrontMayChange();
         }
         else
         {
@@ -76,6 +78,7 @@ internal sealed class PopupStack(UIManager ui)
     {
         closing.Finished(popup);
         popup.SetActive(false);
+        ui.FrontMayChange();
     }
 
     public void CloseAll()
@@ -114,5 +117,10 @@ internal sealed class PopupStack(UIManager ui)
 
     public void OpenWaiting(bool fading) => waiting.OpenDue(fading, openPopup ??= OpenAlone);
 
-    private void EndClose(SceneObject popup) => closing.End(popup, ui.Host.Routines);
+    private void EndClose(SceneObject popup)
+    {
+        bool wasClosing = closing.Contains(popup);
+        closing.End(popup, ui.Host.Routines);
+        if (wasClosing) ui.FrontMayChange();
+    }
 }

@@ -62,7 +62,13 @@ public sealed class UIManager : Controller
     {
         keyControls.SeeThrough = IsClosing;
         InitializePopupList();
+        foreach (var front in popups.Concat(modalOverlays).Concat(screens).Append(bgTransition)) WatchFront(front);
     }
+
+    /// <summary>The keyboard's focus follows what is in front when one of these opens or closes, not by looking each frame.</summary>
+    private void WatchFront(SceneObject front) => front.AddComponent(new ActivationWatch(FrontMayChange));
+
+    internal void FrontMayChange() => keyboardFocus?.FrontMayHaveChanged();
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
@@ -83,6 +89,7 @@ public sealed class UIManager : Controller
     public void AddTopOverlay(SceneObject overlay, Button? cancel, Button? confirm = null)
     {
         modalOverlays.Insert(0, overlay);
+        WatchFront(overlay);
         if (cancel is not null) keyControls.BindCancel(overlay, cancel);
         if (confirm is not null) keyControls.BindDefault(overlay, confirm);
     }
