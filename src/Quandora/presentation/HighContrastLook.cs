@@ -32,11 +32,38 @@ public sealed class HighContrastLook : Controller, ILateFrame
     private readonly Dictionary<Graphic, (Rgba Given, Rgba Shown)> recoloured = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Image, (Rgba Outline, float Width)> outlined = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Screens rebuild their cells and tiles: once this many widgets are remembered, those destroyed since are let go.</summary>
+    private int forgetAt = ForgetFirstAt;
+    private const int ForgetFirstAt = 1024;
+    private readonly List<Component> gone = new();
+
+    /// <summary>The widgets whose colour or outline this look changed and remembers.</summary>
+    internal int Remembered => recoloured.Count + outlined.Count;
+
     public void OnLateFrame()
     {
-        if (preferences.HighContrast) Look(Scene.Root, ground, 1);
+        if (preferences.HighContrast)
+        {
+            Look(Scene.Root, ground, 1);
+            if (Remembered >= forgetAt) ForgetDestroyed();
+        }
         else if (recoloured.Count > 0 || outlined.Count > 0) GiveBack();
     }
+
+    private void ForgetDestroyed()
+    {
+        foreach (var graphic in recoloured.Keys) if (IsGone(graphic)) gone.Add(graphic);
+        foreach (var image in outlined.Keys) if (IsGone(image)) gone.Add(image);
+        foreach (var component in gone)
+        {
+            if (component is Image image) outlined.Remove(image);
+            if (component is Graphic graphic) recoloured.Remove(graphic);
+        }
+        gone.Clear();
+        forgetAt = Math.Max(ForgetFirstAt, 2 * Remembered);
+    }
+
+    private static bool IsGone(Component widget) => !widget.IsAttached || widget.Owner.IsDestroyed;
 
     /// <param name="alpha">What the groups above the object leave of its alpha.</param>
     private void Look(SceneObject obj, Rgba behind, float alpha)

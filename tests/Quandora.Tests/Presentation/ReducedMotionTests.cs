@@ -28,7 +28,7 @@ public sealed class ReducedMotionTests
     public static TheoryData<string> Animations =>
     [
         "splash", "home entrance", "settings popup", "grid entrance", "riddle entrance", "wrong sign", "correct sign",
-        "victory", "skip banner", "points gained", "refused key", "tutorial hand",
+        "victory", "skip banner", "points gained", "refused key", "tutorial hand", "camera flash",
     ];
 
     [Theory]
@@ -87,6 +87,11 @@ public sealed class ReducedMotionTests
                 f.Start(1);
                 f.T.Advance(1.8);
                 return (f.Find("Overlays"), 2);
+            case "camera flash":
+                f.Show(UIManager.HomeScreen);
+                f.T.Advance(2);
+                f.Find("Overlays/ScreenshotMainMenu").SetActive(true);
+                return (f.Find("Overlays/ScreenshotMainMenu"), 1.5);
             case "tutorial hand":
                 f.Start(1);
                 return (f.Find("Overlays"), 3);
