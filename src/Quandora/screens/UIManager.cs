@@ -12,7 +12,7 @@ namespace Quandora.Screens;
 /// entry point the game and the scenes call, which hands each call on to its <see cref="ScreenNavigator"/>,
 /// <see cref="PopupStack"/> and <see cref="KeyRouter"/>.
 /// </summary>
-public sealed class UIManager : Controller
+public sealed class UIManager : Controller, IFocusFronts
 {
     public const int HomeScreen = 0;
     public const int SelectScreen = 1;
@@ -69,6 +69,10 @@ public sealed class UIManager : Controller
     private void WatchFront(SceneObject front) => front.AddComponent(new ActivationWatch(FrontMayChange));
 
     internal void FrontMayChange() => keyboardFocus?.FrontMayHaveChanged();
+
+    KeyControls IFocusFronts.Keys => keyControls;
+
+    bool IFocusFronts.IsScreen(SceneObject front) => screens.Contains(front);
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
