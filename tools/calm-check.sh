@@ -29,7 +29,8 @@ run() {
   save=$(sed -n 's/^# save: //p' "$path")
   data=$(mktemp -d)
   if [ "${save%% *}" != none ]; then
-    game --headless --data-dir "$data" --script /dev/null --log-level None >/dev/null 2>&1 || true
+    : > "$data/start.script"
+    game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
     # shellcheck disable=SC2086
     game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py $save > "$data/calm-save.json"
     game save import "$data/calm-save.json" --data-dir "$data" >/dev/null

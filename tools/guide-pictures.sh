@@ -24,20 +24,23 @@ expand() {
   awk '$1 == "@frames" { for (i = 0; i < $3; i++) printf "shot %s-%02d\nwait 0.1\n", $2, i; next } { print }' "$1"
 }
 
-# play SCRIPT [SAVE ARGS...]: plays a script in a fresh data folder, from a save made by save.py when given.
+# play SCRIPT [SAVE ARGS...]: plays a script in a fresh data folder, from a save made by save.py when given;
+# WIDE=1 plays it in a 1920x1080 window, its shots named NAME-wide.
 play() {
-  local name=$1 data
+  local name=$1 data size=1080x1920 shots=$1
   shift
+  if [ -n "${WIDE:-}" ]; then size=1920x1080; shots=$name-wide; fi
   data=$(mktemp -d)
   if [ $# -gt 0 ]; then
-    game --headless --data-dir "$data" --script /dev/null --log-level None >/dev/null 2>&1 || true
+    : > "$data/start.script"
+    game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
     game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py "$@" > "$data/guide-save.json"
     game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   fi
   expand "tools/guide/$name.script" > "$out/scripts/$name.script"
-  echo "guide: $name"
+  echo "guide: $shots"
   xvfb-run -a -s "$SCREEN" dotnet run --no-build --project src/Quandora.Desktop -- \
-    --data-dir "$data" --script "$out/scripts/$name.script" --shots "$out/shots/$name" --window 1080x1920 --log-level Warning
+    --data-dir "$data" --script "$out/scripts/$name.script" --shots "$out/shots/$shots" --window $size --log-level Warning
   rm -rf "$data"
 }
 
@@ -45,7 +48,8 @@ play() {
 window() {
   local data shots=$out/shots/window
   data=$(mktemp -d)
-  game --headless --data-dir "$data" --script /dev/null --log-level None >/dev/null 2>&1 || true
+  : > "$data/start.script"
+  game --headless --data-dir "$data" --script "$data/start.script" --log-level None >/dev/null 2>&1 || true
   game save show --data-dir "$data" 2>/dev/null | python3 tools/guide/save.py 0 > "$data/guide-save.json"
   game save import "$data/guide-save.json" --data-dir "$data" >/dev/null
   echo "guide: window"
@@ -71,14 +75,21 @@ play level 20 --seen-tutorials
 play grid-end 96 --open 93:1000000001 --open 95:1 --seen-tutorials
 play finish 100 --seen-tutorials
 play keyboard 4 --hints 40 --seen-tutorials
+play comfort 5 --seen-tutorials
+WIDE=1 play first-play
+WIDE=1 play milestones 7 --hints 0 --seen-tutorials
 window
 
-# The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas.
-small() { "$CONVERT" "$1" -resize 360x640 -strip -colors 200 "PNG8:$pictures/$2.png"; }
+# The guide's pictures: every named shot, and two moments of entrances, at a third of the canvas; the wide
+# window's at a third of its size too.
+small() { "$CONVERT" "$1" -resize "${3:-360x640}" -strip -colors 200 "PNG8:$pictures/$2.png"; }
 for shot in "$out"/shots/*/*.png; do
   name=$(basename "$shot" .png)
   case $name in *-[0-9][0-9] | *-ready) continue ;; esac
-  small "$shot" "$name"
+  case $(basename "$(dirname "$shot")") in
+    *-wide) small "$shot" "$name-wide" 640x360 ;;
+    *) small "$shot" "$name" ;;
+  esac
 done
 small "$out/shots/first-play/splash-11.png" splash
 small "$out/shots/first-play/correct-06.png" correct
@@ -86,6 +97,7 @@ small "$out/shots/first-play/correct-06.png" correct
 # Contact sheets: every screen, and every entrance as a row of its tenths of a second.
 "$MONTAGE" -label '%t' "$pictures"/*.png -tile 8x -geometry 216x384+6+6 -background '#1a2036' -fill white "$out/screens.png"
 for sequence in $(ls "$out"/shots/*/*-[0-9][0-9].png | sed 's/-[0-9][0-9]\.png$//' | sort -u); do
-  "$MONTAGE" "$sequence"-[0-9][0-9].png -tile 10x -geometry 216x384+4+4 -background '#1a2036' "$out/entrance-$(basename "$sequence").png"
+  case $sequence in *-wide/*) tile=384x216 suffix=-wide ;; *) tile=216x384 suffix= ;; esac
+  "$MONTAGE" "$sequence"-[0-9][0-9].png -tile 10x -geometry $tile+4+4 -background '#1a2036' "$out/entrance-$(basename "$sequence")$suffix.png"
 done
 echo "guide: pictures in $pictures, contact sheets in $out"

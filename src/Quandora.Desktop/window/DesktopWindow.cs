@@ -157,11 +157,23 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         return Renderer.Render(scene.Root, frame, width, height, BackgroundBottom, oneOff: false, redraw: redraw);
     }
 
-    /// <summary>A picture of the last drawn scene at its canvas's full size (1080 x 1920 in portrait), RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
+    /// <summary>A picture of the last drawn scene at the portrait canvas's 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
+    /// <remarks>A shared picture is of the portrait column whatever the window's shape: a wide scene is laid out as a tall one for it, and back.</remarks>
     public RgbImage Capture()
     {
-        var canvas = lastScene?.CanvasSize ?? new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
-        return Picture((int)canvas.X, (int)canvas.Y, DrawnIn.ScreenOnly);
+        if (lastScene is not { IsLandscape: true } wide) return Picture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, DrawnIn.ScreenOnly);
+        var (width, height) = asked ?? PixelSize;
+        wide.FitWindow(Scene.CanvasWidth, Scene.CanvasHeight);
+        wide.Host.Layout();
+        try
+        {
+            return Picture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, DrawnIn.ScreenOnly);
+        }
+        finally
+        {
+            wide.FitWindow(width, height);
+            wide.Host.Layout();
+        }
     }
 
     /// <summary>What the window shows, at its size (the size asked for on the command line when there was one), RGB, rows from the top.</summary>

@@ -1,6 +1,6 @@
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
-using Quandora.Screens;
+using Quandora.Platform.Input;
 
 namespace Quandora.Presentation;
 

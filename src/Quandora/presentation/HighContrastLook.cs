@@ -32,11 +32,49 @@ public sealed class HighContrastLook : Controller, ILateFrame
     private readonly Dictionary<Graphic, (Rgba Given, Rgba Shown)> recoloured = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Image, (Rgba Outline, float Width)> outlined = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Screens rebuild their cells and tiles: once this many widgets are remembered, those destroyed since are let go.</summary>
+    private int forgetAt = ForgetFirstAt;
+    private const int ForgetFirstAt = 1024;
+    private readonly List<Component> gone = new();
+
+    /// <summary>The widgets whose colour or outline this look changed and remembers.</summary>
+    internal int Remembered => recoloured.Count + outlined.Count;
+
     public void OnLateFrame()
     {
-        if (preferences.HighContrast) Look(Scene.Root, ground, 1);
+        if (preferences.HighContrast)
+        {
+            Look(Scene.Root, ground, 1);
+            if (Remembered >= forgetAt) ForgetDestroyed();
+        }
         else if (recoloured.Count > 0 || outlined.Count > 0) GiveBack();
     }
+
+    private void ForgetDestroyed()
+    {
+        foreach (var graphic in recoloured.Keys) if (IsGone(graphic)) gone.Add(graphic);
+        foreach (var image in outlined.Keys) if (IsGone(image)) gone.Add(image);
+        foreach (var component in gone)
+        {
+            if (component is Image image) outlined.Remove(image);
+            if (component is Graphic graphic) recoloured.Remove(graphic);
+        }
+        gone.Clear();
+        forgetAt = Math.Max(ForgetFirstAt, 2 * Remembered);
+    }
+
+    /// <summary>The screens use few colours: each pair's ratio is worked out once.</summary>
+    private readonly Dictionary<(Rgba, Rgba), double> ratios = new();
+    private const int RatiosKept = 4096;
+
+    private double Ratio(Rgba a, Rgba b)
+    {
+        if (ratios.TryGetValue((a, b), out double known)) return known;
+        if (ratios.Count >= RatiosKept) ratios.Clear();
+        return ratios[(a, b)] = Contrast.Ratio(a, b);
+    }
+
+    private static bool IsGone(Component widget) => !widget.IsAttached || widget.Owner.IsDestroyed;
 
     /// <param name="alpha">What the groups above the object leave of its alpha.</param>
     private void Look(SceneObject obj, Rgba behind, float alpha)
@@ -89,12 +127,12 @@ public sealed class HighContrastLook : Controller, ILateFrame
         foreach (var candidate in (ReadOnlySpan<Rgba>)[wanted, darkText, lightText, Rgba.Black, Rgba.White])
         {
             var opaque = Opaque(candidate);
-            if (Contrast.Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
+            if (Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
             {
                 Show(text, given, opaque with { A = given.A });
                 return;
             }
-            double ratio = Contrast.Ratio(opaque, behind);
+            double ratio = Ratio(opaque, behind);
             if (ratio > bestRatio) (best, bestRatio) = (opaque, ratio);
         }
         Show(text, given, best with { A = given.A >= Faint ? (byte)255 : given.A });

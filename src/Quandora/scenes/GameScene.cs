@@ -18,6 +18,7 @@ using Quandora.Platform.SceneGraph;
 using Quandora.Look;
 using Quandora.Tutorials;
 using Quandora.Progress;
+using Quandora.Platform.Input;
 
 namespace Quandora.Scenes;
 
@@ -102,7 +103,7 @@ public static class GameScene
         var tutorials = managers.AddComponent(new TutorialsManager { saveLoadManager = save, solvedInOtherPacks = packs.SolvedOutsideCurrent });
         var audio = managers.AddComponent(AudioSetup.CreateManager(scene.Host, save));
         var ui = managers.AddComponent(new UIManager { audioManager = audio });
-        ui.keyboardFocus = managers.AddComponent(new KeyboardFocus { uiManager = ui });
+        ui.keyboardFocus = managers.AddComponent(new KeyboardFocus { fronts = ui });
         var files = scene.Host.Services.Files;
         var preferences = Preferences.Load(files.Disk, files.PersistentDataPath, scene.Host.Log, scene.Host.Services.WallClock);
         return new SceneRefs

@@ -13,6 +13,9 @@ internal sealed class PopupStack(UIManager ui)
     private readonly ClosingPopups closing = new();
     private readonly WaitingPopups waiting = new();
 
+    /// <summary>Popups that came on their own over whatever was open (a milestone), while they stay open.</summary>
+    private readonly HashSet<SceneObject> cameInFront = new();
+
     // Made once: the waiting popup is looked at every frame.
     private Action<SceneObject>? openPopup;
 
@@ -35,6 +38,23 @@ internal sealed class PopupStack(UIManager ui)
         EndClose(popup);
         popup.SetSiblingIndex(int.MaxValue);
         popup.SetActive(true);
+        ui.FrontMayChange();
+        cameInFront.Add(popup);
+    }
+
+    /// <summary>
+    /// A change of screen closes every popup but one that came on its own and is still open: it opened for the
+    /// player to see, and a switch under way as it came must not take it away unseen.
+    /// </summary>
+    public void CloseLeftBehind()
+    {
+        foreach (var popup in ui.popups)
+        {
+            if (cameInFront.Contains(popup) && popup.ActiveSelf && !IsClosing(popup)) continue;
+            EndClose(popup);
+            popup.SetActive(false);
+            cameInFront.Remove(popup);
+        }
     }
 
     /// <summary>Plays the popup's close and deactivates it 0.3 s later; from the first moment it takes no more taps.</summary>
@@ -45,6 +65,7 @@ internal sealed class PopupStack(UIManager ui)
         {
             animator.Play("Close");
             closing.Begin(popup, ui.StartRoutine(ui.DisablePopup(popup)));
+            ui.FrontMayChange();
         }
         else
         {
@@ -57,6 +78,7 @@ internal sealed class PopupStack(UIManager ui)
     {
         closing.Finished(popup);
         popup.SetActive(false);
+        ui.FrontMayChange();
     }
 
     public void CloseAll()
@@ -66,6 +88,7 @@ internal sealed class PopupStack(UIManager ui)
             EndClose(popup);
             popup.SetActive(false);
         }
+        cameInFront.Clear();
     }
 
     /// <summary>True from the moment the popup's close begins until it is gone.</summary>
@@ -94,5 +117,10 @@ internal sealed class PopupStack(UIManager ui)
 
     public void OpenWaiting(bool fading) => waiting.OpenDue(fading, openPopup ??= OpenAlone);
 
-    private void EndClose(SceneObject popup) => closing.End(popup, ui.Host.Routines);
+    private void EndClose(SceneObject popup)
+    {
+        bool wasClosing = closing.Contains(popup);
+        closing.End(popup, ui.Host.Routines);
+        if (wasClosing) ui.FrontMayChange();
+    }
 }

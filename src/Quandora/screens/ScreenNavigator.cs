@@ -43,10 +43,10 @@ internal sealed class ScreenNavigator(UIManager ui, PopupStack popups)
         fade = timeline;
     }
 
-    /// <summary>Shows the screen; no popup and no overlay of the screen left behind survives the switch.</summary>
+    /// <summary>Shows the screen; no overlay of the screen left behind survives the switch, and no popup but a milestone.</summary>
     public void Activate(int value)
     {
-        popups.CloseAll();
+        popups.CloseLeftBehind();
         foreach (var overlay in ui.screenOverlays) overlay.SetActive(false);
         HideAll();
         ui.screens[value].SetActive(true);

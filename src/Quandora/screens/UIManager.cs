@@ -3,6 +3,7 @@ using Quandora.Audio;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Widgets;
+using Quandora.Platform.Input;
 
 namespace Quandora.Screens;
 
@@ -11,7 +12,7 @@ namespace Quandora.Screens;
 /// entry point the game and the scenes call, which hands each call on to its <see cref="ScreenNavigator"/>,
 /// <see cref="PopupStack"/> and <see cref="KeyRouter"/>.
 /// </summary>
-public sealed class UIManager : Controller
+public sealed class UIManager : Controller, IFocusFronts
 {
     public const int HomeScreen = 0;
     public const int SelectScreen = 1;
@@ -61,7 +62,17 @@ public sealed class UIManager : Controller
     {
         keyControls.SeeThrough = IsClosing;
         InitializePopupList();
+        foreach (var front in popups.Concat(modalOverlays).Concat(screens).Append(bgTransition)) WatchFront(front);
     }
+
+    /// <summary>The keyboard's focus follows what is in front when one of these opens or closes, not by looking each frame.</summary>
+    private void WatchFront(SceneObject front) => front.AddComponent(new ActivationWatch(FrontMayChange));
+
+    internal void FrontMayChange() => keyboardFocus?.FrontMayHaveChanged();
+
+    KeyControls IFocusFronts.Keys => keyControls;
+
+    bool IFocusFronts.IsScreen(SceneObject front) => screens.Contains(front);
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
@@ -82,6 +93,7 @@ public sealed class UIManager : Controller
     public void AddTopOverlay(SceneObject overlay, Button? cancel, Button? confirm = null)
     {
         modalOverlays.Insert(0, overlay);
+        WatchFront(overlay);
         if (cancel is not null) keyControls.BindCancel(overlay, cancel);
         if (confirm is not null) keyControls.BindDefault(overlay, confirm);
     }

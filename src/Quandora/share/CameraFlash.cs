@@ -1,9 +1,13 @@
 using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Tweens;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Share;
 
-/// <summary>A white flash that fades out once the frame with the picture has been drawn, so the picture never shows it.</summary>
+/// <summary>
+/// A white flash that fades out once the frame with the picture has been drawn, so the picture never shows it; quickly when the
+/// player asks for less motion.
+/// </summary>
 public sealed class CameraFlash : Controller
 {
     public Image flash = null!;
@@ -24,6 +28,7 @@ public sealed class CameraFlash : Controller
     {
         if (++frames < 2) return;
         elapsed += Host.Clock.UnscaledDeltaTime;
-        flash.Alpha = peakAlpha * Math.Clamp(1 - elapsed / fadeTime, 0, 1);
+        float length = Host.ReducedMotion ? MathF.Min(fadeTime, Tween.CalmFade) : fadeTime;
+        flash.Alpha = peakAlpha * Math.Clamp(1 - elapsed / length, 0, 1);
     }
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Quandora.Audio;
 using Quandora.Play;
-using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
+using Quandora.Platform.Input;
 
 namespace Quandora.Tutorials;
 

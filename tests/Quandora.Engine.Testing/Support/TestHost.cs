@@ -46,6 +46,7 @@ public sealed class TestHost : IDisposable
             Ads = ads,
             SocialSdk = SocialSdk,
             WallClock = WallClock,
+            DesktopWishes = DesktopWishes,
         }, Log, seed);
         Host = headless.Game;
         Loop = headless.Loop;
@@ -77,6 +78,8 @@ public sealed class TestHost : IDisposable
     public string DataFolder { get; }
 
     public ManualWallClock WallClock { get; } = new();
+
+    public FakeDesktopWishes DesktopWishes { get; } = new();
 
     /// <summary>Runs one frame with the given input (none when null).</summary>
     public void Frame(InputFrame? input = null) => Loop.Step(input);

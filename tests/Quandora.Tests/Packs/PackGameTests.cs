@@ -2,6 +2,7 @@ using Quandora.Platform.Input;
 using Quandora.Data;
 using Quandora.Data.Packs;
 using Quandora.Data.Save;
+using Quandora.Data.Statistics;
 using Quandora.Screens;
 using Quandora.Tests.Screens;
 using Quandora.Tests.Support;
@@ -232,6 +233,25 @@ public class PackGameTests
         Assert.Equal(current, f.World.Packs.Current.Id);
         Assert.Equal(answer, f.World.Refs.Questions.questionsObject.questions[0].questionAnswer);
         Assert.True(File.Exists(PackPaths.SaveFile(DataOf(f.T), current)));
+    }
+
+    [Fact]
+    public void Each_pack_keeps_its_statistics_beside_its_own_save_and_the_popup_shows_the_pack_in_play()
+    {
+        using var f = Game();
+        f.SaveStates(s => s[0].state = State.Completed);
+        Assert.Equal([1], f.World.Refs.Statistics.Current.Solved);
+
+        OpenPacks(f);
+        Choose(f, "garden");
+        Assert.Empty(f.World.Refs.Statistics.Current.Solved);
+        Assert.True(File.Exists(Path.Combine(PackPaths.SaveFolder(DataOf(f.T), "garden"), PlayStatistics.FileName)));
+        f.T.Tap(f.Find("HomeScreen/StatsButton"));
+        f.T.Advance(0.5);
+        Assert.Equal("0/101", f.Find("Popups/StatsPopup/Card/Body/Solved/Value").Require<Text>().Value);
+
+        var classic = PlayStatistics.Load(f.T.Host.Services.Files.Disk, DataOf(f.T), f.T.Log, f.T.WallClock, []);
+        Assert.Equal([1], classic.Solved);
     }
 }
 

@@ -1,4 +1,5 @@
 using Quandora.Platform.Input;
+using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Tests.Screens;
@@ -85,6 +86,22 @@ public sealed class HighContrastTests
         before.Remove(f.Game.answerGridBg);
         Assert.Empty(before.Where(kv => !after.TryGetValue(kv.Key, out var now) || now != kv.Value).Select(kv => $"{kv.Key.Owner.Path}: {kv.Value} became {after.GetValueOrDefault(kv.Key)}"));
         Assert.Equal(Quandora.Look.Palette.Almost, f.Game.answerGridBg.Color);
+    }
+
+    [Fact]
+    public void The_grid_rebuilt_again_and_again_leaves_no_trail_of_destroyed_cells_behind()
+    {
+        using var f = new GameFixture(beforeStart: ReadabilityTests.HighContrast);
+        var look = f.World.Refs.Managers.Require<Quandora.Presentation.HighContrastLook>();
+        var counts = new List<int>();
+        for (int display = 0; display < 12; display++)
+        {
+            f.Show(UIManager.HomeScreen);
+            f.Show(UIManager.SelectScreen);
+            f.T.Advance(0.2);
+            counts.Add(look.Remembered);
+        }
+        Assert.True(counts[^1] < 3 * Math.Max(counts[0], 1024 / 2), string.Join(", ", counts));
     }
 
     /// <summary>Every widget's colour (its alpha left out, which fades move), and each image's outline.</summary>

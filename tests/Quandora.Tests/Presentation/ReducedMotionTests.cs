@@ -1,4 +1,5 @@
 using Quandora.Data;
+using Quandora.Desktop.Services;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Screens;
@@ -27,7 +28,7 @@ public sealed class ReducedMotionTests
     public static TheoryData<string> Animations =>
     [
         "splash", "home entrance", "settings popup", "grid entrance", "riddle entrance", "wrong sign", "correct sign",
-        "victory", "skip banner", "points gained", "refused key", "tutorial hand",
+        "victory", "skip banner", "points gained", "refused key", "tutorial hand", "camera flash",
     ];
 
     [Theory]
@@ -86,6 +87,11 @@ public sealed class ReducedMotionTests
                 f.Start(1);
                 f.T.Advance(1.8);
                 return (f.Find("Overlays"), 2);
+            case "camera flash":
+                f.Show(UIManager.HomeScreen);
+                f.T.Advance(2);
+                f.Find("Overlays/ScreenshotMainMenu").SetActive(true);
+                return (f.Find("Overlays/ScreenshotMainMenu"), 1.5);
             case "tutorial hand":
                 f.Start(1);
                 return (f.Find("Overlays"), 3);
@@ -134,6 +140,44 @@ public sealed class ReducedMotionTests
         f.T.Advance(1);
         Assert.Equal(drifted, pattern.OffsetMin);
         Assert.Equal(1f, f.Find("Popups/SettingsPopup/Card/Body/ReducedMotion/ReducedMotionSwitch").Require<Slider>().Value);
+    }
+
+    [Fact]
+    public void The_desktop_asking_for_less_motion_later_turns_it_on_until_the_player_sets_the_switch()
+    {
+        using var f = new GameFixture(beforeStart: t => t.DesktopWishes.ReducedMotion = null);
+        var motionSwitch = f.Find("Popups/SettingsPopup/Card/Body/ReducedMotion/ReducedMotionSwitch").Require<Slider>();
+        Assert.False(f.T.Host.ReducedMotion);
+
+        f.T.DesktopWishes.ReducedMotion = true;
+        f.T.Frame();
+        Assert.True(f.T.Host.ReducedMotion);
+        Assert.Equal(1f, motionSwitch.Value);
+        Assert.Null(f.World.Refs.Preferences.ReducedMotion);
+
+        motionSwitch.Flip();
+        f.T.DesktopWishes.ReducedMotion = true;
+        f.T.Frame();
+        Assert.False(f.T.Host.ReducedMotion);
+        Assert.Equal(false, f.World.Refs.Preferences.ReducedMotion);
+    }
+
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    [InlineData("'no such key'", false)]
+    public void Gnome_is_asked_once_and_only_a_plain_false_asks_for_less_motion(string answer, bool reduced)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var program = Path.Combine(Directory.CreateTempSubdirectory("quandora-gsettings-").FullName, "gsettings");
+        File.WriteAllText(program, $"#!/bin/sh\n[ \"$*\" = \"get org.gnome.desktop.interface enable-animations\" ] && echo {answer}\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var wishes = new GnomeDesktopWishes(program);
+        SpinWait.SpinUntil(() => wishes.ReducedMotion is not null, TimeSpan.FromSeconds(10));
+        Assert.Equal(reduced, wishes.ReducedMotion);
+        var missing = new GnomeDesktopWishes(Path.Combine(Path.GetDirectoryName(program)!, "missing"));
+        SpinWait.SpinUntil(() => missing.ReducedMotion is not null, TimeSpan.FromSeconds(10));
+        Assert.Equal(false, missing.ReducedMotion);
     }
 
     private readonly record struct Snapshot(Vec3 Scale, Vec3 Rotation, Vec2 Position, Vec2 OffsetMin, float Group, float Graphic)

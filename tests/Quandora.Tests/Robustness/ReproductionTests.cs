@@ -150,6 +150,11 @@ public class ReproductionTests
             (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.Game.levelUnclockedText.Value == "INTERMEDIATE", "the level popup is not open"),
                 Expect(f.At("SelectScreen").ActiveSelf, "not on the grid"), Expect(f.SavedOnDisk().levelTwoMilestone, "the level is not marked shown")]),
 
+        new PlayCase("the level popup that comes just as the riddle is left stays open over the grid",
+            f => f.AtRiddle(20),
+            f => { RestartAt(f, 21); f.Wait(1.1); f.Key(Key.Back); f.Wait(0.5); },
+            (f, _) => [Expect(f.Game.levelUnlockedPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the switch closed the level popup unseen")]),
+
         new PlayCase("Escape right after opening riddle 21 from the grid goes back, and the level popup opens over the grid",
             f =>
             {
@@ -168,7 +173,7 @@ public class ReproductionTests
             f => { RestartAt(f, 8); f.Key(Key.Back); f.Wait(0.3); },
             (f, _) => [Expect(f.Game.rateUsPopup.ActiveSelf && f.At("SelectScreen").ActiveSelf, "the rate-us popup is not open over the grid")]),
 
-        new PlayCase("the level popup due while the hints popup is open opens in front of it, and Escape closes the level popup first",
+        new PlayCase("the level popup due while the hints popup is open opens in front of it, with the focus, and Escape closes it first",
             f => f.AtRiddle(20),
             f =>
             {
@@ -177,6 +182,7 @@ public class ReproductionTests
                 f.Tap(HintButton);
                 f.Wait(0.6);
                 if (!f.Game.levelUnlockedPopup.ActiveSelf || !f.UI().HintsPopup.ActiveSelf) throw new InvalidOperationException("the two popups are not open together");
+                if (f.UI().keyboardFocus?.Front != f.Game.levelUnlockedPopup) throw new InvalidOperationException("the focus is not on the level popup");
                 f.Key(Key.Back);
             },
             (f, _) => [Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "Escape did not close the level popup in front")]),

@@ -82,6 +82,33 @@ public sealed class SaveReconcilerTests
     }
 
     [Fact]
+    public void Tiles_a_hint_took_come_back_when_the_riddle_changed_and_those_left_cannot_spell_the_answer()
+    {
+        // Hints took tiles 2 and 3 (and used tile 0 for the revealed E) when the tiles were ECHOXX...; they are now others.
+        var catalogue = new List<Question>
+        {
+            new() { questionNumber = 1, questionAnswer = "ECHO", inputLetters = "ECHOZQXJVKWY".ToCharArray() },
+            new() { questionNumber = 2, questionAnswer = "ECHO", inputLetters = "ECHOZQXJVKWY".ToCharArray() },
+            new() { questionNumber = 3, questionAnswer = "ECHO", inputLetters = "ECHOZQXJVKWY".ToCharArray() },
+        };
+        QuestionPlayMode Played(State state, params int[] removed)
+        {
+            var playMode = new QuestionPlayMode { revealedLetters = [1, 0, 0, 0], removedInputs = new int[13], state = state };
+            foreach (int i in removed) playMode.removedInputs[i] = 1;
+            return playMode;
+        }
+        var playModes = new List<QuestionPlayMode> { Played(State.Unlocked, 0, 2, 3), Played(State.Unlocked, 0, 4, 5), Played(State.Completed, 0, 2, 3) };
+
+        Assert.True(SaveReconciler.Fit(playModes, catalogue));
+
+        Assert.Equal(new int[13], playModes[0].removedInputs);
+        Assert.Equal([1, 0, 0, 0, 1, 1], playModes[1].removedInputs[..6]);
+        Assert.Equal([1, 0, 1, 1], playModes[2].removedInputs[..4]);
+        Assert.Equal([1, 0, 0, 0], playModes[0].revealedLetters);
+        Assert.False(SaveReconciler.Fit(playModes, catalogue));
+    }
+
+    [Fact]
     public void Without_a_catalogue_nothing_is_trimmed()
     {
         var playModes = new List<QuestionPlayMode> { Saved(State.Completed, 3) };

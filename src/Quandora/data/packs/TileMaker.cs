@@ -1,5 +1,5 @@
+using System.Runtime.CompilerServices;
 using Quandora.Data.Catalogue;
-using System.Runtime.InteropServices;
 using Quandora.Data.Words;
 
 namespace Quandora.Data.Packs;
@@ -74,14 +74,18 @@ public static class TileMaker
         char[]? best = null;
         int fewest = int.MaxValue;
         int fewestSpoils = int.MaxValue;
+        var decoys = new char[count];
+        var counts = new byte[26];
+        var pool = new List<char>(tempting.Count);
+        int sampled = tempting.Count > 0 && count >= 2 ? Math.Min(tempting.Count, Math.Max(1, count / 3)) : 0;
         // Past the scored tries only while every try so far spoils the riddle: those are taken only when no other can be had.
         for (int attempt = 0; attempt < Attempts && (fewestSpoils > 0 || attempt < ScoredAttempts); attempt++)
         {
-            var decoys = new List<char>(count);
-            if (tempting.Count > 0 && count >= 2)
-                decoys.AddRange(dice.Sample(tempting, Math.Min(tempting.Count, Math.Max(1, count / 3))));
-            while (decoys.Count < count) decoys.Add(dice.Weighted());
-            var tiles = own.With(CollectionsMarshal.AsSpan(decoys));
+            pool.Clear();
+            pool.AddRange(tempting);
+            for (int i = 0; i < sampled; i++) decoys[i] = dice.Take(pool);
+            for (int i = sampled; i < count; i++) decoys[i] = dice.Weighted();
+            var tiles = Letters.Into(counts, answer, decoys);
             if (!Fits(own, decoys, tiles)) continue;
             int spoils = Spelled(tiles, spoilers, int.MaxValue);
             if (spoils > fewestSpoils) continue;
@@ -106,7 +110,7 @@ public static class TileMaker
         foreach (var (word, letters) in WordList.Common.OfLength(answer.Length))
         {
             if (word == answer) continue;
-            int beyond = letters.Beyond(own);
+            int beyond = letters.Beyond(own, decoys);
             if (beyond > decoys) continue;
             reachable.Add(letters);
             if (beyond == 1 && near.Count < NearWordLetters && letters.OneMoreThan(own) is { } letter && !near.Contains(letter)) near.Add(letter);
@@ -121,7 +125,7 @@ public static class TileMaker
     }
 
     /// <summary>At most two decoys repeat answer letters, and no letter crowds the tiles.</summary>
-    private static bool Fits(Letters answer, List<char> decoys, Letters tiles)
+    private static bool Fits(Letters answer, char[] decoys, Letters tiles)
     {
         int repeats = 0;
         foreach (char c in decoys)
@@ -137,12 +141,12 @@ public static class TileMaker
     {
         var spoilers = new List<Letters>(rivals.Where(r => !own.Spell(r)));
         foreach (var (_, rude) in WordList.Rude.OfLength(length))
-            if (!own.Spell(rude) && rude.Beyond(own) <= decoys) spoilers.Add(rude);
+            if (rude.Beyond(own, decoys) <= decoys && !own.Spell(rude)) spoilers.Add(rude);
         return spoilers.ToArray();
     }
 
     /// <summary>How many of <paramref name="words"/> the tiles spell, counting no further than <paramref name="limit"/>.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Spelled(Letters tiles, Letters[] words, int limit)
     {
         int count = 0;
@@ -194,15 +198,13 @@ public static class TileMaker
             return Frequencies[^1].Letter;
         }
 
-        public IEnumerable<char> Sample(List<char> from, int count)
+        /// <summary>One letter of <paramref name="pool"/>, taken out of it.</summary>
+        public char Take(List<char> pool)
         {
-            var pool = new List<char>(from);
-            for (int i = 0; i < count; i++)
-            {
-                int j = Below(pool.Count);
-                yield return pool[j];
-                pool.RemoveAt(j);
-            }
+            int j = Below(pool.Count);
+            char letter = pool[j];
+            pool.RemoveAt(j);
+            return letter;
         }
 
         // SplitMix64.

@@ -1,9 +1,12 @@
+using Quandora.Data.Words;
+
 namespace Quandora.Data.Save;
 
 /// <summary>
 /// Fits a loaded play-state list to the catalogue when the two disagree (the catalogue changed
 /// since the file was written): one entry per riddle, letter arrays as long as the riddle needs.
-/// What matches is kept; what is missing starts as on a first start.
+/// What matches is kept; what is missing starts as on a first start. Tiles that hints took out of a riddle
+/// whose tiles have changed since come back into play where the tiles left could no longer spell the answer.
 /// </summary>
 public static class SaveReconciler
 {
@@ -25,6 +28,7 @@ public static class SaveReconciler
             var playMode = playModes[i];
             changed |= Resize(ref playMode.revealedLetters, catalogue[i].questionAnswer.Length);
             changed |= Resize(ref playMode.removedInputs, FirstRunSave.RemovedInputsLength);
+            changed |= FreeNeededTiles(playMode, catalogue[i]);
         }
 
         for (int i = playModes.Count; i < catalogue.Count; i++)
@@ -36,6 +40,19 @@ public static class SaveReconciler
             changed = true;
         }
         return changed;
+    }
+
+    /// <summary>Puts every tile of an unsolved riddle back in play when those left cannot spell the letters still to find.</summary>
+    private static bool FreeNeededTiles(QuestionPlayMode playMode, Question riddle)
+    {
+        if (playMode.state == State.Completed || !playMode.removedInputs.Contains(1)) return false;
+        var answer = riddle.questionAnswer.ToUpperInvariant();
+        var toFind = Letters.Of(answer.Where((_, i) => i >= playMode.revealedLetters.Length || playMode.revealedLetters[i] != 1).ToArray());
+        var tiles = riddle.inputLetters;
+        var inPlay = Letters.Of(tiles.Where((_, i) => i >= playMode.removedInputs.Length || playMode.removedInputs[i] != 1).ToArray());
+        if (inPlay.Spell(toFind) || !Letters.Of(tiles).Spell(toFind)) return false;
+        Array.Clear(playMode.removedInputs);
+        return true;
     }
 
     private static bool Resize(ref int[] values, int length)

@@ -8,6 +8,9 @@ public readonly struct Letters
     private readonly byte[] counts;
     private readonly int mask;
 
+    // The loops below are compiled optimised at once: they run hundreds of thousands of times while the
+    // packs load at start-up, long before the runtime would get round to optimising them.
+
     private Letters(byte[] counts, int mask)
     {
         this.counts = counts;
@@ -19,6 +22,25 @@ public readonly struct Letters
     public static Letters Of(ReadOnlySpan<char> text)
     {
         var counts = new byte[26];
+        return new Letters(counts, Count(counts, text));
+    }
+
+    public int this[char letter] => counts[letter - 'A'];
+
+    /// <summary>
+    /// The letters of <paramref name="first"/> and <paramref name="second"/> together, counted into <paramref name="counts"/>
+    /// (26 entries), which the result holds: it stands only until that array is counted into again.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Letters Into(byte[] counts, ReadOnlySpan<char> first, ReadOnlySpan<char> second)
+    {
+        Array.Clear(counts);
+        int mask = Count(counts, first) | Count(counts, second);
+        return new Letters(counts, mask);
+    }
+
+    private static int Count(byte[] counts, ReadOnlySpan<char> text)
+    {
         int mask = 0;
         foreach (var c in text)
         {
@@ -27,18 +49,7 @@ public readonly struct Letters
             counts[i]++;
             mask |= 1 << i;
         }
-        return new Letters(counts, mask);
-    }
-
-    public int this[char letter] => counts[letter - 'A'];
-
-    /// <summary>These and <paramref name="more"/> together.</summary>
-    public Letters With(ReadOnlySpan<char> more)
-    {
-        var added = Of(more);
-        var sum = new byte[26];
-        for (int i = 0; i < 26; i++) sum[i] = (byte)(counts[i] + added.counts[i]);
-        return new Letters(sum, mask | added.mask);
+        return mask;
     }
 
     /// <summary>True when no letter is held more than <paramref name="most"/> times, or more than <paramref name="other"/> holds it when that is more.</summary>
@@ -52,13 +63,22 @@ public readonly struct Letters
     /// <summary>One bit a letter held, A the lowest: a word can only be spelled from tiles whose mask holds its mask.</summary>
     public int Mask => mask;
 
-    /// <summary>How many letters these hold beyond <paramref name="other"/>: what tiles holding <paramref name="other"/> must add to spell these.</summary>
+    /// <summary>
+    /// How many letters these hold beyond <paramref name="other"/> (what tiles holding <paramref name="other"/> must add
+    /// to spell these), or a number above <paramref name="most"/> as soon as it is clear that it is more than that.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int Beyond(in Letters other)
+    public int Beyond(in Letters other, int most = int.MaxValue)
     {
-        int more = 0;
+        int more = System.Numerics.BitOperations.PopCount((uint)(mask & ~other.mask));
+        if (more > most) return more;
+        more = 0;
         for (int i = 0; i < 26; i++)
-            if (counts[i] > other.counts[i]) more += counts[i] - other.counts[i];
+        {
+            if (counts[i] <= other.counts[i]) continue;
+            more += counts[i] - other.counts[i];
+            if (more > most) return more;
+        }
         return more;
     }
 
@@ -78,7 +98,6 @@ public readonly struct Letters
     }
 
     /// <summary>True when every letter of <paramref name="word"/> can be taken from these, each once.</summary>
-    // Run hundreds of thousands of times while the packs load, long before the runtime would optimise them.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Spell(in Letters word)
     {

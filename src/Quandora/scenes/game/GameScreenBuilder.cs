@@ -80,7 +80,7 @@ public static class GameScreenBuilder
     /// In a wide window, where a part of the right-hand column stands from the top of the screen's right half:
     /// the column from the answer area's top to the share buttons' bottom is centred in the height below the bar.
     /// </summary>
-    public static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
+    private static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
     {
         const float belowBar = 230;
         const float rightMiddle = -(980 + 1745) / 2f;

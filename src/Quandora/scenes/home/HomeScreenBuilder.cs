@@ -43,8 +43,10 @@ public static class HomeScreenBuilder
     /// <summary>In a wide window the title and the gauges stand on the left, centred as a block, and the buttons on the right.</summary>
     private static void ArrangeWide(SceneObject gauges, MainMenu menu)
     {
-        // The title's top and the gauges' bottom, from the screen's top, and the buttons' own top and bottom.
-        const float leftMiddle = -(150 + 895) / 2f, buttonsMiddle = (512 - 425) / 2f;
+        // The title's top and the gauges' bottom, from the screen's top, and the middle of the buttons' own column.
+        const float leftMiddle = -(150 + 895) / 2f;
+        var buttons = menu.buttonsGameObject.Children;
+        float buttonsMiddle = (buttons.Max(b => b.AnchoredPosition.Y + b.Size.Y / 2) + buttons.Min(b => b.AnchoredPosition.Y - b.Size.Y / 2)) / 2;
         Landscape.Place(menu.titleWordOne, Landscape.LeftColumn, new Vec2(0, -250 - leftMiddle));
         Landscape.Place(menu.titleWordTwo, Landscape.LeftColumn, new Vec2(0, -410 - leftMiddle));
         Landscape.Place(gauges, Landscape.LeftColumn, new Vec2(0, -730 - leftMiddle));

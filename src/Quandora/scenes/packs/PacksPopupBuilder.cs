@@ -5,6 +5,7 @@ using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
+using Quandora.Platform.Input;
 
 namespace Quandora.Scenes.Packs;
 

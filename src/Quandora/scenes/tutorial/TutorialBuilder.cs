@@ -108,11 +108,10 @@ public static class TutorialBuilder
         arrow.AddComponent(new AnimateTutorialArrow());
 
         // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
-        // in a wide window where the answer area stands, at the right.
+        // in a wide window over the statement at the left, clear of the note under the counter at the top right.
         var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), new Vec2(920, 470), Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 186);
-        float portraitY = message.AnchoredPosition.Y;
-        Landscape.Place(message, new Vec2(0.75f, 1), canvas => GameScreenBuilder.RightColumnAt(canvas, portraitY));
+        Landscape.Place(message, new Vec2(0.25f, 1), canvas => new Vec2(0, GameScreenBuilder.StatementTop - GameScreenBuilder.StatementHeight(canvas) / 2));
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 110);
         gotIt.AddListener(animation.DesactivateTutorial4);

@@ -1,9 +1,8 @@
 using Quandora.Platform.Tweens;
-using Quandora.Platform.Input;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// The arrow keys scroll a list by a row, Page Up and Page Down by a screenful, Home and End to its ends; while the

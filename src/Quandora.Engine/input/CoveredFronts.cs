@@ -1,7 +1,7 @@
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// The fronts the keyboard's focus left for a popup or overlay that came in front of them, each with the control it

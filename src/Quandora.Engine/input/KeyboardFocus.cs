@@ -1,14 +1,14 @@
-using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// The keyboard's focus over what is in front: the popup or overlay, else the screen. Tab and Shift+Tab move it in
 /// reading order, the arrows to the nearest control that way (on a slider they move the slider), Enter and Space
 /// press it. Until the keys move it nothing has the focus, and a click takes it away again. A popup that opens while
 /// it is in use takes it, at its default button, and gives it back when it closes; a change of screen ends it.
+/// It follows what is in front only when the keeper of the fronts (<see cref="IFocusFronts"/>) says one opened or closed.
 /// </summary>
 public sealed class KeyboardFocus : Controller
 {
@@ -24,7 +24,7 @@ public sealed class KeyboardFocus : Controller
     /// </summary>
     private const double ReturnRest = 0.5;
 
-    public UIManager uiManager = null!;
+    public IFocusFronts fronts = null!;
 
     private FocusMoves moves = null!;
     private readonly CoveredFronts behind = new();
@@ -41,6 +41,9 @@ public sealed class KeyboardFocus : Controller
 
     private Button? focused;
 
+    /// <summary>Whether what is in front may have changed since it was last followed: a front opened or closed.</summary>
+    private bool frontMayHaveChanged = true;
+
     /// <summary>The control that has the focus; null when none has.</summary>
     public Button? Focused
     {
@@ -56,9 +59,12 @@ public sealed class KeyboardFocus : Controller
     /// <summary>The popup, overlay or screen the focus belongs to.</summary>
     public SceneObject? Front { get; private set; }
 
+    /// <summary>A popup, overlay, screen or the fade between screens opened or closed, or a popup came to the front or began to close.</summary>
+    public void FrontMayHaveChanged() => frontMayHaveChanged = true;
+
     public bool IsWithin(SceneObject obj) => Focused is { IsAttached: true } focused && focused.Owner.IsDescendantOf(obj);
 
-    protected internal override void OnCreated() => moves = new FocusMoves(obj => uiManager.IsClosing(obj));
+    protected internal override void OnCreated() => moves = new FocusMoves(obj => fronts.IsClosing(obj));
 
     /// <summary>Presses the focused control, as Enter and Space do; false when nothing has the focus.</summary>
     public bool PressFocused()
@@ -124,7 +130,7 @@ public sealed class KeyboardFocus : Controller
         {
             // With nothing focused Up and Down scroll a list that can scroll, as they always have.
             if (!vertical || !front.GetComponentsInChildren<ScrollKeys>().Any(keys => keys.scrollArea.MaxOffset > 0))
-                Navigate(moves.Start(front, uiManager.keyControls));
+                Navigate(moves.Start(front, fronts.Keys));
             return;
         }
         if (!vertical && SliderOf(Focused) is { isSwitch: false } slider) slider.Nudge(direction == Direction.Right ? 1 : -1);
@@ -147,7 +153,9 @@ public sealed class KeyboardFocus : Controller
     /// </summary>
     private void FollowFront()
     {
-        var now = uiManager.KeysFrontOrScreen;
+        if (!frontMayHaveChanged) return;
+        frontMayHaveChanged = false;
+        var now = fronts.KeysFrontOrScreen;
         if (now == Front) return;
         if (behind.Uncover(now, out var focus))
         {
@@ -158,11 +166,11 @@ public sealed class KeyboardFocus : Controller
             framesToCoverCheck = 0;
             return;
         }
-        if (now is null || uiManager.screens.Contains(now)) behind.Clear();
+        if (now is null || fronts.IsScreen(now)) behind.Clear();
         else if (Front is not null) behind.Cover(Front, Focused);
         Front = now;
         Focused = null;
-        if (inUse && now is not null && !uiManager.screens.Contains(now)) TakeFocusSoon(now);
+        if (inUse && now is not null && !fronts.IsScreen(now)) TakeFocusSoon(now);
     }
 
     private void TakeFocusSoon(SceneObject front)
@@ -177,17 +185,17 @@ public sealed class KeyboardFocus : Controller
     /// </summary>
     private void TakeFocus(SceneObject front)
     {
-        var preferred = uiManager.keyControls.DefaultButtonOf(front);
+        var preferred = fronts.Keys.DefaultButtonOf(front);
         bool early = Host.Clock.UnscaledTime < startUntil - StartPatience / 2;
         if (preferred is not null && early && !moves.CanFocus(preferred, front)) return;
-        FocusOn(moves.Start(front, uiManager.keyControls));
+        FocusOn(moves.Start(front, fronts.Keys));
         if (Focused is not null) startUntil = double.NegativeInfinity;
     }
 
     /// <summary>Where the focus goes when its control can take it no more: the next on a screen, the start on a popup.</summary>
     private void Replace()
     {
-        if (Front is null || uiManager.screens.Contains(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
+        if (Front is null || fronts.IsScreen(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
         else TakeFocusSoon(Front);
     }
 

@@ -1,16 +1,15 @@
-using Quandora.Platform.Input;
 using Quandora.Platform.Layout;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
-namespace Quandora.Screens;
+namespace Quandora.Platform.Input;
 
 /// <summary>
 /// Where each key takes the keyboard's focus among the controls of a front. For Tab a list is one stop, entered at
 /// the control focused there last, else at its first one in view; the arrows go to the nearest control that way,
 /// and stay within a list once in it.
 /// </summary>
-internal sealed class FocusMoves(Predicate<SceneObject> seeThrough)
+public sealed class FocusMoves(Predicate<SceneObject> seeThrough)
 {
     private readonly Dictionary<ScrollArea, Button> lastInList = new();
 
