@@ -63,6 +63,17 @@ public sealed class HighContrastLook : Controller, ILateFrame
         forgetAt = Math.Max(ForgetFirstAt, 2 * Remembered);
     }
 
+    /// <summary>The screens use few colours: each pair's ratio is worked out once.</summary>
+    private readonly Dictionary<(Rgba, Rgba), double> ratios = new();
+    private const int RatiosKept = 4096;
+
+    private double Ratio(Rgba a, Rgba b)
+    {
+        if (ratios.TryGetValue((a, b), out double known)) return known;
+        if (ratios.Count >= RatiosKept) ratios.Clear();
+        return ratios[(a, b)] = Contrast.Ratio(a, b);
+    }
+
     private static bool IsGone(Component widget) => !widget.IsAttached || widget.Owner.IsDestroyed;
 
     /// <param name="alpha">What the groups above the object leave of its alpha.</param>
@@ -116,12 +127,12 @@ public sealed class HighContrastLook : Controller, ILateFrame
         foreach (var candidate in (ReadOnlySpan<Rgba>)[wanted, darkText, lightText, Rgba.Black, Rgba.White])
         {
             var opaque = Opaque(candidate);
-            if (Contrast.Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
+            if (Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
             {
                 Show(text, given, opaque with { A = given.A });
                 return;
             }
-            double ratio = Contrast.Ratio(opaque, behind);
+            double ratio = Ratio(opaque, behind);
             if (ratio > bestRatio) (best, bestRatio) = (opaque, ratio);
         }
         Show(text, given, best with { A = given.A >= Faint ? (byte)255 : given.A });

@@ -27,6 +27,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, "0,230")]
+    [InlineData("1080x1920", "0,230")]
+    [InlineData("1920x1080", "-540,-207.5")]
+    public void A_headless_run_lays_the_game_out_for_the_window_it_is_given(string? window, string gauges)
+    {
+        using var run = new CommandLineRun();
+        string[] args = ["--headless", "--log-level", "None", "--data-dir", run.DataDir, "--script", run.Write("play.script", $"expect HomeScreen/Gauges position {gauges}")];
+        var result = CommandLineRun.Run(window is null ? args : [.. args, "--window", window]);
+        Assert.Equal(ScriptRunner.Passed, result.Status);
+    }
+
+    [Theory]
     [InlineData(null, "--headless needs --script FILE")]
     [InlineData("wait 1\njump 3", "play.script: line 2")]
     [InlineData("missing", "missing.script")]
@@ -50,6 +62,8 @@ public sealed class CommandLineTests
     [InlineData("--seed abc", "--seed takes a whole number from -2147483648 to 2147483647, not \"abc\"")]
     [InlineData("--seed 99999999999", "--seed takes a whole number from -2147483648 to 2147483647, not \"99999999999\"")]
     [InlineData("--log-level Loud", "--log-level takes Debug, Information, Warning or None, not \"Loud\"")]
+    [InlineData("--window 200x640", "--window 200x640: give WIDTHxHEIGHT in pixels, each at least 360")]
+    [InlineData("--window wide", "--window wide: give WIDTHxHEIGHT in pixels, each at least 360")]
     [InlineData("save", "Required command was not provided")]
     [InlineData("save import", "Required argument 'FILE' missing")]
     [InlineData("--shots {file}", "is a file: give a folder for the screenshots")]

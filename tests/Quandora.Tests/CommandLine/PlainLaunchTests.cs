@@ -11,6 +11,8 @@ public sealed class PlainLaunchTests
     [InlineData("--headless --script play.script --seed 42 --shots out --data-dir /d --log-level None")]
     [InlineData("--seed 007 --headless --log-level Information")]
     [InlineData("--log-level Debug --data-dir show")]
+    [InlineData("--headless --script play.script --window 1300x520")]
+    [InlineData("--window 360x640")]
     public void A_plain_start_is_read_as_the_full_parser_reads_it(string line)
     {
         string[] args = Split(line);
@@ -35,6 +37,9 @@ public sealed class PlainLaunchTests
     [InlineData("--log-level debug")]
     [InlineData("--log-level 1")]
     [InlineData("--log-level Loud")]
+    [InlineData("--window 1300")]
+    [InlineData("--window 200x640")]
+    [InlineData("--window 1300X520")]
     [InlineData("@options.rsp")]
     [InlineData("--script @options.rsp")]
     [InlineData("[diagram] --headless")]
