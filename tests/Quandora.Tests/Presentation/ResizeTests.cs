@@ -36,6 +36,37 @@ public sealed class ResizeTests
         Assert.True(differences.Count == 0, $"{moment}:\n" + string.Join("\n", differences.Take(40)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_grid_scrolled_down_keeps_its_top_riddle_in_view_across_a_resize(bool toWide)
+    {
+        var (from, to) = toWide ? ((Tall, High), (Wide, Low)) : ((Wide, Low), (Tall, High));
+        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
+        f.SkipSplash();
+        f.Show(Quandora.Screens.UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        var scroll = f.Find("SelectScreen/QuestionsScroll").Require<Quandora.Platform.Layout.ScrollArea>();
+        var cells = f.Grid();
+        scroll.ScrollBy(scroll.MaxOffset * 0.6f);
+        var top = TopShown();
+
+        f.T.Scene.FitWindow(to.Item1, to.Item2);
+        f.T.Advance(0.5);
+        Assert.InRange(scroll.Offset, 0, scroll.MaxOffset);
+        int columns = f.Grid().Require<Quandora.Platform.Layout.LayoutGroup>().Columns;
+        Assert.InRange(top, TopShown(), TopShown() + columns - 1);
+
+        // The first riddle whose cell shows below the grid's top edge.
+        int TopShown()
+        {
+            float viewTop = WorldBounds.Of(scroll.Owner).Y1;
+            for (int i = 0; i < cells.ChildCount; i++)
+                if (WorldBounds.Of(cells.GetChild(i)).Y0 < viewTop - 1) return i;
+            return -1;
+        }
+    }
+
     private static void PlayTo(GameFixture f, string moment)
     {
         f.T.Advance(4.2);

@@ -50,12 +50,16 @@ public static class SelectScreenBuilder
         var grid = layout.Require<LayoutGroup>();
         scene.Arrangements.Follow(canvas =>
         {
+            // The row at the top stays at the top, however many riddles a row now holds.
+            int firstShown = (int)MathF.Max(0, (scroll.Offset - keys.rowPhase) / keys.rowStep) * grid.Columns;
             float scale = canvas.X > canvas.Y ? WideCellScale : 1;
             layout.LocalScale = new Vec3(scale, scale, 1);
             layout.SizeDelta = new Vec2(canvas.X / scale, layout.SizeDelta.Y);
             grid.Columns = ColumnsFor(canvas);
             keys.rowStep = (QuestionCellTemplates.CellSize.Y + Spacing.Y) * scale;
             keys.rowPhase = (GridTop - Spacing.Y / 2) * scale;
+            grid.MarkDirty();
+            if (firstShown > 0) scroll.Offset = firstShown / grid.Columns * keys.rowStep + keys.rowPhase;
         });
 
         BuildHeader(scene, screen, refs);
