@@ -84,7 +84,8 @@ public sealed class PointerRouter
 
     /// <summary>
     /// A click on a button that moved under a pointer held still (rising into place) takes that button, as long as
-    /// nothing covers it now; a release elsewhere, or over another control, takes nothing.
+    /// nothing covers it now, even when another control has moved in under the pointer meanwhile; a release
+    /// elsewhere takes nothing.
     /// </summary>
     private void Release(Vec2? point, SceneObject? receiver)
     {
@@ -93,7 +94,7 @@ public sealed class PointerRouter
         ClearPress();
         if (wasDrag || button is null || point is not { } at || !button.Owner.ActiveInHierarchy) return;
         bool over = HitTester.ButtonOf(receiver) == button;
-        bool heldStill = (at - pressPoint).Length < DragThreshold && HitTester.ButtonOf(receiver) is null && HitTester.ButtonOver(button.Owner) == button;
+        bool heldStill = (at - pressPoint).Length < DragThreshold && HitTester.ButtonOver(button.Owner) == button;
         if (over || heldStill) button.Click();
     }
 

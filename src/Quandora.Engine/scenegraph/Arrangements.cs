@@ -3,8 +3,9 @@ namespace Quandora.Platform.SceneGraph;
 /// <summary>
 /// The two arrangements of the screens: each arranged object keeps the place the scene gave it in the
 /// portrait canvas and takes another, computed from the canvas's size, in a landscape one. When the
-/// canvas changes, the objects that move end their own moves and scales, stand at their new place and
-/// take it as their rest; what only follows the canvas's size is called too.
+/// canvas changes, the objects that move end their own moves (and their scalings, where the new place
+/// scales them otherwise), stand at their new place and take it as their rest; what only follows the
+/// canvas's size is called too.
 /// </summary>
 public sealed class Arrangements(Scene scene)
 {
@@ -38,11 +39,14 @@ public sealed class Arrangements(Scene scene)
         for (int i = 0; i < layouts.Count; i++) layouts[i]?.MarkDirty();
     }
 
+    /// <summary>Moves the object; its scale only when the new place has another, so that a pulse of the same scale plays on.</summary>
     private void Put(Arranged arranged)
     {
-        scene.Host.Tweens.StopAnimating(arranged.Obj, Pose.Position | Pose.Scale);
+        var obj = arranged.Obj;
         var placement = scene.IsLandscape ? arranged.Landscape(scene.CanvasSize) : arranged.Portrait;
-        placement.ApplyTo(arranged.Obj);
+        bool rescaled = !obj.IsLive || MathF.Abs(obj.RestPose.Scale.X - placement.Scale) > 1e-4f;
+        scene.Host.Tweens.StopAnimating(obj, rescaled ? Pose.Position | Pose.Scale : Pose.Position);
+        placement.ApplyTo(obj, rescaled);
     }
 
     private sealed record Arranged(SceneObject Obj, Placement Portrait, Func<Vec2, Placement> Landscape);

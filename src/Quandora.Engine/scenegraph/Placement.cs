@@ -13,14 +13,15 @@ public readonly record struct Placement(Vec2 AnchorMin, Vec2 AnchorMax, Vec2 Piv
 
     public Placement Scaled(float scale) => this with { Scale = scale };
 
-    internal void ApplyTo(SceneObject obj)
+    /// <param name="scaled">Whether the scale is set too, else left to what animates it.</param>
+    internal void ApplyTo(SceneObject obj, bool scaled)
     {
         obj.AnchorMin = AnchorMin;
         obj.AnchorMax = AnchorMax;
         obj.Pivot = Pivot;
         obj.SizeDelta = SizeDelta;
         obj.AnchoredPosition = Position;
-        obj.LocalScale = new Vec3(Scale, Scale, obj.LocalScale.Z);
-        obj.MoveRest(Position, obj.LocalScale);
+        if (scaled) obj.LocalScale = new Vec3(Scale, Scale, obj.LocalScale.Z);
+        obj.MoveRest(Position, scaled ? obj.LocalScale : obj.RestPose.Scale);
     }
 }

@@ -20,17 +20,28 @@ public sealed class BoardKeyboard : Controller
     /// <summary>The answer area's clearer, for Shift+Backspace; none leaves the key unused.</summary>
     public AnswerClearer? answerClearer;
 
+    /// <summary>This frame's keys, typed ahead and new; kept to spare the frame an allocation.</summary>
+    private readonly List<BoardKey> keys = new();
+
     protected internal override void OnFrame()
     {
-        // The cover of a fade keeps keys off the board; letters typed meanwhile come once the board shows.
+        // The cover of a fade keeps keys off the board; keys typed meanwhile come in order once the board shows.
         var ui = gameManager.uiManager;
         if (ui.Fading) return;
-        var input = Host.Input;
-        foreach (char letter in ui.typedAhead.Take().Concat(input.Letters))
-            if (!TapTileWith(letter.ToString())) NudgeTheStepInFront();
-        if (input.KeyPressed(Key.Backspace) && !TapLastPlacedSlot()) NudgeTheStepInFront();
-        if (input.KeyPressed(Key.ClearAnswer) && !PressTutorialOverASlot() && !(answerClearer is not null && TapBesideTheSlots(answerClearer.Owner))) NudgeTheStepInFront();
+        keys.Clear();
+        ui.typedAhead.MoveInto(keys);
+        TypedAhead.Append(Host.Input, keys);
+        foreach (var key in keys)
+            if (!Play(key)) NudgeTheStepInFront();
     }
+
+    /// <summary>Plays one key on the board; false when nothing took it.</summary>
+    private bool Play(BoardKey key) => key.Key switch
+    {
+        null => TapTileWith(key.Letter.ToString()),
+        Key.Backspace => TapLastPlacedSlot(),
+        _ => PressTutorialOverASlot() || (answerClearer is not null && TapBesideTheSlots(answerClearer.Owner)),
+    };
 
     /// <summary>A key that a tutorial step holds off the board shows the player where the step wants them instead.</summary>
     private void NudgeTheStepInFront() => gameManager.uiManager.FrontOverlayOrPopup(closingPopupsHold: false)?.GetComponent<RefusedInputNudge>()?.Nudge();

@@ -20,7 +20,7 @@ internal sealed class KeyRouter(UIManager ui)
     {
         var input = ui.Host.Input;
         bool fading = ui.Fading;
-        if (fading && ui.currentMenu == UIManager.GameScreen && !input.PointerPressed) ui.typedAhead.Keep(input.Letters);
+        if (fading && ui.currentMenu == UIManager.GameScreen && !input.PointerPressed) ui.typedAhead.Keep(input);
         else if (fading) ui.typedAhead.Drop();
         if (input.PointerPressed) enterWaiting = false;
         else if (input.KeyPressed(Key.Enter)) enterWaiting = ui.currentMenu != UIManager.VictoryScreen || !fading;

@@ -105,6 +105,11 @@ public class KeyboardOnlyPlayTests
             f => { f.Key(Key.Enter); f.T.Frames(2); f.Type("ECH"); },
             (f, _) => [OnRiddle(f, 3, answerMode: false), Expect(f.Entered == "ECH", $"entered \"{f.Entered}\"")]),
 
+        new PlayCase("Backspace and Shift+Backspace typed during that fade land among the letters, in order",
+            f => OnTheGrid(f, 3, lastOpened: 3),
+            f => { f.Key(Key.Enter); f.T.Frames(2); f.Type("EH"); f.Key(Key.Backspace); f.Type("C"); f.Key(Key.ClearAnswer); f.Type("ECX"); f.Key(Key.Backspace); f.Type("H"); },
+            (f, _) => [OnRiddle(f, 3, answerMode: false), Expect(f.Entered == "ECH", $"entered \"{f.Entered}\"")]),
+
         new PlayCase("Enter on the grid opens the riddle to play even when the list is scrolled away from it",
             f => { OnTheGrid(f, 3, lastOpened: 3); f.Key(Key.End); f.Wait(1); },
             f => f.Key(Key.Enter),

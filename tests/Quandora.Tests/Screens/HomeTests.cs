@@ -1,6 +1,7 @@
 using Quandora.Data;
 using Quandora.Data.Save;
 using Quandora.Screens;
+using Quandora.Look;
 using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
 using Quandora.Platform.Input;
@@ -67,6 +68,25 @@ public class HomeTests
         Assert.All(f.Find("HomeScreen/Buttons").Children, b => Assert.Equal(1, b.Require<GroupAlpha>().Alpha));
         Assert.Equal(finalCentre, rate.WorldMatrix.Apply(rate.LocalRect.Center));
         Assert.Equal(Vec3.One, home.Require<MainMenu>().levelIn.LocalScale);
+    }
+
+    /// <summary>SETTINGS waits below its place, not yet drawn, over where MORE GAMES ends: the click is SETTINGS's all the same.</summary>
+    [Fact]
+    public void A_click_on_a_button_still_waiting_to_rise_in_presses_it()
+    {
+        using var f = new GameFixture();
+        f.AtHome();
+        var settings = f.Find("HomeScreen/Buttons/SettingsButton");
+        f.Show(UIManager.HomeScreen);
+        f.T.Advance(0.3);
+        Assert.Equal(0, settings.Require<GroupAlpha>().Alpha);
+        Assert.Equal(RiseIntoPlace.Drop, settings.AnchoredPosition - settings.RestPose.Position);
+
+        f.T.TapAt(settings.WorldMatrix.Apply(settings.LocalRect.Center));
+
+        Assert.True(f.Find("Popups/SettingsPopup").ActiveSelf, "SETTINGS opened nothing");
+        Assert.Empty(f.T.Urls.Opened);
+        Assert.Equal(1, settings.Require<GroupAlpha>().Alpha);
     }
 
     [Fact]

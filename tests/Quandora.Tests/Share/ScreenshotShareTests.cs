@@ -121,6 +121,31 @@ public sealed class ScreenshotShareTests
         Assert.All(shown, b => Assert.True(Drawn(b.Owner, picture: true)));
     }
 
+    /// <summary>
+    /// A solved riddle's pictures: the card over the controls would cut its explanation, and the riddle's picture would give
+    /// the answer away, so neither holds the explanation or the share buttons, which the screen keeps.
+    /// </summary>
+    [Theory]
+    [InlineData("ShareAnswerButton")]
+    [InlineData("ShareRiddleButton")]
+    public void A_solved_riddles_pictures_leave_out_its_explanation_and_share_buttons(string share)
+    {
+        var catalogue = GameFixture.Catalogue();
+        catalogue.questions[0].explanation = "An echo answers you in your own voice.";
+        using var f = new GameFixture(catalogue);
+        f.OpenAnswerMode(1);
+        var layout = f.Game.shareAnswerLayout;
+        var leftOut = new[] { f.Game.answerModeExplanation.Owner, f.ShareButton("ShareAnswerButton"), f.ShareButton("ShareRiddleButton") };
+        Assert.All(leftOut, part => Assert.True(part.ActiveInHierarchy && Drawn(part, picture: true)));
+
+        f.T.Tap(f.ShareButton(share));
+        Assert.All(leftOut, part => Assert.False(Drawn(part, picture: true), part.Path));
+        Assert.All(leftOut, part => Assert.True(Drawn(part, picture: false), part.Path));
+        f.T.Advance(1);
+        Assert.Single(f.T.ShareSheet.Shared);
+        Assert.True(Drawn(layout, picture: true));
+    }
+
     /// <summary>Whether the object is drawn on the screen, or in a picture of it, as far as where its objects are drawn goes.</summary>
     private static bool Drawn(Quandora.Platform.SceneGraph.SceneObject obj, bool picture)
     {

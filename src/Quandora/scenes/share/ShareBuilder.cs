@@ -55,8 +55,7 @@ public static class ShareBuilder
     {
         var container = ShareContainers.Begin(scene, overlays, "ScreenshotMainMenu");
         foreach (var path in (string[])["HomeScreen/Buttons", "HomeScreen/StatsButton"])
-            if (scene.Find(path) is { } controls)
-                container.AddComponent(new HideLayerWhileShown { layer = controls.GetComponent<GroupAlpha>() ?? controls.AddComponent(new GroupAlpha()) });
+            if (scene.Find(path) is { } controls) LeaveOutOfPicture(container, controls);
         ShareContainers.Card(scene, container, "Challenge", HomeCardOffset, ControlsSize, Icons.Trophy, Palette.Gold, "JOIN ME!", "101 riddles to crack. How far can you go?");
         return container;
     }
@@ -67,11 +66,14 @@ public static class ShareBuilder
         var container = ShareContainers.Begin(scene, overlays, "ScreenshotVictory");
         var screen = refs.UI.screens[UIManager.VictoryScreen];
         foreach (var name in new[] { "DoubleRewardObject", "BottomVictoryScreen" })
-            if (screen.FindDeep(name) is { } controls)
-                container.AddComponent(new HideLayerWhileShown { layer = controls.GetComponent<GroupAlpha>() ?? controls.AddComponent(new GroupAlpha()) });
+            if (screen.FindDeep(name) is { } controls) LeaveOutOfPicture(container, controls);
         ShareContainers.Card(scene, container, "Solved", VictoryCardOffset, ControlsSize, Icons.Check, Palette.Correct, "RIDDLE SOLVED!", "Think you can crack it too?");
         return container;
     }
+
+    /// <summary>The picture that <paramref name="container"/> takes leaves <paramref name="controls"/> out; the screen keeps them.</summary>
+    private static void LeaveOutOfPicture(SceneObject container, SceneObject controls) =>
+        container.AddComponent(new HideLayerWhileShown { layer = controls.GetComponent<GroupAlpha>() ?? controls.AddComponent(new GroupAlpha()) });
 
     /// <summary>Midway between the points won and the banner.</summary>
     private static readonly Vec2 VictoryCardOffset = new(0, -1350);
@@ -123,6 +125,9 @@ public static class ShareBuilder
         shareRiddle.AddListener(layout.ShareRiddle);
         layout.shareButtons = [shareAnswer.Owner, shareRiddle.Owner];
         layoutObject.AddComponent(layout);
+        // The card over the controls would cut the explanation; the riddle's picture must not give it away at all.
+        LeaveOutOfPicture(riddle, layoutObject);
+        LeaveOutOfPicture(answer, layoutObject);
         // Between the answer and the share buttons, which sit lower to make room for it.
         game.answerModeExplanation = ExplanationCardBuilder.Build(scene, layoutObject, Ui.Top, new Vec2(0, -30), new Vec2(960, 200));
     }

@@ -106,6 +106,9 @@ public static class TutorialBuilder
         // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
         var arrow = TutorialPieces.ArrowBelow(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
+        // In a wide window the tiles end near the bottom: the arrow stands above the button, over the dimmed row, pointing down.
+        scene.Arrangements.Place(arrow, Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
+        scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles = new Vec3(0, 0, canvas.X > canvas.Y ? 180 : 0));
 
         // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
         // in a wide window over the statement at the left, clear of the note under the counter at the top right.
