@@ -46,8 +46,9 @@ public sealed class PackReviewTests : IDisposable
             "warning: riddle 5: the same statement as riddle 6 of this pack",
             "warning: riddle 6: the same statement as riddle 5 of this pack",
             "warning: riddle 7: the tiles also spell ENJOY, MONEY (common words of 5 letters)",
+            "warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)",
         ], output.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
-        Assert.EndsWith("a good pack (every riddle has its tiles); 4 warning(s) unexplained, 0 explained", Assert.Single(output, l => l.StartsWith('"')));
+        Assert.EndsWith("a good pack (every riddle has its tiles); 5 warning(s) unexplained, 0 explained", Assert.Single(output, l => l.StartsWith('"')));
     }
 
     [Fact]
@@ -67,16 +68,18 @@ public sealed class PackReviewTests : IDisposable
         [
             "warning: riddle 6: the same statement as riddle 5 of this pack",
             "warning: riddle 7: the tiles also spell ENJOY (a common word of 5 letters)",
+            "warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)",
             "warning: riddle 7: explainedWarnings \"MELON\" explains nothing the check finds; take it out",
         ], output.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
-        Assert.EndsWith("3 warning(s) unexplained, 3 explained", Assert.Single(output, l => l.StartsWith('"')));
+        Assert.EndsWith("4 warning(s) unexplained, 3 explained", Assert.Single(output, l => l.StartsWith('"')));
 
         var all = Troubled((n, r) => n is 3 or 5 or 6 or 7
             ? r.Also(r => r["explainedWarnings"] = new JsonObject { [n == 3 ? "answerInStatement" : n == 7 ? "otherWords" : "repeatedStatement"] = "Meant." })
             : r);
         var (_, quiet) = Check(all);
-        Assert.DoesNotContain(quiet, l => l.StartsWith("warning:", StringComparison.Ordinal));
-        Assert.EndsWith("every warning explained (4)", Assert.Single(quiet, l => l.StartsWith('"')));
+        // No explanation keeps a rude word.
+        Assert.Equal(["warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)"], quiet.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
+        Assert.EndsWith("1 warning(s) unexplained, 4 explained", Assert.Single(quiet, l => l.StartsWith('"')));
     }
 
     [Fact]
@@ -129,6 +132,18 @@ public sealed class PackReviewTests : IDisposable
             Assert.True(exit == 0, string.Join("\n", output));
             Assert.DoesNotContain(output, l => l.StartsWith($"warning: riddle {number}:", StringComparison.Ordinal) && rivals.Any(l.Contains));
         }
+    }
+
+    /// <summary>Made tiles spell no rude word the decoys could; one that the answer's own letters spell is warned of all the same.</summary>
+    [Fact]
+    public void Made_tiles_are_warned_of_a_rude_word_the_answers_own_letters_spell_and_no_pack_can_explain_one()
+    {
+        var (exit, output) = Check(Pack(riddle: n => n == 8 ? Riddle(n, "PEAR") : Quiet(n)));
+        Assert.Equal(0, exit);
+        Assert.Equal(["warning: riddle 8: the tiles spell RAPE (a rude word of 4 letters)"], output.Where(l => l.Contains("rude", StringComparison.Ordinal)));
+
+        var named = Pack(riddle: n => n == 8 ? Riddle(n, "PEAR").Also(r => r["explainedWarnings"] = new JsonObject { ["rudeWords"] = "Meant." }) : Quiet(n));
+        Assert.StartsWith("riddle 8: explainedWarnings \"rudeWords\" names no warning", Assert.Single(Check(named).Output));
     }
 
     [Fact]
