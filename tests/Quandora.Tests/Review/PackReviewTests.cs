@@ -134,16 +134,22 @@ public sealed class PackReviewTests : IDisposable
         }
     }
 
-    /// <summary>Made tiles spell no rude word the decoys could; one that the answer's own letters spell is warned of all the same.</summary>
+    /// <summary>A rude word of the answer's own letters cannot be kept out of any tiles, given or made: as the tile maker does, the check leaves it aside.</summary>
     [Fact]
-    public void Made_tiles_are_warned_of_a_rude_word_the_answers_own_letters_spell_and_no_pack_can_explain_one()
+    public void A_rude_word_of_the_answers_own_letters_is_left_aside_and_no_pack_can_explain_a_rude_word()
     {
-        var (exit, output) = Check(Pack(riddle: n => n == 8 ? Riddle(n, "PEAR") : Quiet(n)));
+        var own = Pack(riddle: n => n switch
+        {
+            7 => Riddle(n, "PEAR").Also(r => r["inputLetters"] = "PEARQZXJQZXJ"),
+            8 => Riddle(n, "PEAR"),
+            _ => Quiet(n),
+        });
+        var (exit, output) = Check(own);
         Assert.Equal(0, exit);
-        Assert.Equal(["warning: riddle 8: the tiles spell RAPE (a rude word of 4 letters)"], output.Where(l => l.Contains("rude", StringComparison.Ordinal)));
+        Assert.DoesNotContain(output, l => l.Contains("rude", StringComparison.Ordinal));
 
-        var named = Pack(riddle: n => n == 8 ? Riddle(n, "PEAR").Also(r => r["explainedWarnings"] = new JsonObject { ["rudeWords"] = "Meant." }) : Quiet(n));
-        Assert.StartsWith("riddle 8: explainedWarnings \"rudeWords\" names no warning", Assert.Single(Check(named).Output));
+        var named = Troubled((n, r) => n == 7 ? r.Also(r => r["explainedWarnings"] = new JsonObject { ["rudeWords"] = "Meant." }) : r);
+        Assert.StartsWith("riddle 7: explainedWarnings \"rudeWords\" names no warning", Assert.Single(Check(named).Output));
     }
 
     [Fact]
