@@ -39,10 +39,11 @@ home=$work/home
 mkdir -p "$home"
 HOME=$home XDG_DATA_HOME= sh "$unpacked/install.sh"
 entry=$home/.local/share/applications/quandora.desktop
+desktop-file-validate "$entry"
 for size in 16x16 32x32 48x48 128x128 256x256 scalable; do
   ls "$home/.local/share/icons/hicolor/$size/apps/quandora".* >/dev/null || fail "no $size icon installed"
 done
-command=$(sed -n 's/^Exec=//p' "$entry")
+command=$(sed -n 's/^Exec=//p' "$entry" | tr -d '"')
 class=$(sed -n 's/^StartupWMClass=//p' "$entry")
 
 cat > "$work/play.script" <<'EOF'
@@ -55,7 +56,7 @@ expect SelectScreen active
 EOF
 cat > "$work/start.sh" <<EOF
 #!/usr/bin/env bash
-HOME="$home" $command --data-dir "$work/data" --script "$work/play.script" &
+HOME="$home" "$command" --data-dir "$work/data" --script "$work/play.script" &
 game=\$!
 sleep 4
 window=\$(xwininfo -root -tree | grep -m1 '"Quandora"' | awk '{print \$1}')
@@ -65,7 +66,7 @@ xprop -id "\$window" _NET_WM_ICON | grep -q "Icon (" || { echo "release check: t
 wait \$game || exit 1
 # Ended by SIGTERM, as a logout ends it, the game closes as by its close button and remembers its window.
 rm -f "$work/data/window.json"
-HOME="$home" $command --data-dir "$work/data" &
+HOME="$home" "$command" --data-dir "$work/data" &
 game=\$!
 sleep 3
 kill -TERM \$game

@@ -18,7 +18,7 @@ ln -sf "$game/quandora" "$bin/quandora"
 done
 cp "$here"/share/metainfo/*.xml "$data/metainfo/"
 # The entry starts the game by its full path: ~/.local/bin is not on every desktop's PATH.
-sed "s|^Exec=quandora|Exec=$game/quandora|" "$here/share/applications/quandora.desktop" > "$data/applications/quandora.desktop"
+sed "s|^Exec=quandora|Exec=\"$game/quandora\"|" "$here/share/applications/quandora.desktop" > "$data/applications/quandora.desktop"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
 echo "Quandora is installed: start it from the desktop's menu, or run $bin/quandora"

@@ -22,7 +22,7 @@ public class TutorialTests
     {
         var f = new GameFixture(GameFixture.Catalogue(
             new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
-            new Dictionary<int, string> { [1] = "CLASKONIPCSH" }));
+            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }));
         f.SkipSplash();
         f.T.Advance(2.5);
         Find(f, "Overlays/Tutorial1").SetActive(false);

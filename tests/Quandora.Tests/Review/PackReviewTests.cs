@@ -46,8 +46,9 @@ public sealed class PackReviewTests : IDisposable
             "warning: riddle 5: the same statement as riddle 6 of this pack",
             "warning: riddle 6: the same statement as riddle 5 of this pack",
             "warning: riddle 7: the tiles also spell ENJOY, MONEY (common words of 5 letters)",
+            "warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)",
         ], output.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
-        Assert.EndsWith("a good pack (every riddle has its tiles); 4 warning(s) unexplained, 0 explained", Assert.Single(output, l => l.StartsWith('"')));
+        Assert.EndsWith("a good pack (every riddle has its tiles); 5 warning(s) unexplained, 0 explained", Assert.Single(output, l => l.StartsWith('"')));
     }
 
     [Fact]
@@ -67,16 +68,18 @@ public sealed class PackReviewTests : IDisposable
         [
             "warning: riddle 6: the same statement as riddle 5 of this pack",
             "warning: riddle 7: the tiles also spell ENJOY (a common word of 5 letters)",
+            "warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)",
             "warning: riddle 7: explainedWarnings \"MELON\" explains nothing the check finds; take it out",
         ], output.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
-        Assert.EndsWith("3 warning(s) unexplained, 3 explained", Assert.Single(output, l => l.StartsWith('"')));
+        Assert.EndsWith("4 warning(s) unexplained, 3 explained", Assert.Single(output, l => l.StartsWith('"')));
 
         var all = Troubled((n, r) => n is 3 or 5 or 6 or 7
             ? r.Also(r => r["explainedWarnings"] = new JsonObject { [n == 3 ? "answerInStatement" : n == 7 ? "otherWords" : "repeatedStatement"] = "Meant." })
             : r);
         var (_, quiet) = Check(all);
-        Assert.DoesNotContain(quiet, l => l.StartsWith("warning:", StringComparison.Ordinal));
-        Assert.EndsWith("every warning explained (4)", Assert.Single(quiet, l => l.StartsWith('"')));
+        // No explanation keeps a rude word.
+        Assert.Equal(["warning: riddle 7: the tiles spell LEZZO (a rude word of 5 letters)"], quiet.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
+        Assert.EndsWith("1 warning(s) unexplained, 4 explained", Assert.Single(quiet, l => l.StartsWith('"')));
     }
 
     [Fact]
@@ -129,6 +132,24 @@ public sealed class PackReviewTests : IDisposable
             Assert.True(exit == 0, string.Join("\n", output));
             Assert.DoesNotContain(output, l => l.StartsWith($"warning: riddle {number}:", StringComparison.Ordinal) && rivals.Any(l.Contains));
         }
+    }
+
+    /// <summary>A rude word of the answer's own letters cannot be kept out of any tiles, given or made: as the tile maker does, the check leaves it aside.</summary>
+    [Fact]
+    public void A_rude_word_of_the_answers_own_letters_is_left_aside_and_no_pack_can_explain_a_rude_word()
+    {
+        var own = Pack(riddle: n => n switch
+        {
+            7 => Riddle(n, "PEAR").Also(r => r["inputLetters"] = "PEARQZXJQZXJ"),
+            8 => Riddle(n, "PEAR"),
+            _ => Quiet(n),
+        });
+        var (exit, output) = Check(own);
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain(output, l => l.Contains("rude", StringComparison.Ordinal));
+
+        var named = Troubled((n, r) => n == 7 ? r.Also(r => r["explainedWarnings"] = new JsonObject { ["rudeWords"] = "Meant." }) : r);
+        Assert.StartsWith("riddle 7: explainedWarnings \"rudeWords\" names no warning", Assert.Single(Check(named).Output));
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Quandora.Data.Review;
 public sealed record PackReviewResult(IReadOnlyList<PackWarning> Unexplained, IReadOnlyList<PackWarning> Explained, IReadOnlyList<string> Stale);
 
 /// <summary>
-/// Reads a good pack as a careful reader would: tiles that also spell another common word as long as the
-/// answer, a statement that gives its answer away, a statement that another installed riddle has too.
+/// Reads a good pack as a careful reader would: tiles that also spell another common word as long as the answer,
+/// or a rude one that the decoys make, a statement that gives its answer away, a statement that another installed riddle has too.
 /// </summary>
 public static class PackReviewer
 {
@@ -40,6 +40,12 @@ public static class PackReviewer
     {
         int number = riddle.questionNumber;
         foreach (var warning in OtherWords(riddle, review, used)) yield return warning;
+
+        // As the tile maker does, a rude word of the answer's own letters is left aside: no tiles can avoid it.
+        var own = Letters.Of(riddle.questionAnswer);
+        var rude = WordList.Rude.SpelledBy(Letters.Of(riddle.inputLetters), riddle.questionAnswer.Length).Where(w => !own.Spell(Letters.Of(w))).ToList();
+        if (rude.Count > 0)
+            yield return new PackWarning(number, PackWarning.RudeWords, $"the tiles spell {string.Join(", ", rude)} ({(rude.Count == 1 ? "a rude word" : "rude words")} of {riddle.questionAnswer.Length} letters)");
 
         if (AnswerGiveaway.Find(riddle.questionAnswer, riddle.questionStatement) is { } giveaway)
         {

@@ -10,6 +10,9 @@ public sealed record PackWarning(int Riddle, string Cover, string Text)
     public const string AnswerInStatement = "answerInStatement";
     public const string RepeatedStatement = "repeatedStatement";
     public const string OtherWords = "otherWords";
+
+    /// <summary>Tiles that spell a rude word: no explanation keeps that, so it is no kind a pack can name.</summary>
+    public const string RudeWords = "rudeWords";
     public static readonly IReadOnlyList<string> Kinds = [OtherWords, AnswerInStatement, RepeatedStatement];
 
     public override string ToString() => $"riddle {Riddle}: {Text}";
