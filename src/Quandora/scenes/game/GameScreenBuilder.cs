@@ -60,8 +60,8 @@ public static class GameScreenBuilder
     public static float StatementHeight(Vec2 canvas) => Math.Clamp(canvas.Y - 520, 560, 760);
 
     /// <summary>
-    /// In a wide window the top bar runs across it, the statement stands at the top left with the verdict signs below
-    /// it, and the answer with the tiles (or, in answer mode, the explanation and the share buttons) on the right,
+    /// In a wide window the top bar runs across it, the statement stands at the top left, and the answer with its
+    /// verdict signs over it and the tiles (or, in answer mode, the explanation and the share buttons) on the right,
     /// centred in the height below the bar.
     /// </summary>
     private static void ArrangeWide(SceneObject screen)
@@ -69,8 +69,7 @@ public static class GameScreenBuilder
         Landscape.Across(screen.Find("TopBar")!);
         Landscape.Place(screen.Find("StatementCard")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) / 2),
             canvas => new Vec2(960, StatementHeight(canvas)));
-        Landscape.Place(screen.Find("Signs")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) - 60));
-        foreach (var name in new[] { "AnswerArea", "InputGrid", "ShareAnswerLayout" })
+        foreach (var name in new[] { "Signs", "AnswerArea", "InputGrid", "ShareAnswerLayout" })
         {
             var part = screen.Find(name)!;
             float portraitY = part.AnchoredPosition.Y;
