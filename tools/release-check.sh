@@ -64,14 +64,18 @@ window=\$(xwininfo -root -tree | grep -m1 '"Quandora"' | awk '{print \$1}')
 xprop -id "\$window" WM_CLASS | grep -q "\"$class\"" || { echo "release check: the window's class is not $class" >&2; kill \$game; exit 1; }
 xprop -id "\$window" _NET_WM_ICON | grep -q "Icon (" || { echo "release check: the window has no icon" >&2; kill \$game; exit 1; }
 wait \$game || exit 1
-# Ended by SIGTERM, as a logout ends it, the game closes as by its close button and remembers its window.
-rm -f "$work/data/window.json"
-HOME="$home" "$command" --data-dir "$work/data" &
-game=\$!
-sleep 3
-kill -TERM \$game
-wait \$game || { echo "release check: SIGTERM did not end the game cleanly" >&2; exit 1; }
-grep -q '"x":' "$work/data/window.json" || { echo "release check: the window's place was not remembered" >&2; exit 1; }
+# Ended by SIGTERM (a logout, kill) or SIGINT (Ctrl+C), the game closes as by its close button and remembers
+# its window. A background job of a script starts with SIGINT ignored, so the game is started with it restored.
+for signal in TERM INT; do
+  rm -f "$work/data/window.json"
+  HOME="$home" python3 -c 'import os, signal, sys; signal.signal(signal.SIGINT, signal.SIG_DFL); os.execv(sys.argv[1], sys.argv[1:])' \
+    "$command" --data-dir "$work/data" &
+  game=\$!
+  sleep 3
+  kill -\$signal \$game
+  wait \$game || { echo "release check: SIG\$signal did not end the game cleanly" >&2; exit 1; }
+  grep -q '"x":' "$work/data/window.json" || { echo "release check: after SIG\$signal the window's place was not remembered" >&2; exit 1; }
+done
 EOF
 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$work/start.sh" || fail "the installed game did not play its script"
 
