@@ -7,8 +7,9 @@ namespace Quandora.Presentation;
 /// <summary>
 /// High contrast, laid over whatever the screens draw, just before each frame is drawn: the light panels that
 /// carry white words turn deep, every text and icon that stands below 4.5:1 on the panel it lies on takes the
-/// dark or the white that reads best there, and tiles and slots get a dark outline. Turned off, everything
-/// goes back to what the game gave it, including what the game changed meanwhile.
+/// dark or the white that reads best there, and tiles and slots get a dark outline. Glows go out, a shade laid
+/// over a control's words goes, and dark words lose their drop shadow, which would smear them. Turned off,
+/// everything goes back to what the game gave it, including what the game changed meanwhile.
 /// </summary>
 public sealed class HighContrastLook : Controller, ILateFrame
 {
@@ -31,6 +32,7 @@ public sealed class HighContrastLook : Controller, ILateFrame
 
     private readonly Dictionary<Graphic, (Rgba Given, Rgba Shown)> recoloured = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Image, (Rgba Outline, float Width)> outlined = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Graphic, Rgba> unshadowed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Screens rebuild their cells and tiles: once this many widgets are remembered, those destroyed since are let go.</summary>
     private int forgetAt = ForgetFirstAt;
@@ -38,7 +40,7 @@ public sealed class HighContrastLook : Controller, ILateFrame
     private readonly List<Component> gone = new();
 
     /// <summary>The widgets whose colour or outline this look changed and remembers.</summary>
-    internal int Remembered => recoloured.Count + outlined.Count;
+    internal int Remembered => recoloured.Count + outlined.Count + unshadowed.Count;
 
     public void OnLateFrame()
     {
@@ -47,17 +49,22 @@ public sealed class HighContrastLook : Controller, ILateFrame
             Look(Scene.Root, ground, 1);
             if (Remembered >= forgetAt) ForgetDestroyed();
         }
-        else if (recoloured.Count > 0 || outlined.Count > 0) GiveBack();
+        else if (Remembered > 0) GiveBack();
     }
 
     private void ForgetDestroyed()
     {
         foreach (var graphic in recoloured.Keys) if (IsGone(graphic)) gone.Add(graphic);
         foreach (var image in outlined.Keys) if (IsGone(image)) gone.Add(image);
+        foreach (var graphic in unshadowed.Keys) if (IsGone(graphic)) gone.Add(graphic);
         foreach (var component in gone)
         {
             if (component is Image image) outlined.Remove(image);
-            if (component is Graphic graphic) recoloured.Remove(graphic);
+            if (component is Graphic graphic)
+            {
+                recoloured.Remove(graphic);
+                unshadowed.Remove(graphic);
+            }
         }
         gone.Clear();
         forgetAt = Math.Max(ForgetFirstAt, 2 * Remembered);
@@ -95,14 +102,27 @@ public sealed class HighContrastLook : Controller, ILateFrame
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) Look(children[i], behind, alpha);
+        {
+            if (!children[i].ActiveSelf) continue;
+            if (i > 0 && i == children.Count - 1 && ShadeOver(obj, children[i]) is { } shade) Show(shade, Given(shade), Given(shade) with { A = 0 });
+            else Look(children[i], behind, alpha);
+        }
     }
+
+    /// <summary>A see-through panel laid over the words of <paramref name="parent"/> as its last child (a locked cell's level shade).</summary>
+    private static Image? ShadeOver(SceneObject parent, SceneObject last) =>
+        last.ChildCount == 0 && last.GetComponent<Button>() is null && last.GetComponent<Image>() is { Visible: true, Sprite: null } image
+        && image.Color.A is > 0 and < Solid && last.LocalRect.Width == parent.LocalRect.Width && last.LocalRect.Height == parent.LocalRect.Height && last.AnchoredPosition == Vec2.Zero
+            ? image
+            : null;
 
     /// <returns>What words on the image are read against.</returns>
     private Rgba Panel(SceneObject obj, Image image, Rgba behind, float alpha)
     {
         var given = Given(image);
         if (deeper.TryGetValue(Opaque(given), out var deep)) Show(image, given, deep with { A = given.A });
+        // A glow is an image drawn only as its soft shadow: words on it could not stand out.
+        if (given.A == 0 && image.Shadow.A > 0 && image.ShadowBlur > 0 && unshadowed.TryAdd(image, image.Shadow)) image.Shadow = Rgba.Clear;
         if (obj.GetComponent<ContrastOutline>() is not null && !outlined.ContainsKey(image))
         {
             outlined[image] = (image.Outline, image.OutlineWidth);
@@ -130,12 +150,20 @@ public sealed class HighContrastLook : Controller, ILateFrame
             if (Ratio(Rgba.Lerp(behind, opaque, alpha), behind) >= Contrast.HighContrastLeast)
             {
                 Show(text, given, opaque with { A = given.A });
+                DropShadowIfDark(text, opaque, behind);
                 return;
             }
             double ratio = Ratio(opaque, behind);
             if (ratio > bestRatio) (best, bestRatio) = (opaque, ratio);
         }
         Show(text, given, best with { A = given.A >= Faint ? (byte)255 : given.A });
+        DropShadowIfDark(text, best, behind);
+    }
+
+    private void DropShadowIfDark(Text text, Rgba shown, Rgba behind)
+    {
+        if (text.Shadow.A == 0 || Ratio(shown, Rgba.Black) >= Ratio(behind, Rgba.Black)) return;
+        if (unshadowed.TryAdd(text, text.Shadow)) text.Shadow = Rgba.Clear;
     }
 
     /// <summary>A text fainter than this is fading or an ornament, and keeps its alpha.</summary>
@@ -175,6 +203,12 @@ public sealed class HighContrastLook : Controller, ILateFrame
             image.OutlineWidth = width;
         }
         outlined.Clear();
+        foreach (var (graphic, shadow) in unshadowed)
+        {
+            if (graphic is Text text) text.Shadow = shadow;
+            else if (graphic is Image image) image.Shadow = shadow;
+        }
+        unshadowed.Clear();
     }
 
     private static Rgba Opaque(Rgba c) => c with { A = 255 };

@@ -52,6 +52,12 @@ public sealed class ReadabilityTests
             }
         }
         PlayerWalk.Walk(f, Look);
+        // The last levels' locked cells, under the darkest shades.
+        f.Show(Quandora.Screens.UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        f.T.Frame(new InputFrame { Keys = { Key.End } });
+        f.T.Advance(1.5);
+        Look("grid end");
         Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
     internal static void HighContrast(TestHost t)

@@ -7,8 +7,10 @@ namespace Quandora.Tests.Support;
 /// <summary>
 /// Finds the texts drawn on screen that a player cannot read: it walks the scene in drawing order,
 /// as the renderer does, and for each shown text mixes the images drawn before it under its centre
-/// into the colour behind it. A text passes with a contrast of at least 3:1 against that colour,
-/// or with a dark shadow of a few canvas units that has that contrast with the text.
+/// into the colour behind it (a glow, an image's soft shadow alone, counts as its shadow's colour), and
+/// in high contrast a shade that a sibling lays over it into both. A text passes with a contrast of at least 3:1 against
+/// that colour, or with a dark shadow of a few canvas units that has that contrast with the text; in high
+/// contrast a dark text carries no drop shadow, which would smear it.
 /// </summary>
 public static class TextContrast
 {
@@ -19,18 +21,40 @@ public static class TextContrast
 
     private const float ShadowReach = 3;
 
+    /// <summary>A text that siblings drawn over it cover this much is hidden on purpose.</summary>
+    private const float HiddenUnder = 0.75f;
+
     public sealed record Finding(string Path, string Text, Rgba Colour, Rgba Behind, double Ratio)
     {
         public override string ToString() => $"{Path} \"{Text}\" {Colour} on {Behind}: {Ratio:0.00}";
     }
 
-    private sealed record Paint(Image Image, Affine ToLocal, RectF Rect, float Alpha);
+    /// <param name="Glow">The colour of a glow, an image drawn only as its soft shadow.</param>
+    private sealed record Paint(Image Image, Affine ToLocal, RectF Rect, float Alpha, Rgba? Glow = null)
+    {
+        public Rgba Face => Glow ?? Image.Color;
 
-    /// <summary>What a look asks: the least ratio, whether a dark shadow may stand in for it, whether every icon counts, and how an eye sees colours.</summary>
-    public sealed record Demand(double Least, bool Shadows, bool EveryIcon, Func<Rgba, Rgba>? Seen = null)
+        /// <summary>How strongly the paint covers a point of its own: a glow fades from its edge out over its blur.</summary>
+        public float AlphaAt(Vec2 local)
+        {
+            if (Glow is null) return Face.Alpha * Alpha;
+            float radius = Math.Min(Rect.Width, Rect.Height) / 2;
+            float beyond = (local - Rect.Center).Length - radius;
+            return Face.Alpha * Alpha * Math.Clamp(0.5f - beyond / Image.ShadowBlur, 0, 1);
+        }
+    }
+
+    private sealed record Pending(SceneObject Obj, Text Text, Affine World, float Alpha, int PaintsBefore);
+
+    /// <summary>
+    /// What a look asks: the least ratio, whether a dark shadow may stand in for it, whether every icon counts, whether
+    /// a shade laid over words counts (the game's own look darkens the locked cells of the last levels on purpose), and
+    /// how an eye sees colours.
+    /// </summary>
+    public sealed record Demand(double Least, bool Shadows, bool EveryIcon, Func<Rgba, Rgba>? Seen = null, bool Shades = false)
     {
         public static readonly Demand Normal = new(TextContrast.Least, Shadows: true, EveryIcon: false);
-        public static readonly Demand High = new(Contrast.HighContrastLeast, Shadows: false, EveryIcon: true);
+        public static readonly Demand High = new(Contrast.HighContrastLeast, Shadows: false, EveryIcon: true, Shades: true);
     }
 
     /// <param name="picture">Look at a picture taken of the screen (a share) rather than at the screen.</param>
@@ -39,12 +63,13 @@ public static class TextContrast
         var paints = new List<Paint>();
         var findings = new List<Finding>();
         var leftOut = picture ? DrawnIn.ScreenOnly : DrawnIn.PicturesOnly;
-        var look = new Look(leftOut, demand ?? Demand.Normal, paints, findings);
+        var look = new Look(leftOut, demand ?? Demand.Normal, paints, findings, new List<Pending>());
         if (scene.Root.ActiveSelf && scene.Root.DrawnIn != leftOut) Visit(scene.Root, scene.Root.LocalMatrix, AlphaOf(scene.Root), look);
+        foreach (var text in look.Texts) Check(text, look);
         return findings;
     }
 
-    private sealed record Look(DrawnIn LeftOut, Demand Demand, List<Paint> Paints, List<Finding> Findings);
+    private sealed record Look(DrawnIn LeftOut, Demand Demand, List<Paint> Paints, List<Finding> Findings, List<Pending> Texts);
 
     /// <summary>The WCAG contrast ratio of two opaque colours.</summary>
     public static double Ratio(Rgba a, Rgba b) => Contrast.Ratio(a, b);
@@ -57,26 +82,42 @@ public static class TextContrast
         foreach (var component in obj.Components)
         {
             if (component is Image { Visible: true } image && world.TryInvert(out var toLocal))
-                look.Paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha));
+            {
+                if (image.Color.A == 0 && image.Shadow.A > 0 && image.ShadowBlur > 0)
+                    look.Paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha, image.Shadow));
+                else look.Paints.Add(new Paint(image, toLocal, obj.LocalRect, alpha));
+            }
             else if (component is Text { Visible: true } text && text.Value.Trim().Length > 0)
-                Check(obj, text, world, alpha, look);
+                look.Texts.Add(new Pending(obj, text, world, alpha, look.Paints.Count));
         }
         foreach (var child in obj.Children)
             if (child.ActiveSelf && child.DrawnIn != look.LeftOut) Visit(child, world.Then(child.LocalMatrix), alpha * AlphaOf(child), look);
     }
 
-    private static void Check(SceneObject obj, Text text, Affine world, float alpha, Look look)
+    private static void Check(Pending pending, Look look)
     {
+        var (obj, text, world, alpha, before) = pending;
         var demand = look.Demand;
         float shown = text.Color.Alpha * alpha;
         if (shown < Faintest || (text.Font == FontFace.Icon && !demand.EveryIcon && !CarriesTheMeaning(obj))) return;
         var centre = world.Apply(obj.LocalRect.Center);
         var canvas = obj.Scene.CanvasSize;
         if (centre.X < 0 || centre.X > canvas.X || centre.Y < 0 || centre.Y > canvas.Y) return;
-        if (Behind(look.Paints, centre) is not { } drawn) return;
+        if (Behind(look.Paints.Take(before), centre) is not { } drawn) return;
+        var shades = demand.Shades
+            ? look.Paints.Skip(before).Where(p => p.Image.Owner.Parent == obj.Parent && Covers(p, p.ToLocal.Apply(centre))).ToList()
+            : [];
+        // Nearly hidden on purpose (a used tile), and not for reading.
+        if (1 - shades.Aggregate(1f, (left, p) => left * (1 - p.AlphaAt(p.ToLocal.Apply(centre)))) >= HiddenUnder) return;
+        Rgba shade(Rgba c) => shades.Aggregate(c, (under, p) => Over(under, p.Face, p.AlphaAt(p.ToLocal.Apply(centre))));
         var seen = demand.Seen ?? (c => c);
-        var behind = seen(drawn);
-        var colour = seen(Over(drawn, text.Color, shown));
+        var behind = seen(shade(drawn));
+        var colour = seen(shade(Over(drawn, text.Color, shown)));
+        if (!demand.Shadows && text.Shadow.A > 0 && text.ShadowOffset.Length > 0 && Contrast.Luminance(colour) < Contrast.Luminance(behind))
+        {
+            look.Findings.Add(new Finding(obj.Path + " (a drop shadow under dark text)", text.Value, text.Color, behind, Ratio(colour, behind)));
+            return;
+        }
         double ratio = Ratio(colour, behind);
         if (ratio >= demand.Least) return;
         float shadowAlpha = text.Shadow.Alpha * alpha;
@@ -97,28 +138,30 @@ public static class TextContrast
     }
 
     /// <summary>The colour the images drawn so far leave at a point; null over a picture, whose colours are unknown here.</summary>
-    private static Rgba? Behind(List<Paint> paints, Vec2 point)
+    private static Rgba? Behind(IEnumerable<Paint> paints, Vec2 point)
     {
         var colour = new Rgba(0, 0, 0);
         foreach (var paint in paints)
         {
             var image = paint.Image;
             var local = paint.ToLocal.Apply(point);
-            if (!Covers(image, paint.Rect, local)) continue;
+            if (!Covers(paint, local)) continue;
             if (image.Sprite is not null) return null;
-            var face = image.Color;
+            var face = paint.Face;
             if (image.GradientBottom is { } bottom)
                 face = Rgba.Lerp(face, bottom, Math.Clamp((paint.Rect.YMax - local.Y) / paint.Rect.Height, 0, 1));
-            colour = Over(colour, face, face.Alpha * paint.Alpha);
+            colour = Over(colour, face, paint.Glow is null ? face.Alpha * paint.Alpha : paint.AlphaAt(local));
         }
         return colour;
     }
 
-    private static bool Covers(Image image, RectF rect, Vec2 p)
+    private static bool Covers(Paint paint, Vec2 p)
     {
+        var (image, rect) = (paint.Image, paint.Rect);
+        if (paint.Glow is not null) return paint.AlphaAt(p) > 0;
         if (image.FillsWindow) return true;
         if (!rect.Contains(p) || image.FillAmount <= 0) return false;
-        if (image.Color.A == 0 && image.GradientBottom is null && image.Sprite is null) return false;
+        if (paint.Face.A == 0 && image.GradientBottom is null && image.Sprite is null) return false;
         if (image.Shape == ImageShape.Circle)
         {
             var d = p - rect.Center;

@@ -26,7 +26,7 @@ public static class VictoryScreenBuilder
         // The entrance's punch doubles the headline at its peak: at rest it takes under half the width, so it never meets the edges.
         var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(480, 170));
         var headlineText = Ui.Label(headline, "FANTASTIC!", 112, Palette.Gold);
-        headlineText.Shadow = new Rgba(0, 0, 0, 110);
+        headlineText.Shadow = new Rgba(0, 0, 0, 140);
         headlineText.ShadowOffset = new Vec2(0, -10);
 
         // Long answers shrink to this width, which keeps a margin at both edges.
