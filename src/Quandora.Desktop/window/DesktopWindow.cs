@@ -176,10 +176,13 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         }
     }
 
-    /// <summary>What the window shows, at its size (the size asked for on the command line when there was one), RGB, rows from the top.</summary>
+    /// <summary>
+    /// What the window shows, at its size (the size asked for on the command line when there was one and the window
+    /// is not spread over the screen since), RGB, rows from the top.
+    /// </summary>
     public RgbImage CaptureWindow()
     {
-        var (width, height) = asked ?? PixelSize;
+        var (width, height) = asked is { } size && !FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
         return Picture(width, height, DrawnIn.PicturesOnly);
     }
 
@@ -214,11 +217,13 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         Raylib.CloseWindow();
     }
 
+    private static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
     /// <summary>Keeps what the window is: its size and place while it is a plain window, else that it is maximised or full screen.</summary>
     private void RememberWindowedSize()
     {
         if (Raylib.IsWindowMinimized()) return;
-        bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        bool fullScreen = FullScreen;
         bool maximised = !fullScreen && Raylib.IsWindowMaximized();
         if (fullScreen || maximised)
         {

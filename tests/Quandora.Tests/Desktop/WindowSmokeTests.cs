@@ -72,6 +72,18 @@ public sealed class WindowSmokeTests
     }
 
     [WindowFact]
+    public void A_window_opened_at_a_given_size_and_put_full_screen_is_captured_full_screen()
+    {
+        var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
+        using var host = WindowGame.Start(folder, size: (600, 700));
+        var windowed = Play(host, "wait 1", "shot windowed");
+        var full = Play(host, "key f11", "wait 1", "shot full");
+        Assert.Equal((600, 700), (windowed.Width, windowed.Height));
+        Assert.Equal((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), (full.Width, full.Height));
+        Assert.NotEqual((600, 700), (full.Width, full.Height));
+    }
+
+    [WindowFact]
     public void The_focus_ring_is_drawn_round_the_focused_button_in_white_between_dark_lines()
     {
         var folder = Directory.CreateTempSubdirectory("quandora-window-").FullName;
