@@ -1,4 +1,5 @@
 using Quandora.Tests.Support;
+using Quandora.Tests.Screens;
 
 namespace Quandora.Tests.Presentation;
 
@@ -14,6 +15,23 @@ public sealed class LayoutWalkTests
     [InlineData(360, 640)]
     [InlineData(1366, 768)]
     public void The_largest_text_size_leaves_everything_inside_its_box(int width, int height) => Walk(width, height, 1.5f);
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [MemberData(nameof(PlayerWalk.WindowSizes), MemberType = typeof(PlayerWalk))]
+    public void The_verdict_signs_stand_on_the_top_edge_of_the_answer_they_judge(int width, int height)
+    {
+        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+        f.Start(1);
+        f.T.Advance(1.5);
+        var area = WorldBounds.Of(f.Find("GameScreen/AnswerArea"));
+        foreach (var sign in new[] { f.Game.correctSign, f.Game.almostSign, f.Game.wrongSign })
+        {
+            var box = WorldBounds.Of(sign);
+            Assert.InRange(box.CentreX, area.X0, area.X1);
+            Assert.True(box.Y0 < area.Y1 && box.Y1 > area.Y1, $"{sign.Name} {box} is not on the answer area's top edge {area}");
+        }
+    }
 
     private static void Walk(int width, int height, float textSize)
     {

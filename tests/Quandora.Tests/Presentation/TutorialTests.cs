@@ -268,21 +268,40 @@ public class TutorialTests
         Assert.True(covered.Count == 0, "the message covers " + string.Join(", ", covered));
     }
 
-    [Fact]
-    public void Tutorial_4s_card_leaves_the_statement_and_the_hint_button_in_view_with_room_round_its_button()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [MemberData(nameof(PlayerWalk.WindowSizes), MemberType = typeof(PlayerWalk))]
+    public void Tutorial_4s_pieces_stand_apart_inside_the_window_leaving_the_statement_and_the_hint_button_in_view(int width, int height)
     {
-        using var f = NewSave();
-        var message = Find(f, "Overlays/Tutorial4/Message4");
-        var card = WorldBounds.Of(message);
-        var badge = WorldBounds.Of(message.Find("Badge")!);
-        var statement = WorldBounds.Of(Find(f, "GameScreen/StatementCard"));
-        Assert.False(card.Overlaps(statement) || badge.Overlaps(statement), "the card covers the statement");
-        f.Start(2);
-        f.T.Advance(1.5);
-        Assert.False(card.Overlaps(WorldBounds.Of(Find(f, "GameScreen/InputGrid/HintButton"))), "the card covers the hint button");
+        var f = new GameFixture(GameFixture.Catalogue(
+            new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
+            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }), beforeStart: t => t.Scene.FitWindow(width, height));
+        using (f)
+        {
+            f.SkipSplash();
+            f.T.Advance(2.5);
+            Find(f, "Overlays/Tutorial1").SetActive(false);
+            f.Start(2);
+            f.T.Advance(2.5);
+            var message = Find(f, "Overlays/Tutorial4/Message4");
+            var card = WorldBounds.Of(message);
+            var badge = WorldBounds.Of(message.Find("Badge")!);
+            var statement = WorldBounds.Of(Find(f, "GameScreen/StatementCard"));
+            Assert.False(card.Overlaps(statement) || badge.Overlaps(statement), "the card covers the statement");
+            Assert.False(card.Overlaps(WorldBounds.Of(Find(f, "GameScreen/InputGrid/HintButton"))), "the card covers the hint button");
 
-        var button = WorldBounds.Of(Find(f, "Overlays/Tutorial4/Message4/DesactivateTutorial4Button"));
-        Assert.True(button.Y0 - card.Y0 >= 42, $"GOT IT stands {button.Y0 - card.Y0} from the card's lower edge");
+            var pieces = new[] { "Message4", "Message4/Badge", "Message5", "HintButtonSpot/Arrow" }
+                .ToDictionary(p => p, p => WorldBounds.Of(Find(f, "Overlays/Tutorial4/" + p)));
+            var canvas = f.T.Scene.CanvasSize;
+            foreach (var (name, box) in pieces)
+                Assert.True(box.X0 >= 0 && box.Y0 >= 0 && box.X1 <= canvas.X && box.Y1 <= canvas.Y, $"{name} reaches out of the window: {box}");
+            foreach (var a in new[] { "Message4", "Message4/Badge" })
+            foreach (var b in new[] { "Message5", "HintButtonSpot/Arrow" })
+                Assert.False(pieces[a].Overlaps(pieces[b]), $"{a} overlaps {b}");
+
+            var button = WorldBounds.Of(Find(f, "Overlays/Tutorial4/Message4/DesactivateTutorial4Button"));
+            Assert.True(button.Y0 - card.Y0 >= 42 * message.LocalScale.X, $"GOT IT stands {button.Y0 - card.Y0} from the card's lower edge");
+        }
     }
 
     [Theory]

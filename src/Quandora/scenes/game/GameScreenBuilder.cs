@@ -15,6 +15,8 @@ public static class GameScreenBuilder
     public static readonly Vec2 TopBarSize = new(1080, 220);
     public static readonly Vec2 AnswerAreaPosition = new(0, -1145);
     public static readonly Vec2 AnswerAreaSize = new(1000, 330);
+    private static readonly Vec2 InputGridPosition = new(0, -1550);
+    private static readonly Vec2 InputGridSize = new(1040, 300);
     public static readonly Vec2 InputAreaPosition = new(0, -1550);
     public static readonly Vec2 InputAreaSize = new(1000, 300);
 
@@ -58,8 +60,8 @@ public static class GameScreenBuilder
     public static float StatementHeight(Vec2 canvas) => Math.Clamp(canvas.Y - 520, 560, 760);
 
     /// <summary>
-    /// In a wide window the top bar runs across it, the statement stands at the top left with the verdict signs below
-    /// it, and the answer with the tiles (or, in answer mode, the explanation and the share buttons) on the right,
+    /// In a wide window the top bar runs across it, the statement stands at the top left, and the answer with its
+    /// verdict signs over it and the tiles (or, in answer mode, the explanation and the share buttons) on the right,
     /// centred in the height below the bar.
     /// </summary>
     private static void ArrangeWide(SceneObject screen)
@@ -67,8 +69,7 @@ public static class GameScreenBuilder
         Landscape.Across(screen.Find("TopBar")!);
         Landscape.Place(screen.Find("StatementCard")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) / 2),
             canvas => new Vec2(960, StatementHeight(canvas)));
-        Landscape.Place(screen.Find("Signs")!, new Vec2(0.25f, 1), canvas => new Vec2(0, StatementTop - StatementHeight(canvas) - 60));
-        foreach (var name in new[] { "AnswerArea", "InputGrid", "ShareAnswerLayout" })
+        foreach (var name in new[] { "Signs", "AnswerArea", "InputGrid", "ShareAnswerLayout" })
         {
             var part = screen.Find(name)!;
             float portraitY = part.AnchoredPosition.Y;
@@ -80,6 +81,9 @@ public static class GameScreenBuilder
     /// In a wide window, where a part of the right-hand column stands from the top of the screen's right half:
     /// the column from the answer area's top to the share buttons' bottom is centred in the height below the bar.
     /// </summary>
+    /// <summary>In a wide window, the top of the tiles' first row, from the screen's top (negative, down).</summary>
+    public static float WideTilesTop(Vec2 canvas) => RightColumnAt(canvas, InputGridPosition.Y + InputGridSize.Y / 2).Y;
+
     private static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
     {
         const float belowBar = 230;
@@ -154,7 +158,7 @@ public static class GameScreenBuilder
 
     private static void BuildInputArea(Scene scene, SceneObject screen, GameManager gm)
     {
-        var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, new Vec2(0, -1550), new Vec2(1040, 300));
+        var grid = Ui.Node(scene, "InputGrid", screen, Ui.Top, InputGridPosition, InputGridSize);
         grid.AddComponent(new LayoutGroup { Kind = LayoutKind.Grid, CellSize = BoardTemplates.TileSize, Spacing = new Vec2(14, 16), Columns = 7, Alignment = new Vec2(0.5f, 1), CentreLastRow = true });
         grid.AddComponent(new GameUIAnimation());
         gm.inputGrid = grid;

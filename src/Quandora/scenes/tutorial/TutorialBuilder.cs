@@ -111,10 +111,10 @@ public static class TutorialBuilder
         scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles = new Vec3(0, 0, canvas.X > canvas.Y ? 180 : 0));
 
         // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
-        // in a wide window over the statement at the left, clear of the note under the counter at the top right.
-        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), new Vec2(920, 470), Icons.BulbOn,
+        // in a wide window the same, between the top bar and the tiles, smaller where the window is low.
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), Message4Size, Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 186);
-        Landscape.Place(message, new Vec2(0.25f, 1), canvas => new Vec2(0, GameScreenBuilder.StatementTop - GameScreenBuilder.StatementHeight(canvas) / 2));
+        scene.Arrangements.Place(message, Message4Wide);
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 110);
         gotIt.AddListener(animation.DesactivateTutorial4);
@@ -124,10 +124,25 @@ public static class TutorialBuilder
         var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
             "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 38);
         TutorialPieces.Notch(scene, toast, 152);
+        // In a wide window the card over the answer area takes the band under the counter: the note stands beside it.
+        Landscape.Place(toast, Ui.TopRight, new Vec2(-496, GameScreenBuilder.TopBarPosition.Y));
+        Landscape.Place(toast.Find("Notch")!, new Vec2(1, 0.5f), Vec2.Zero);
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
         LitCounter(scene, step, toast, toastAlpha);
         return step;
+    }
+
+    private static readonly Vec2 Message4Size = new(920, 470);
+
+    /// <summary>In a wide window, tutorial 4's card over the answer area, its badge under the top bar and its lower edge clear of the arrow over the tiles.</summary>
+    private static Placement Message4Wide(Vec2 canvas)
+    {
+        const float top = 240, badge = 62, arrowRoom = 60;
+        float bottom = -GameScreenBuilder.WideTilesTop(canvas) - arrowRoom;
+        float scale = MathF.Min(1, (bottom - top) / (Message4Size.Y + badge));
+        float centre = top + (badge + Message4Size.Y / 2) * scale;
+        return Placement.At(new Vec2(0.75f, 1), new Vec2(0, -centre), Message4Size, scale);
     }
 
     /// <summary>The hint counter drawn again over the backdrop, in the top bar's place, while message 5 points at it.</summary>
