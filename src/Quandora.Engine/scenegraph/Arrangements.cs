@@ -11,12 +11,14 @@ public sealed class Arrangements(Scene scene)
 {
     private readonly List<Arranged> placed = [];
     private readonly List<Action<Vec2>> followers = [];
+    private readonly Dictionary<SceneObject, float> placedScales = [];
 
     /// <summary>Keeps <paramref name="obj"/> where it stands in portrait and puts it at <paramref name="landscape"/> of the canvas's size in landscape.</summary>
     public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
     {
         var arranged = new Arranged(obj, Placement.Of(obj), landscape);
         placed.Add(arranged);
+        placedScales.TryAdd(obj, arranged.Portrait.Scale);
         if (scene.IsLandscape) Put(arranged);
     }
 
@@ -39,12 +41,16 @@ public sealed class Arrangements(Scene scene)
         for (int i = 0; i < layouts.Count; i++) layouts[i]?.MarkDirty();
     }
 
-    /// <summary>Moves the object; its scale only when the new place has another, so that a pulse of the same scale plays on.</summary>
+    /// <summary>
+    /// Moves the object; its scale only when the new place has another than the place it leaves, so that a pulse
+    /// or an entrance that scales it plays on.
+    /// </summary>
     private void Put(Arranged arranged)
     {
         var obj = arranged.Obj;
         var placement = scene.IsLandscape ? arranged.Landscape(scene.CanvasSize) : arranged.Portrait;
-        bool rescaled = !obj.IsLive || MathF.Abs(obj.RestPose.Scale.X - placement.Scale) > 1e-4f;
+        bool rescaled = !obj.IsLive || MathF.Abs(placedScales[obj] - placement.Scale) > 1e-4f;
+        placedScales[obj] = placement.Scale;
         scene.Host.Tweens.StopAnimating(obj, rescaled ? Pose.Position | Pose.Scale : Pose.Position);
         placement.ApplyTo(obj, rescaled);
     }

@@ -79,9 +79,11 @@ public static class PopupCard
     }
 
     /// <summary>A primary (gold) or secondary (blue) pill button along the bottom of the body.</summary>
-    public static Button Action(Scene scene, SceneObject body, string name, string label, bool primary, float x = 0, float width = 420, float bottom = 70)
+    public const float ActionFontSize = 52;
+
+    public static Button Action(Scene scene, SceneObject body, string name, string? label, bool primary, float x = 0, float width = 420, float bottom = 70)
         => Ui.PillButton(scene, name, body, Ui.Bottom, new Vec2(x, bottom), new Vec2(width, 120),
-            primary ? Palette.Gold : Palette.Secondary, primary ? Palette.GoldRim : Palette.SecondaryRim, label, 52);
+            primary ? Palette.Gold : Palette.Secondary, primary ? Palette.GoldRim : Palette.SecondaryRim, label, ActionFontSize);
 
     /// <summary>A round close control in the card's top-right corner.</summary>
     public static Button CloseControl(Scene scene, PopupParts parts, string name = "CloseButton")

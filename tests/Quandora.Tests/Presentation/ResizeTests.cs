@@ -37,6 +37,29 @@ public sealed class ResizeTests
     }
 
     [Theory]
+    [InlineData(2.2, true)]
+    [InlineData(2.8, true)]
+    [InlineData(2.8, false)]
+    [InlineData(3.4, true)]
+    public void A_resize_mid_victory_entrance_leaves_each_element_at_its_own_point_of_the_entrance(double afterSolve, bool toWide)
+    {
+        var (from, to) = toWide ? ((Tall, High), (Wide, Low)) : ((Wide, Low), (Tall, High));
+        using var resized = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
+        using var native = new GameFixture(beforeStart: t => t.Scene.FitWindow(to.Item1, to.Item2));
+        foreach (var f in new[] { resized, native })
+        {
+            PlayTo(f, "solved");
+            f.T.Advance(afterSolve);
+        }
+        resized.T.Scene.FitWindow(to.Item1, to.Item2);
+        foreach (var f in new[] { resized, native }) f.T.Advance(0.05);
+
+        var differences = new List<string>();
+        Compare(resized.T.Scene.Find("VictoryScreen")!, native.T.Scene.Find("VictoryScreen")!, differences, placed: false);
+        Assert.True(differences.Count == 0, $"{afterSolve} s after the solve:\n" + string.Join("\n", differences.Take(40)));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_grid_scrolled_down_keeps_its_top_riddle_in_view_across_a_resize(bool toWide)
@@ -82,6 +105,7 @@ public sealed class ResizeTests
                 f.T.Advance(0.1);
                 break;
             case "victory":
+            case "solved":
                 f.Start(3);
                 f.T.Advance(2);
                 foreach (char letter in "ECHO")
@@ -90,7 +114,7 @@ public sealed class ResizeTests
                     frame.Letters.Add(letter);
                     f.T.Frame(frame);
                 }
-                f.T.Advance(3.4);
+                if (moment == "victory") f.T.Advance(3.4);
                 break;
             case "tutorial 4":
                 Quandora.Tutorials.TutorialsManager.tutorial4WasDisplayed = false;
@@ -100,20 +124,20 @@ public sealed class ResizeTests
         }
     }
 
-    /// <summary>The poses of the two trees, object by object; the background's drifting pattern aside.</summary>
-    private static void Compare(SceneObject a, SceneObject b, List<string> differences)
+    /// <summary>The poses of the two trees, object by object; the background's drifting pattern aside; with <paramref name="placed"/> false, only how far each has come in.</summary>
+    private static void Compare(SceneObject a, SceneObject b, List<string> differences, bool placed = true)
     {
         if (a.Name == "Pattern" || !a.ActiveInHierarchy && !b.ActiveInHierarchy) return;
         void Differ(string what, object left, object right) => differences.Add($"{a.Path}: {what} {left} after the resize, {right} in a window of that size");
         if (a.ActiveSelf != b.ActiveSelf) Differ("active", a.ActiveSelf, b.ActiveSelf);
-        if ((a.WorldPosition.XY - b.WorldPosition.XY).Length > 0.5f) Differ("at", a.WorldPosition, b.WorldPosition);
+        if (placed && (a.WorldPosition.XY - b.WorldPosition.XY).Length > 0.5f) Differ("at", a.WorldPosition, b.WorldPosition);
         if (MathF.Abs(a.LocalScale.X - b.LocalScale.X) > 0.005f || MathF.Abs(a.LocalScale.Y - b.LocalScale.Y) > 0.005f) Differ("scale", a.LocalScale, b.LocalScale);
-        if ((a.Size - b.Size).Length > 0.5f) Differ("size", a.Size, b.Size);
+        if (placed && (a.Size - b.Size).Length > 0.5f) Differ("size", a.Size, b.Size);
         if (a.LocalEulerAngles != b.LocalEulerAngles && (a.LocalEulerAngles - b.LocalEulerAngles).XY.Length + MathF.Abs(a.LocalEulerAngles.Z - b.LocalEulerAngles.Z) > 0.5f)
             Differ("turned", a.LocalEulerAngles, b.LocalEulerAngles);
         float alphaA = a.GetComponent<GroupAlpha>()?.Alpha ?? 1, alphaB = b.GetComponent<GroupAlpha>()?.Alpha ?? 1;
         if (MathF.Abs(alphaA - alphaB) > 0.01f) Differ("alpha", alphaA, alphaB);
         if (a.ChildCount != b.ChildCount) { Differ("children", a.ChildCount, b.ChildCount); return; }
-        for (int i = 0; i < a.ChildCount; i++) Compare(a.GetChild(i), b.GetChild(i), differences);
+        for (int i = 0; i < a.ChildCount; i++) Compare(a.GetChild(i), b.GetChild(i), differences, placed);
     }
 }

@@ -28,6 +28,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         float pixels = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
         var findings = new List<string>();
         var controls = new List<(SceneObject Obj, WorldBounds Box)>();
+        var inks = new List<(SceneObject Obj, WorldBounds Ink)>();
         Visit(scene.Root, 1, null, (obj, clipped) =>
         {
             var box = WorldBounds.Of(obj);
@@ -38,8 +39,14 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
                     if (!Nested(obj, other) && Shrunk(box).Overlaps(Shrunk(otherBox))) findings.Add($"{obj.Path}: overlaps {other.Path}");
                 controls.Add((obj, box));
             }
-            if (obj.GetComponent<Text>() is { Visible: true } text && text.Value.Trim().Length > 0 && text.Alpha >= 0.5f && text.Font != FontFace.Icon)
-                CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
+            if (obj.GetComponent<Text>() is { Visible: true } text && text.Value.Trim().Length > 0 && text.Alpha >= 0.5f)
+            {
+                var ink = Ink(obj, text);
+                foreach (var (other, otherInk) in inks)
+                    if (Kin(obj, other) && ink.Overlaps(otherInk)) findings.Add($"{obj.Path} \"{text.Value}\": drawn over {other.Path}");
+                inks.Add((obj, ink));
+                if (text.Font != FontFace.Icon) CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
+            }
             if (obj.GetComponent<Image>() is { Visible: true, FillsWindow: false, SpansWindowWidth: false, FillAmount: >= 1 } image && image.Color.A > 0 &&
                 box.X1 - box.X0 >= canvas.X - 1 && (box.X0 > 0.5f || box.X1 < canvas.X - 0.5f))
                 findings.Add($"{obj.Path}: a backdrop the canvas's width that stops short of the window's edges ({box})");
@@ -57,9 +64,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     {
         var metrics = Fonts[text.Font];
         var rect = obj.LocalRect;
-        var (size, least) = text.SizesAt(obj.Scene.TextScale);
-        var layout = TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
-            rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), metrics.Advance);
+        var layout = Layout(obj, text);
         if (layout.Codepoints.Contains(0x2026) && !text.Value.Contains('\u2026'))
             findings.Add($"{obj.Path} \"{text.Value}\": cut short in its box");
         else if (layout.Lines.Max(l => l.Width) > rect.Width * 1.02f || layout.BlockHeight > rect.Height * 1.02f)
@@ -67,6 +72,39 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         if (box is { } shown && !Inside(shown, canvas)) findings.Add($"{obj.Path} \"{text.Value}\": out of the window ({shown})");
         float cap = layout.FontSize * metrics.CapHeight * obj.WorldMatrix.ScaleX * pixels;
         if (cap < LeastCapHeight - 0.05f) findings.Add($"{obj.Path} \"{text.Value}\": {cap:0.0} px tall");
+    }
+
+    private static TextLayout Layout(SceneObject obj, Text text)
+    {
+        var rect = obj.LocalRect;
+        var (size, least) = text.SizesAt(obj.Scene.TextScale);
+        return TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
+            rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), Fonts[text.Font].Advance);
+    }
+
+    /// <summary>Where a text's lines are drawn, as a box round them on the canvas.</summary>
+    private static WorldBounds Ink(SceneObject obj, Text text)
+    {
+        var rect = obj.LocalRect;
+        var layout = Layout(obj, text);
+        float width = layout.Lines.Count == 0 ? 0 : layout.Lines.Max(l => l.Width);
+        // The band of the capitals, not the line's whole height: a line's leading may run under its neighbours.
+        float block = layout.BlockHeight, cap = Fonts[text.Font].CapHeight * layout.FontSize, height = block - layout.FontSize + cap;
+        float x = text.Align switch { HAlign.Left => rect.X, HAlign.Right => rect.XMax - width, _ => rect.Center.X - width / 2 };
+        float y = text.VerticalAlign switch { VAlign.Top => rect.YMax - block, VAlign.Bottom => rect.Y, _ => rect.Center.Y - block / 2 } + (layout.FontSize - cap) / 2;
+        var a = obj.WorldMatrix.Apply(new Vec2(x, y));
+        var b = obj.WorldMatrix.Apply(new Vec2(x + width, y + height));
+        return new WorldBounds(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Two objects drawn as parts of one thing: a parent or a grandparent in common.</summary>
+    private static bool Kin(SceneObject a, SceneObject b)
+    {
+        if (Nested(a, b)) return false;
+        for (var pa = a.Parent; pa is not null && pa != a.Parent?.Parent?.Parent; pa = pa.Parent)
+            for (var pb = b.Parent; pb is not null && pb != b.Parent?.Parent?.Parent; pb = pb.Parent)
+                if (pa == pb) return true;
+        return false;
     }
 
     /// <summary>

@@ -74,8 +74,9 @@ public static class HintPopupsBuilder
         var parts = PopupCard.Build(scene, popups, "NotEnoughHintsPopup", "NOT ENOUGH HINT POINTS", Icons.BulbOutline, Palette.Almost,
             new Vec2(920, 580), titleColor: Palette.TileLetter);
         PopupCard.Message(scene, parts.Body, "You need more hint points for that. Watch a short video to earn some!", height: 160, top: 20);
-        var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", "WATCH VIDEO", primary: true, width: 520);
+        var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", null, primary: true, width: 520);
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 56, Rgba.White, new Vec2(-190, 4));
+        Ui.Label(Ui.Node(scene, "Label", video.Owner, Ui.Center, Vec2.Zero, new Vec2(304, 100)), "WATCH VIDEO", PopupCard.ActionFontSize, Rgba.White);
         var popup = parts.Popup;
         var close = PopupCard.CloseControl(scene, parts);
         close.AddListener(() => refs.UI.ClosePopup2(popup));

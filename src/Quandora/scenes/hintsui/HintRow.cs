@@ -37,14 +37,15 @@ public static class HintRow
     {
         var tag = Ui.Node(scene, "Price", row, new Vec2(1, 0.5f), new Vec2(-106, 4), new Vec2(176, 82));
         tag.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 41, Color = price.Face, Rim = price.Rim, RimHeight = 6 });
+        // The tags keep their size at a larger text size, as their pills do: an icon and a word fill them already.
         if (price.Icon is null)
         {
-            Ui.LabelChild(scene, "Label", tag, price.Label, 44, Rgba.White);
+            Ui.LabelChild(scene, "Label", tag, price.Label, 44, Rgba.White).FollowsTextSize = false;
             return;
         }
         Ui.Icon(scene, "Icon", tag, price.Icon, 42, Rgba.White, new Vec2(-44, 0));
         var label = Ui.Node(scene, "Label", tag, Ui.Center, new Vec2(26, 0), new Vec2(100, 76));
-        Ui.Label(label, price.Label, 46, Rgba.White);
+        Ui.Label(label, price.Label, 46, Rgba.White).FollowsTextSize = false;
     }
 }
 

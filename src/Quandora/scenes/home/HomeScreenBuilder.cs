@@ -66,7 +66,8 @@ public static class HomeScreenBuilder
         Ui.Panel(two, Palette.Gold, radius: 65).Rim = Palette.GoldRim;
         two.Require<Image>().RimHeight = 10;
         Ui.Icon(scene, "Bulb", two, Icons.BulbOn, 74, Rgba.White, new Vec2(-222, 0));
-        var riddles = Ui.Node(scene, "Word", two, Ui.Center, new Vec2(34, 0), new Vec2(440, 120));
+        // Clear of the bulb on both sides of its centre, so that a larger text size does not grow it under the bulb.
+        var riddles = Ui.Node(scene, "Word", two, Ui.Center, new Vec2(34, 0), new Vec2(400, 120));
         var label = Ui.Label(riddles, "RIDDLES", 96, Rgba.White);
         label.LetterSpacing = 12;
         menu.titleWordTwo = two;
