@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Quandora.Data;
 using Quandora.Data.Catalogue;
 using Quandora.Data.Packs;
+using Quandora.Data.Tiles;
 
 namespace Quandora.Benchmarks;
 

@@ -1,5 +1,6 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
+using Quandora.Data.Tiles;
 
 using System.Text.Json.Nodes;
 using Quandora.Data.Catalogue;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Quandora.Data.Packs;
+using Quandora.Data.Tiles;
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
 using Quandora.Data.Review;
