@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
+using Quandora.Data;
 using Quandora.Data.Catalogue;
 using Quandora.Data.Packs;
 using Quandora.Data.Tiles;
