@@ -9,7 +9,8 @@ namespace Quandora.Benchmarks;
 
 /// <summary>
 /// Reading a pack of 101 riddles whose tiles the game makes, beside the same pack with its tiles given:
-/// what the tile maker adds to every pack read at a start. The answers run from 3 to 10 letters.
+/// what the tile maker adds to a pack read at a start, and to one whose tiles are all made. The answers
+/// run from 3 to 10 letters.
 /// </summary>
 [MemoryDiagnoser]
 public class TileBenchmarks
@@ -29,8 +30,11 @@ public class TileBenchmarks
     [Benchmark(Baseline = true, Description = "read a pack that gives its tiles")]
     public QuestionsObject? Given() => PackFile.Parse(given, "given.json").Riddles;
 
-    [Benchmark(Description = "read a pack whose tiles the game makes")]
+    [Benchmark(Description = "read a pack whose tiles the game makes, its tiles left to their first read")]
     public QuestionsObject? Made() => PackFile.Parse(made, "made.json").Riddles;
+
+    [Benchmark(Description = "read a pack whose tiles the game makes and make them all, as pack check does")]
+    public int MadeAll() => PackFile.Parse(made, "made.json").Riddles!.questions.Sum(q => q.inputLetters.Length);
 
     private static string Pack(bool tiles)
     {
