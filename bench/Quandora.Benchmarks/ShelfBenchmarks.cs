@@ -1,9 +1,6 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quandora.Data;
-using Quandora.Data.Catalogue;
 using Quandora.Data.Packs;
-using Quandora.Data.Tiles;
 
 namespace Quandora.Benchmarks;
 
@@ -28,7 +25,7 @@ public class ShelfBenchmarks
         root = Directory.CreateTempSubdirectory("quandora-bench-shelf-").FullName;
         given = Install("given", tiles: true);
         made = Install("made", tiles: false);
-        classic = PackFile.Parse(Pack(tiles: true, 0), "classic.json").Riddles!;
+        classic = PackFile.Parse(MeasuredPacks.Json(Answers, tiles: true), "classic.json").Riddles!;
     }
 
     [GlobalCleanup]
@@ -44,26 +41,7 @@ public class ShelfBenchmarks
     {
         var data = Path.Combine(root, name);
         Directory.CreateDirectory(PackPaths.PlayerPacks(data));
-        for (int i = 0; i < Packs; i++) File.WriteAllText(PackPaths.PlayerPackFile(data, $"pack{i:000}"), Pack(tiles, i));
+        for (int i = 0; i < Packs; i++) File.WriteAllText(PackPaths.PlayerPackFile(data, $"pack{i:000}"), MeasuredPacks.Json(Answers, tiles, shift: i));
         return data;
-    }
-
-    /// <summary>Pack <paramref name="index"/>: its answers shifted by it, so that the packs differ as installed ones do.</summary>
-    private static string Pack(bool tiles, int index)
-    {
-        var riddles = new JsonArray(Enumerable.Range(1, CatalogueCheck.RiddleCount).Select(n =>
-        {
-            var answer = Answers[(n + index) % Answers.Length];
-            var riddle = new JsonObject
-            {
-                ["questionNumber"] = n,
-                ["questionDifficulty"] = CatalogueCheck.DifficultyOf(n),
-                ["questionStatement"] = $"Riddle {n} of pack {index}, made for measuring.",
-                ["questionAnswer"] = answer,
-            };
-            if (tiles) riddle["inputLetters"] = new string(TileMaker.Make(n, answer));
-            return (JsonNode)riddle;
-        }).ToArray());
-        return new JsonObject { ["title"] = $"Measured {index}", ["author"] = "Bench", ["riddles"] = riddles }.ToJsonString();
     }
 }

@@ -1,9 +1,6 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quandora.Data;
-using Quandora.Data.Catalogue;
 using Quandora.Data.Packs;
-using Quandora.Data.Tiles;
 
 namespace Quandora.Benchmarks;
 
@@ -23,8 +20,8 @@ public class TileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        made = Pack(tiles: false);
-        given = Pack(tiles: true);
+        made = MeasuredPacks.Json(Answers, tiles: false);
+        given = MeasuredPacks.Json(Answers, tiles: true);
     }
 
     [Benchmark(Baseline = true, Description = "read a pack that gives its tiles")]
@@ -35,22 +32,4 @@ public class TileBenchmarks
 
     [Benchmark(Description = "read a pack whose tiles the game makes and make them all, as pack check does")]
     public int MadeAll() => PackFile.Parse(made, "made.json").Riddles!.questions.Sum(q => q.inputLetters.Length);
-
-    private static string Pack(bool tiles)
-    {
-        var riddles = new JsonArray(Enumerable.Range(1, CatalogueCheck.RiddleCount).Select(n =>
-        {
-            var answer = Answers[n % Answers.Length];
-            var riddle = new JsonObject
-            {
-                ["questionNumber"] = n,
-                ["questionDifficulty"] = CatalogueCheck.DifficultyOf(n),
-                ["questionStatement"] = $"Riddle {n} of a pack made for measuring.",
-                ["questionAnswer"] = answer,
-            };
-            if (tiles) riddle["inputLetters"] = new string(TileMaker.Make(n, answer));
-            return (JsonNode)riddle;
-        }).ToArray());
-        return new JsonObject { ["title"] = "Measured", ["author"] = "Bench", ["riddles"] = riddles }.ToJsonString();
-    }
 }
