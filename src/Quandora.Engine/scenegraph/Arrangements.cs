@@ -16,25 +16,35 @@ public sealed class Arrangements(Scene scene)
     /// <summary>Keeps <paramref name="obj"/> where it stands in portrait and puts it at <paramref name="landscape"/> of the canvas's size in landscape.</summary>
     public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
     {
-        var arranged = new Arranged(obj, Placement.Of(obj), landscape);
+        var portrait = Placement.Of(obj);
+        Add(new Arranged(obj, () => scene.IsLandscape ? landscape(scene.CanvasSize) : portrait, FollowsWindow: false), portrait.Scale);
+    }
+
+    /// <summary>Puts <paramref name="obj"/> where <paramref name="place"/> says for the canvas and the window the scene has, in either shape.</summary>
+    public void PlaceForWindow(SceneObject obj, Func<Scene, Placement> place) =>
+        Add(new Arranged(obj, () => place(scene), FollowsWindow: true), obj.LocalScale.X);
+
+    private void Add(Arranged arranged, float scale)
+    {
         placed.Add(arranged);
-        placedScales.TryAdd(obj, arranged.Portrait.Scale);
-        if (scene.IsLandscape) Put(arranged);
+        placedScales.TryAdd(arranged.Obj, scale);
+        if (arranged.FollowsWindow || scene.IsLandscape) Put(arranged);
     }
 
     public void Place(SceneObject obj, Placement landscape) => Place(obj, _ => landscape);
 
-    /// <summary>Calls <paramref name="follow"/> with the canvas's size now and each time it changes.</summary>
+    /// <summary>Calls <paramref name="follow"/> with the canvas's size now and each time it or the window's size changes.</summary>
     public void Follow(Action<Vec2> follow)
     {
         followers.Add(follow);
         follow(scene.CanvasSize);
     }
 
-    internal void Apply()
+    /// <param name="canvasChanged">Whether the canvas changed its size, else only the window did.</param>
+    internal void Apply(bool canvasChanged)
     {
         foreach (var arranged in placed)
-            if (!arranged.Obj.IsDestroyed) Put(arranged);
+            if (!arranged.Obj.IsDestroyed && (canvasChanged || arranged.FollowsWindow)) Put(arranged);
         var canvas = scene.CanvasSize;
         foreach (var follow in followers) follow(canvas);
         var layouts = scene.Lifecycle.Layouts;
@@ -48,12 +58,12 @@ public sealed class Arrangements(Scene scene)
     private void Put(Arranged arranged)
     {
         var obj = arranged.Obj;
-        var placement = scene.IsLandscape ? arranged.Landscape(scene.CanvasSize) : arranged.Portrait;
+        var placement = arranged.Place();
         bool rescaled = !obj.IsLive || MathF.Abs(placedScales[obj] - placement.Scale) > 1e-4f;
         placedScales[obj] = placement.Scale;
         scene.Host.Tweens.StopAnimating(obj, rescaled ? Pose.Position | Pose.Scale : Pose.Position);
         placement.ApplyTo(obj, rescaled);
     }
 
-    private sealed record Arranged(SceneObject Obj, Placement Portrait, Func<Vec2, Placement> Landscape);
+    private sealed record Arranged(SceneObject Obj, Func<Placement> Place, bool FollowsWindow);
 }

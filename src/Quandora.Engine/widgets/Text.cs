@@ -36,6 +36,19 @@ public sealed class Text : Graphic
         return (FontSize * textScale, MinFontSize > 0 ? MinFontSize : FontSize);
     }
 
+    /// <summary>
+    /// The sizes it is drawn at in its scene: at the player's text size, and never below the least size the window
+    /// can show legibly (a small window raises its smallest texts).
+    /// </summary>
+    public (float Size, float Least) DrawnSizes()
+    {
+        var scene = Owner.Scene;
+        var (size, least) = SizesAt(scene.TextScale);
+        if (Font == FontFace.Icon) return (size, least);
+        float floor = scene.LeastFontSize(Font) / Owner.RestWorldScale;
+        return (MathF.Max(size, floor), least > 0 ? MathF.Max(least, floor) : 0);
+    }
+
     /// <summary>A soft drop shadow under the glyphs, none when clear.</summary>
     public Rgba Shadow { get; set; } = Rgba.Clear;
     public Vec2 ShadowOffset { get; set; } = new(0, -4);

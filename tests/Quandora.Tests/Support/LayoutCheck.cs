@@ -20,7 +20,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         face => FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face)))));
 
     /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
-    public float LeastCapHeight => (windowWidth, windowHeight) == (1366, 768) ? 12 : 0;
+    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, (360, 640) => 10, _ => 0 };
 
     public List<string> Findings(Scene scene)
     {
@@ -77,7 +77,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     private static TextLayout Layout(SceneObject obj, Text text)
     {
         var rect = obj.LocalRect;
-        var (size, least) = text.SizesAt(obj.Scene.TextScale);
+        var (size, least) = text.DrawnSizes();
         return TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
             rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), Fonts[text.Font].Advance);
     }
