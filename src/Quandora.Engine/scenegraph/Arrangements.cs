@@ -2,10 +2,11 @@ namespace Quandora.Platform.SceneGraph;
 
 /// <summary>
 /// The two arrangements of the screens: each arranged object keeps the place the scene gave it in the
-/// portrait canvas and takes another, computed from the canvas's size, in a landscape one. When the
-/// canvas changes, the objects that move end their own moves (and their scalings, where the new place
-/// scales them otherwise), stand at their new place and take it as their rest; what only follows the
-/// canvas's size is called too.
+/// portrait canvas and takes another, computed from the canvas's size, in a landscape one; a few are placed
+/// for the window's size as well (larger where a small window draws their texts larger). When the canvas or
+/// the window changes, the objects that move end their own moves (and their scalings, where the new place
+/// scales them otherwise), stand at their new place and take it as their rest; what follows the canvas's
+/// size is called too.
 /// </summary>
 public sealed class Arrangements(Scene scene)
 {
@@ -17,12 +18,12 @@ public sealed class Arrangements(Scene scene)
     public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
     {
         var portrait = Placement.Of(obj);
-        Add(new Arranged(obj, () => scene.IsLandscape ? landscape(scene.CanvasSize) : portrait, FollowsWindow: false), portrait.Scale);
+        Add(new Arranged(obj, () => scene.IsLandscape ? landscape(scene.CanvasSize) : portrait, followsWindow: false), portrait.Scale);
     }
 
     /// <summary>Puts <paramref name="obj"/> where <paramref name="place"/> says for the canvas and the window the scene has, in either shape.</summary>
     public void PlaceForWindow(SceneObject obj, Func<Scene, Placement> place) =>
-        Add(new Arranged(obj, () => place(scene), FollowsWindow: true), obj.LocalScale.X);
+        Add(new Arranged(obj, () => place(scene), followsWindow: true), obj.LocalScale.X);
 
     private void Add(Arranged arranged, float scale)
     {
@@ -40,11 +41,11 @@ public sealed class Arrangements(Scene scene)
         follow(scene.CanvasSize);
     }
 
-    /// <param name="canvasChanged">Whether the canvas changed its size, else only the window did.</param>
+    /// <param name="canvasChanged">Whether the canvas changed its size; else only the window did, and what stays where it stood is left alone.</param>
     internal void Apply(bool canvasChanged)
     {
         foreach (var arranged in placed)
-            if (!arranged.Obj.IsDestroyed && (canvasChanged || arranged.FollowsWindow)) Put(arranged);
+            if (!arranged.Obj.IsDestroyed && (canvasChanged || arranged.Place() != arranged.Last)) Put(arranged);
         var canvas = scene.CanvasSize;
         foreach (var follow in followers) follow(canvas);
         var layouts = scene.Lifecycle.Layouts;
@@ -59,11 +60,20 @@ public sealed class Arrangements(Scene scene)
     {
         var obj = arranged.Obj;
         var placement = arranged.Place();
+        arranged.Last = placement;
         bool rescaled = !obj.IsLive || MathF.Abs(placedScales[obj] - placement.Scale) > 1e-4f;
         placedScales[obj] = placement.Scale;
         scene.Host.Tweens.StopAnimating(obj, rescaled ? Pose.Position | Pose.Scale : Pose.Position);
         placement.ApplyTo(obj, rescaled);
     }
 
-    private sealed record Arranged(SceneObject Obj, Func<Placement> Place, bool FollowsWindow);
+    private sealed class Arranged(SceneObject obj, Func<Placement> place, bool followsWindow)
+    {
+        public SceneObject Obj { get; } = obj;
+        public Func<Placement> Place { get; } = place;
+        public bool FollowsWindow { get; } = followsWindow;
+
+        /// <summary>Where it was last put.</summary>
+        public Placement? Last { get; set; }
+    }
 }

@@ -65,13 +65,11 @@ public sealed class Scene
         var canvas = CanvasFor(windowWidth, windowHeight);
         bool resized = windowWidth > 0 && windowHeight > 0 && window != WindowSize;
         if (resized) WindowSize = window;
-        if (canvas != CanvasSize)
-        {
-            Root.SizeDelta = canvas;
-            CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
-            Arrangements.Apply(canvasChanged: true);
-        }
-        else if (resized) Arrangements.Apply(canvasChanged: false);
+        bool reshaped = canvas != CanvasSize;
+        if (!reshaped && !resized) return;
+        Root.SizeDelta = canvas;
+        CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
+        Arrangements.Apply(reshaped);
     }
 
     public GameHost Host { get; }

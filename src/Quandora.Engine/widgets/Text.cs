@@ -37,8 +37,9 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// The sizes it is drawn at in its scene: at the player's text size, and never below the least size the window
-    /// can show legibly (a small window raises its smallest texts).
+    /// The sizes it is drawn at in its scene: at the player's text size, and raised to the least size the window
+    /// shows legibly (a small window raises its smallest texts) where it fits its rectangle so; where it does not,
+    /// it shrinks as it would without it.
     /// </summary>
     public (float Size, float Least) DrawnSizes()
     {
@@ -46,7 +47,7 @@ public sealed class Text : Graphic
         var (size, least) = SizesAt(scene.TextScale);
         if (Font == FontFace.Icon) return (size, least);
         float floor = scene.LeastFontSize(Font) / Owner.RestWorldScale;
-        return (MathF.Max(size, floor), least > 0 ? MathF.Max(least, floor) : 0);
+        return floor > size ? (floor, least > 0 ? least : size) : (size, least);
     }
 
     /// <summary>A soft drop shadow under the glyphs, none when clear.</summary>

@@ -50,6 +50,6 @@ public sealed class LayoutWalkTests
             if (view.StartsWith("picture ", StringComparison.Ordinal)) return;
             findings.AddRange(check.Findings(f.T.Scene).Select(finding => $"{view}: {finding}"));
         });
-        Assert.True(findings.Count == 0, $"{findings.Count} findings at {width}x{height}:\n" + string.Join("\n", findings.Distinct().Take(2000)));
+        Assert.True(findings.Count == 0, $"{findings.Count} findings at {width}x{height}:\n" + string.Join("\n", findings.Distinct().Take(80)));
     }
 }

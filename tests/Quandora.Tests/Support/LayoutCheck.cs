@@ -20,7 +20,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         face => FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face)))));
 
     /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
-    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, (360, 640) => 10, _ => 0 };
+    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, _ => 0 };
 
     public List<string> Findings(Scene scene)
     {

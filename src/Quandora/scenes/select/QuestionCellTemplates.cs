@@ -12,8 +12,11 @@ public static class QuestionCellTemplates
     public static readonly Vec2 CellSize = new(230, 230);
     private const float Radius = 36;
 
-    /// <summary>The size of a cell's smallest label, its "SOLVED": the grid draws its cells large enough for it to stay legible.</summary>
-    public const float SmallestLabelSize = 28;
+    /// <summary>
+    /// The largest size every label of a cell fits its box at: the longest level name, INTERMEDIATE, fills its box
+    /// at 35. The grid draws its cells large enough that the least legible size stays below it.
+    /// </summary>
+    public const float LabelFitSize = 35;
 
     /// <summary>What every text keeps clear of the cell's edges.</summary>
     private const float TextPadding = 22;
@@ -64,7 +67,7 @@ public static class QuestionCellTemplates
         var answer = Ui.Label(answerNode, "", 46, Rgba.White);
         answer.MinFontSize = 18;
         var timeNode = Ui.Node(scene, "Time", cell, Ui.Bottom, new Vec2(0, 38), new Vec2(200, 40));
-        var time = Ui.Label(timeNode, "SOLVED", SmallestLabelSize, new Rgba(255, 255, 255, 200), FontFace.DisplaySemiBold);
+        var time = Ui.Label(timeNode, "SOLVED", 28, new Rgba(255, 255, 255, 200), FontFace.DisplaySemiBold);
         time.LetterSpacing = 3;
         return new SolvedCell(cell, number, answer, stars, time);
     }

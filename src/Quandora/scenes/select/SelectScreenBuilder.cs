@@ -87,14 +87,14 @@ public static class SelectScreenBuilder
 
     /// <summary>
     /// How large the cells are drawn and how many a row holds. Four in a tall window; where the window is so small
-    /// that a cell's smallest label would be drawn below the least legible size, three or two a row, as large as
+    /// that a cell's labels would not fit their boxes at the least legible size, three or two a row, as large as
     /// fill the width. In a wide one, the larger cells (larger still where the window is small), as many as fit
     /// between the margins.
     /// </summary>
     public static (float Scale, int Columns) CellsFor(Scene scene)
     {
         var canvas = scene.CanvasSize;
-        float legible = scene.LeastFontSize(FontFace.DisplaySemiBold) / QuestionCellTemplates.SmallestLabelSize;
+        float legible = scene.LeastFontSize(FontFace.DisplaySemiBold) / QuestionCellTemplates.LabelFitSize;
         float step = QuestionCellTemplates.CellSize.X + Spacing.X;
         if (canvas.X > canvas.Y)
         {
