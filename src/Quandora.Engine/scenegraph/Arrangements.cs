@@ -13,6 +13,8 @@ public sealed class Arrangements(Scene scene)
     private readonly List<Arranged> placed = [];
     private readonly List<Action<Vec2>> followers = [];
     private readonly Dictionary<SceneObject, float> placedScales = [];
+    private readonly HashSet<SceneObject> placedForLandscape = [];
+    private readonly HashSet<SceneObject> placedForWindow = [];
 
     /// <summary>Keeps <paramref name="obj"/> where it stands in portrait and puts it at <paramref name="landscape"/> of the canvas's size in landscape.</summary>
     public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
@@ -29,8 +31,15 @@ public sealed class Arrangements(Scene scene)
     {
         placed.Add(arranged);
         placedScales.TryAdd(arranged.Obj, scale);
-        if (arranged.FollowsWindow || scene.IsLandscape) Put(arranged);
+        (arranged.FollowsWindow ? placedForWindow : placedForLandscape).Add(arranged.Obj);
+        if ((arranged.FollowsWindow || scene.IsLandscape) && !Overruled(arranged)) Put(arranged);
+        else arranged.Last = arranged.Place();
     }
+
+    /// <summary>Where an object is placed both ways, its landscape places rule a wide canvas and its window's places a tall one.</summary>
+    private bool Overruled(Arranged arranged) => scene.IsLandscape
+        ? arranged.FollowsWindow && placedForLandscape.Contains(arranged.Obj)
+        : !arranged.FollowsWindow && placedForWindow.Contains(arranged.Obj);
 
     public void Place(SceneObject obj, Placement landscape) => Place(obj, _ => landscape);
 
@@ -45,7 +54,7 @@ public sealed class Arrangements(Scene scene)
     internal void Apply(bool canvasChanged)
     {
         foreach (var arranged in placed)
-            if (!arranged.Obj.IsDestroyed && (canvasChanged || arranged.Place() != arranged.Last)) Put(arranged);
+            if (!arranged.Obj.IsDestroyed && !Overruled(arranged) && (canvasChanged || arranged.Place() != arranged.Last)) Put(arranged);
         var canvas = scene.CanvasSize;
         foreach (var follow in followers) follow(canvas);
         var layouts = scene.Lifecycle.Layouts;

@@ -36,6 +36,27 @@ public sealed class ResizeTests
         Assert.True(differences.Count == 0, $"{moment}:\n" + string.Join("\n", differences.Take(40)));
     }
 
+    /// <summary>A small tall window draws its texts larger, its grid with fewer cells and its settings card taller; back in a large one, all is as made.</summary>
+    [Theory]
+    [InlineData("home entrance", true)]
+    [InlineData("home entrance", false)]
+    [InlineData("settings opening", true)]
+    [InlineData("settings opening", false)]
+    [InlineData("tutorial 4", true)]
+    public void A_resize_between_a_small_and_a_large_tall_window_leaves_every_element_where_the_new_size_puts_it(string moment, bool toSmall)
+    {
+        var (from, to) = toSmall ? ((1080, 1920), (360, 640)) : ((360, 640), (1080, 1920));
+        using var resized = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
+        using var native = new GameFixture(beforeStart: t => t.Scene.FitWindow(to.Item1, to.Item2));
+        foreach (var f in new[] { resized, native }) PlayTo(f, moment);
+        resized.T.Scene.FitWindow(to.Item1, to.Item2);
+        foreach (var f in new[] { resized, native }) f.T.Advance(5);
+
+        var differences = new List<string>();
+        Compare(resized.T.Scene.Root, native.T.Scene.Root, differences);
+        Assert.True(differences.Count == 0, $"{moment}:\n" + string.Join("\n", differences.Take(40)));
+    }
+
     [Theory]
     [InlineData(2.2, true)]
     [InlineData(2.8, true)]

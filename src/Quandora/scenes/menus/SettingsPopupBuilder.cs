@@ -118,9 +118,8 @@ public static class SettingsPopupBuilder
         const float grown = 120;
         static bool TwoLines(Scene s) => SmallWindow.Raises(s, FontFace.BodyBold, MuteHintOneLine);
         SmallWindow.Place(card, TwoLines, made => made with { SizeDelta = made.SizeDelta + new Vec2(0, grown) });
-        // The body's top rises with the grown card by half of it.
-        SmallWindow.Place(hint, TwoLines, made => made with { Position = made.Position + new Vec2(0, grown / 2 - 50), SizeDelta = new Vec2(made.SizeDelta.X, 140) });
-        SmallWindow.Place(links, TwoLines, made => made with { Position = made.Position + new Vec2(0, grown / 2 - 90) });
+        SmallWindow.Place(hint, TwoLines, made => made with { Position = made.Position - new Vec2(0, 50), SizeDelta = new Vec2(made.SizeDelta.X, 140) });
+        SmallWindow.Place(links, TwoLines, made => made with { Position = made.Position - new Vec2(0, 90) });
     }
 
     private static Text MuteHint(Scene scene, SceneObject body)
