@@ -25,15 +25,7 @@ public sealed class ResizeTests
     public void A_resize_mid_animation_leaves_every_element_where_the_new_shape_puts_it(string moment, bool toWide)
     {
         var (from, to) = toWide ? ((Tall, High), (Wide, Low)) : ((Wide, Low), (Tall, High));
-        using var resized = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
-        using var native = new GameFixture(beforeStart: t => t.Scene.FitWindow(to.Item1, to.Item2));
-        foreach (var f in new[] { resized, native }) PlayTo(f, moment);
-        resized.T.Scene.FitWindow(to.Item1, to.Item2);
-        foreach (var f in new[] { resized, native }) f.T.Advance(5);
-
-        var differences = new List<string>();
-        Compare(resized.T.Scene.Root, native.T.Scene.Root, differences);
-        Assert.True(differences.Count == 0, $"{moment}:\n" + string.Join("\n", differences.Take(40)));
+        ResizeAt(moment, from, to);
     }
 
     /// <summary>A small tall window draws its texts larger, its grid with fewer cells and its settings card taller; back in a large one, all is as made.</summary>
@@ -46,6 +38,12 @@ public sealed class ResizeTests
     public void A_resize_between_a_small_and_a_large_tall_window_leaves_every_element_where_the_new_size_puts_it(string moment, bool toSmall)
     {
         var (from, to) = toSmall ? ((1080, 1920), (360, 640)) : ((360, 640), (1080, 1920));
+        ResizeAt(moment, from, to);
+    }
+
+    /// <summary>Plays to the moment in a window of one size and resizes it, beside a game that had the new size all along: everything ends alike.</summary>
+    private static void ResizeAt(string moment, (int, int) from, (int, int) to)
+    {
         using var resized = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
         using var native = new GameFixture(beforeStart: t => t.Scene.FitWindow(to.Item1, to.Item2));
         foreach (var f in new[] { resized, native }) PlayTo(f, moment);
