@@ -1,0 +1,66 @@
+using Quandora.Desktop.Window.Fonts;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+using Quandora.Tests.Screens;
+using Quandora.Tests.Support;
+
+namespace Quandora.Tests.Presentation;
+
+/// <summary>What the player's larger text sizes do to the places where texts stand side by side or animate.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class TextSizeTests
+{
+    /// <summary>The least room between a hint's name, as drawn (a text may overrun its box by a hair), and its price tag.</summary>
+    private const float PriceGap = 32;
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void The_hint_names_are_drawn_at_one_size_clear_of_their_prices(float textSize)
+    {
+        using var f = Shown(textSize, ui => ui.OpenHintsPopup());
+        var rows = f.Find("Popups/HintsPopup/Card/Body").Children.Where(r => r.Find("Name") is not null).ToList();
+        var sizes = rows.Select(r => Drawn(r.Find("Name")!).FontSize).ToList();
+        Assert.All(sizes, size => Assert.Equal(sizes[0], size, 0.01f));
+        if (textSize == 1) Assert.Equal(48, sizes[0], 0.01f);
+        else Assert.True(sizes[0] > 48, $"the names stay at {sizes[0]} at {textSize}");
+        foreach (var row in rows)
+        {
+            float inkEnd = InkRight(row.Find("Name")!), price = WorldBounds.Of(row.Find("Price")!).X0;
+            Assert.True(price - inkEnd >= PriceGap - 0.5f, $"{row.Name}: the name ends {price - inkEnd:0} from its price");
+        }
+    }
+
+    [Fact]
+    public void A_hidden_name_leaves_the_others_their_size()
+    {
+        using var f = Shown(1.5f, ui => ui.OpenHintsPopup());
+        var body = f.Find("Popups/HintsPopup/Card/Body");
+        float together = Drawn(body.Find("RevealALetterHintButton/Name")!).FontSize;
+        body.Find("ShowRewardedVideoButton")!.SetActive(false);
+        body.Find("RevealFirstLetterHintButton")!.SetActive(false);
+        float alone = Drawn(body.Find("RevealALetterHintButton/Name")!).FontSize;
+        Assert.True(alone > together + 1, $"{alone} after hiding the longest names, {together} with them");
+    }
+
+    private static GameFixture Shown(float textSize, Action<Quandora.Screens.UIManager> open)
+    {
+        var f = new GameFixture();
+        f.T.Scene.TextScale = textSize;
+        f.Start(1);
+        f.T.Advance(1.5);
+        open(f.World.Refs.UI);
+        f.T.Advance(1);
+        return f;
+    }
+
+    private static TextLayout Drawn(SceneObject obj) => LayoutCheck.Layout(obj, obj.Require<Text>());
+
+    /// <summary>Where a left-aligned text's widest line ends on the canvas.</summary>
+    private static float InkRight(SceneObject obj)
+    {
+        var rect = obj.LocalRect;
+        return obj.WorldMatrix.Apply(new Vec2(rect.X + Drawn(obj).Lines.Max(l => l.Width), 0)).X;
+    }
+}
