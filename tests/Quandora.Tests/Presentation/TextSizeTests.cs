@@ -44,6 +44,38 @@ public sealed class TextSizeTests
         Assert.True(alone > together + 1, $"{alone} after hiding the longest names, {together} with them");
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1080, 1920, 1.25f)]
+    [InlineData(1080, 1920, 1.5f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void The_victory_headline_grows_with_the_text_and_its_punch_stays_inside_its_column(int width, int height, float textSize)
+    {
+        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+        f.T.Scene.TextScale = textSize;
+        var headline = f.Find("VictoryScreen/FantasticText");
+        float column = f.T.Scene.IsLandscape ? f.T.Scene.CanvasSize.X / 2 : f.T.Scene.CanvasSize.X;
+        f.Start(1);
+        f.TapLetters("ECHO");
+        float widest = 0;
+        for (int step = 0; step < 100; step++)
+        {
+            f.T.Advance(0.05);
+            if (!headline.ActiveInHierarchy) continue;
+            var (left, right) = Ink(headline);
+            widest = MathF.Max(widest, right - left);
+            Assert.True(left >= 0 && right <= column, $"the headline reaches {left:0}..{right:0} of a column {column:0} wide");
+        }
+        var (restLeft, restRight) = Ink(headline);
+        float drawn = Drawn(headline).FontSize * headline.WorldMatrix.ScaleX;
+        Assert.Equal(HeadlineAtFullSize * textSize, drawn, HeadlineAtFullSize * textSize * 0.03f);
+        Assert.True(widest > 1.3f * (restRight - restLeft), "the entrance's punch does not show");
+        if (textSize == 1) Assert.Equal((new Vec2(480, 170), 1f), (headline.SizeDelta, headline.LocalScale.X));
+    }
+
+    /// <summary>The size FANTASTIC! is drawn at on its own at 100 %: its box's width holds it a little under its font's.</summary>
+    private const float HeadlineAtFullSize = 103.8f;
+
     private static GameFixture Shown(float textSize, Action<Quandora.Screens.UIManager> open)
     {
         var f = new GameFixture();
@@ -56,6 +88,15 @@ public sealed class TextSizeTests
     }
 
     private static TextLayout Drawn(SceneObject obj) => LayoutCheck.Layout(obj, obj.Require<Text>());
+
+    /// <summary>Where a centred text's widest line starts and ends across the canvas.</summary>
+    private static (float Left, float Right) Ink(SceneObject obj)
+    {
+        var rect = obj.LocalRect;
+        float half = Drawn(obj).Lines.Max(l => l.Width) / 2;
+        float a = obj.WorldMatrix.Apply(new Vec2(rect.Center.X - half, 0)).X, b = obj.WorldMatrix.Apply(new Vec2(rect.Center.X + half, 0)).X;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
 
     /// <summary>Where a left-aligned text's widest line ends on the canvas.</summary>
     private static float InkRight(SceneObject obj)
