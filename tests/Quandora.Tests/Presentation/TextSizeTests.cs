@@ -19,7 +19,7 @@ public sealed class TextSizeTests
     [InlineData(1.5f)]
     public void The_hint_names_are_drawn_at_one_size_clear_of_their_prices(float textSize)
     {
-        using var f = Shown(textSize, ui => ui.OpenHintsPopup());
+        using var f = Shown(textSize, f => f.World.Refs.UI.OpenHintsPopup());
         var rows = f.Find("Popups/HintsPopup/Card/Body").Children.Where(r => r.Find("Name") is not null).ToList();
         var sizes = rows.Select(r => Drawn(r.Find("Name")!).FontSize).ToList();
         Assert.All(sizes, size => Assert.Equal(sizes[0], size, 0.01f));
@@ -35,7 +35,7 @@ public sealed class TextSizeTests
     [Fact]
     public void A_hidden_name_leaves_the_others_their_size()
     {
-        using var f = Shown(1.5f, ui => ui.OpenHintsPopup());
+        using var f = Shown(1.5f, f => f.World.Refs.UI.OpenHintsPopup());
         var body = f.Find("Popups/HintsPopup/Card/Body");
         float together = Drawn(body.Find("RevealALetterHintButton/Name")!).FontSize;
         body.Find("ShowRewardedVideoButton")!.SetActive(false);
@@ -76,13 +76,25 @@ public sealed class TextSizeTests
     /// <summary>The size FANTASTIC! is drawn at on its own at 100 %: its box's width holds it a little under its font's.</summary>
     private const float HeadlineAtFullSize = 103.8f;
 
-    private static GameFixture Shown(float textSize, Action<Quandora.Screens.UIManager> open)
+    [Theory]
+    [InlineData(1f, 20)]
+    [InlineData(1.25f, 35)]
+    [InlineData(1.5f, 50)]
+    public void Rate_now_stands_further_above_more_games_as_the_text_grows(float textSize, float gap)
+    {
+        using var f = Shown(textSize, f => f.World.Refs.UI.OpenPopup2(f.Find("Popups/RateUsPopup")));
+        var rate = WorldBounds.Of(f.Find("Popups/RateUsPopup/Card/Body/RateUsButton"));
+        var more = WorldBounds.Of(f.Find("Popups/RateUsPopup/Card/Body/TryNewGamesButton"));
+        Assert.Equal(gap, rate.GapTo(more), 0.5f);
+    }
+
+    private static GameFixture Shown(float textSize, Action<GameFixture> open)
     {
         var f = new GameFixture();
         f.T.Scene.TextScale = textSize;
         f.Start(1);
         f.T.Advance(1.5);
-        open(f.World.Refs.UI);
+        open(f);
         f.T.Advance(1);
         return f;
     }
