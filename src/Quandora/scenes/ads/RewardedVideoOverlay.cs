@@ -139,11 +139,11 @@ public sealed class RewardedVideoOverlay : Controller
     /// <summary>In a wide window the card is folded: the picture on the left, the title, the progress and SKIP beside it.</summary>
     private static void FoldWide(SceneObject card)
     {
+        float left = -card.Size.X / 2, right = card.Size.X / 2;
         var folded = new Vec2(2 * card.Size.X, 860);
         var arrangements = card.Scene.Arrangements;
         var portrait = Placement.Of(card) with { Position = Vec2.Zero, SizeDelta = folded };
         arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 120) / folded.Y)));
-        float left = -card.Size.X / 2, right = card.Size.X / 2;
         (string Name, float X, float Top)[] parts =
             [("Screen", left, 470), ("Title", right, 289), ("Line", right, 389), ("Track", right, 513), ("SkipButton", right, 667)];
         foreach (var (name, x, top) in parts)
