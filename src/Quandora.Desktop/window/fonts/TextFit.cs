@@ -6,10 +6,10 @@ namespace Quandora.Desktop.Window.Fonts;
 /// <summary>What a text's layout is asked for: its own size fitted to its box, or the size its group shares.</summary>
 internal static class TextFit
 {
-    /// <summary>The text at the scene's text size in <paramref name="rect"/>, to be fitted there.</summary>
+    /// <summary>The text at the sizes its scene draws it in <paramref name="rect"/>, to be fitted there.</summary>
     public static TextLayoutRequest Request(Text text, RectF rect)
     {
-        var (size, least) = text.SizesAt(text.Owner.Scene.TextScale);
+        var (size, least) = text.DrawnSizes();
         return new TextLayoutRequest(text.Value, size, least, text.Wrap, rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
     }
 
