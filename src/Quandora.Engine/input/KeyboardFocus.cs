@@ -8,7 +8,7 @@ namespace Quandora.Platform.Input;
 /// reading order, the arrows to the nearest control that way (on a slider they move the slider), Enter and Space
 /// press it. Until the keys move it nothing has the focus, and a click takes it away again. A popup that opens while
 /// it is in use takes it, at its default button, and gives it back when it closes; a change of screen ends it.
-/// It follows what is in front only when the keeper of the fronts (<see cref="IFocusFronts"/>) says one opened or closed.
+/// It belongs to the top of the scopes the keeper of the fronts pushes and pops as they open and close (<see cref="ScopeStack"/>).
 /// </summary>
 public sealed class KeyboardFocus : Controller
 {
@@ -27,7 +27,6 @@ public sealed class KeyboardFocus : Controller
     public IFocusFronts fronts = null!;
 
     private FocusMoves moves = null!;
-    private readonly CoveredFronts behind = new();
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
@@ -41,9 +40,6 @@ public sealed class KeyboardFocus : Controller
 
     private Button? focused;
 
-    /// <summary>Whether what is in front may have changed since it was last followed: a front opened or closed.</summary>
-    private bool frontMayHaveChanged = true;
-
     /// <summary>The control that has the focus; null when none has.</summary>
     public Button? Focused
     {
@@ -56,11 +52,8 @@ public sealed class KeyboardFocus : Controller
         }
     }
 
-    /// <summary>The popup, overlay or screen the focus belongs to.</summary>
+    /// <summary>The popup, overlay or screen the focus belongs to: the top of the scopes when last followed.</summary>
     public SceneObject? Front { get; private set; }
-
-    /// <summary>A popup, overlay, screen or the fade between screens opened or closed, or a popup came to the front or began to close.</summary>
-    public void FrontMayHaveChanged() => frontMayHaveChanged = true;
 
     public bool IsWithin(SceneObject obj) => Focused is { IsAttached: true } focused && focused.Owner.IsDescendantOf(obj);
 
@@ -148,29 +141,26 @@ public sealed class KeyboardFocus : Controller
     }
 
     /// <summary>
-    /// Follows what is in front: a popup or overlay that comes to the front takes the focus, the front it covers keeps
-    /// its own to get back, and a new screen (or a fade) starts afresh.
+    /// Follows the top of the scopes: a popup or overlay that comes on top takes the focus, the front it covers keeps
+    /// its control to get back, and a new screen (or a fade) starts afresh.
     /// </summary>
     private void FollowFront()
     {
-        if (!frontMayHaveChanged) return;
-        frontMayHaveChanged = false;
-        var now = fronts.KeysFrontOrScreen;
+        var scopes = fronts.Scopes;
+        var now = scopes.Top;
         if (now == Front) return;
-        if (behind.Uncover(now, out var focus))
+        if (Front is not null) scopes.Leave(Front, Focused);
+        Front = now;
+        if (now is not null && scopes.ComeBackTo(now, out var focus))
         {
-            Front = now;
             FocusOn(focus);
             returnedTo = focus;
             returnRestUntil = Host.Clock.UnscaledTime + ReturnRest;
             framesToCoverCheck = 0;
             return;
         }
-        if (now is null || fronts.IsScreen(now)) behind.Clear();
-        else if (Front is not null) behind.Cover(Front, Focused);
-        Front = now;
         Focused = null;
-        if (inUse && now is not null && !fronts.IsScreen(now)) TakeFocusSoon(now);
+        if (inUse && now is not null && !scopes.IsScreen(now)) TakeFocusSoon(now);
     }
 
     private void TakeFocusSoon(SceneObject front)
@@ -195,7 +185,7 @@ public sealed class KeyboardFocus : Controller
     /// <summary>Where the focus goes when its control can take it no more: the next on a screen, the start on a popup.</summary>
     private void Replace()
     {
-        if (Front is null || fronts.IsScreen(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
+        if (Front is null || fronts.Scopes.IsScreen(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
         else TakeFocusSoon(Front);
     }
 
@@ -216,7 +206,7 @@ public sealed class KeyboardFocus : Controller
         startUntil = double.NegativeInfinity;
         passedOn = null;
         Focused = null;
-        behind.ForgetFocus();
+        fronts.Scopes.ForgetFocus();
     }
 
     private void FocusOn(Button? control)
