@@ -140,11 +140,5 @@ internal sealed class PopupStack(UIManager ui)
 
     public void OpenWaiting(bool fading) => waiting.OpenDue(fading, openPopup ??= OpenAlone);
 
-    /// <summary>A close under way stops; a popup still shown comes back to the front.</summary>
-    private void EndClose(SceneObject popup)
-    {
-        bool wasClosing = closing.Contains(popup);
-        closing.End(popup, ui.Host.Routines);
-        if (wasClosing && popup.ActiveInHierarchy) BringToFront(popup);
-    }
+    private void EndClose(SceneObject popup) => closing.End(popup, ui.Host.Routines);
 }
