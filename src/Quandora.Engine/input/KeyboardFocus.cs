@@ -15,9 +15,6 @@ public sealed class KeyboardFocus : Controller
     /// <summary>How long a popup that opens with nothing to focus yet (its controls still fading in) keeps trying.</summary>
     private const double StartPatience = 1;
 
-    /// <summary>Frames between two look-ups of what covers the focused control; a key that presses it always looks.</summary>
-    private const int CoverCheckFrames = 6;
-
     /// <summary>
     /// How long a control the focus came back to, as what it opened closed, takes no Enter or Space: the press that
     /// closed a sheet, or the next one meant for the sheet, does not open it again.
@@ -30,7 +27,9 @@ public sealed class KeyboardFocus : Controller
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
-    private int framesToCoverCheck;
+    /// <summary>The tree's count of changes and the point under the focused control when what covers it was last looked up.</summary>
+    private int treeSeen = -1;
+    private Vec2 pointSeen;
     private Button? returnedTo;
 
     /// <summary>A move pressed on an overlay that passes keys on, made on the front that shows once it has gone.</summary>
@@ -48,6 +47,7 @@ public sealed class KeyboardFocus : Controller
         {
             if (focused is not null) focused.HasFocus = false;
             focused = value;
+            treeSeen = -1;
             if (value is not null) value.HasFocus = true;
         }
     }
@@ -156,7 +156,6 @@ public sealed class KeyboardFocus : Controller
             FocusOn(focus);
             returnedTo = focus;
             returnRestUntil = Host.Clock.UnscaledTime + ReturnRest;
-            framesToCoverCheck = 0;
             return;
         }
         Focused = null;
@@ -189,14 +188,22 @@ public sealed class KeyboardFocus : Controller
         else TakeFocusSoon(Front);
     }
 
-    /// <summary>Whether the focused control can still have the focus; what covers it is looked up only every few frames.</summary>
-    private bool StillHolds() =>
-        --framesToCoverCheck <= 0 ? StillFocusable() : Focused is not null && Front is not null && Focusables.Shown(Focused, Front);
+    /// <summary>
+    /// Whether the focused control can still have the focus. What covers it is looked up again only when the tree
+    /// changed (something shown, hidden, reordered) or the point under it moved; a key that presses it always looks.
+    /// </summary>
+    private bool StillHolds()
+    {
+        if (Focused is null || Front is null || !Focusables.Shown(Focused, Front)) return false;
+        return (Scene.TreeChanges == treeSeen && Focusables.CoverPoint(Focused, Front) == pointSeen) || StillFocusable();
+    }
 
     private bool StillFocusable()
     {
-        framesToCoverCheck = CoverCheckFrames;
-        return Focused is not null && Front is not null && moves.CanFocus(Focused, Front);
+        if (Focused is null || Front is null) return false;
+        treeSeen = Scene.TreeChanges;
+        pointSeen = Focusables.CoverPoint(Focused, Front);
+        return moves.CanFocus(Focused, Front);
     }
 
     /// <summary>A click takes the focus away, here and behind the popups.</summary>
