@@ -1,7 +1,5 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quandora.Data.Packs;
-using Quandora.Data.Catalogue;
 using Quandora.Platform.Hosting;
 using Quandora.Platform.SceneGraph;
 using Quandora.Scenes;
@@ -36,7 +34,7 @@ public class PackBenchmarks
     {
         var folder = Directory.CreateTempSubdirectory("quandora-bench-packs-").FullName;
         var data = dataFolder = Path.Combine(folder, "data");
-        var pack = PackJson();
+        var pack = MeasuredPacks.Json(["LANTERN", "CANDLE", "SHADOW", "MIRROR", "BRIDGE"], tiles: false);
         Directory.CreateDirectory(PackPaths.PlayerPacks(data));
         for (int i = 0; i < Packs; i++) File.WriteAllText(PackPaths.PlayerPackFile(data, $"pack{i:000}"), pack);
         var shelf = PackShelf.Load(PackFile.Parse(pack, "classic.json").Riddles!, Path.Combine(folder, "none"), data);
@@ -85,17 +83,4 @@ public class PackBenchmarks
     }
 
     private void Frame() => host.Loop.Step();
-
-    private static string PackJson()
-    {
-        string[] answers = ["LANTERN", "CANDLE", "SHADOW", "MIRROR", "BRIDGE"];
-        var riddles = new JsonArray(Enumerable.Range(1, CatalogueCheck.RiddleCount).Select(n => (JsonNode)new JsonObject
-        {
-            ["questionNumber"] = n,
-            ["questionDifficulty"] = CatalogueCheck.DifficultyOf(n),
-            ["questionStatement"] = $"Riddle {n} of a pack made for measuring.",
-            ["questionAnswer"] = answers[n % answers.Length],
-        }).ToArray());
-        return new JsonObject { ["title"] = "Measured", ["author"] = "Bench", ["riddles"] = riddles }.ToJsonString();
-    }
 }

@@ -1,14 +1,13 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Quandora.Data;
-using Quandora.Data.Catalogue;
 using Quandora.Data.Packs;
 
 namespace Quandora.Benchmarks;
 
 /// <summary>
 /// Reading a pack of 101 riddles whose tiles the game makes, beside the same pack with its tiles given:
-/// what the tile maker adds to every pack read at a start. The answers run from 3 to 10 letters.
+/// what the tile maker adds to a pack read at a start, and to one whose tiles are all made. The answers
+/// run from 3 to 10 letters.
 /// </summary>
 [MemoryDiagnoser]
 public class TileBenchmarks
@@ -21,31 +20,16 @@ public class TileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        made = Pack(tiles: false);
-        given = Pack(tiles: true);
+        made = MeasuredPacks.Json(Answers, tiles: false);
+        given = MeasuredPacks.Json(Answers, tiles: true);
     }
 
     [Benchmark(Baseline = true, Description = "read a pack that gives its tiles")]
     public QuestionsObject? Given() => PackFile.Parse(given, "given.json").Riddles;
 
-    [Benchmark(Description = "read a pack whose tiles the game makes")]
+    [Benchmark(Description = "read a pack whose tiles the game makes, its tiles left to their first read")]
     public QuestionsObject? Made() => PackFile.Parse(made, "made.json").Riddles;
 
-    private static string Pack(bool tiles)
-    {
-        var riddles = new JsonArray(Enumerable.Range(1, CatalogueCheck.RiddleCount).Select(n =>
-        {
-            var answer = Answers[n % Answers.Length];
-            var riddle = new JsonObject
-            {
-                ["questionNumber"] = n,
-                ["questionDifficulty"] = CatalogueCheck.DifficultyOf(n),
-                ["questionStatement"] = $"Riddle {n} of a pack made for measuring.",
-                ["questionAnswer"] = answer,
-            };
-            if (tiles) riddle["inputLetters"] = new string(TileMaker.Make(n, answer));
-            return (JsonNode)riddle;
-        }).ToArray());
-        return new JsonObject { ["title"] = "Measured", ["author"] = "Bench", ["riddles"] = riddles }.ToJsonString();
-    }
+    [Benchmark(Description = "read a pack whose tiles the game makes and make them all, as pack check does")]
+    public int MadeAll() => PackFile.Parse(made, "made.json").Riddles!.questions.Sum(q => q.inputLetters.Length);
 }

@@ -1,3 +1,5 @@
+using Quandora.Platform.Widgets;
+
 namespace Quandora.Platform.SceneGraph;
 
 /// <summary>The scene tree with its canvas root, and the registry of its controllers.</summary>
@@ -30,6 +32,21 @@ public sealed class Scene
     /// <summary>How much larger the player wants texts drawn (1, 1.25, 1.5): each grows by it where it fits its box.</summary>
     public float TextScale { get; set; } = 1;
 
+    /// <summary>The least size, in window pixels, a text of each face is drawn at; none unless the game sets it.</summary>
+    public Func<FontFace, float> LeastFontPixels { get; set; } = _ => 0;
+
+    /// <summary>The window's size in pixels, as last fitted.</summary>
+    public Vec2 WindowSize { get; private set; } = new(CanvasWidth, CanvasHeight);
+
+    /// <summary>How many window pixels one canvas unit takes.</summary>
+    public float PixelsPerUnit => MathF.Min(WindowSize.X / CanvasSize.X, WindowSize.Y / CanvasSize.Y);
+
+    /// <summary>The smallest window the least text sizes are kept in: a third of the portrait canvas, 360 x 640.</summary>
+    private const float LeastLegibleScale = 1 / 3f;
+
+    /// <summary>The least size, in canvas units, a text of that face is drawn at in this window.</summary>
+    public float LeastFontSize(FontFace face) => LeastFontPixels(face) / MathF.Max(PixelsPerUnit, LeastLegibleScale);
+
     /// <summary>What each arranged object does in either shape, and the calls made when the canvas changes.</summary>
     public Arrangements Arrangements { get; }
 
@@ -41,14 +58,18 @@ public sealed class Scene
         return new Vec2(MathF.Round(height * windowWidth / windowHeight), MathF.Round(height));
     }
 
-    /// <summary>Gives the canvas the shape of a window of that size; everything arranged follows at once.</summary>
+    /// <summary>Gives the canvas the shape of a window of that size; everything arranged follows at once, and what follows the window's size is called again.</summary>
     public void FitWindow(float windowWidth, float windowHeight)
     {
+        var window = new Vec2(windowWidth, windowHeight);
         var canvas = CanvasFor(windowWidth, windowHeight);
-        if (canvas == CanvasSize) return;
+        bool resized = windowWidth > 0 && windowHeight > 0 && window != WindowSize;
+        if (resized) WindowSize = window;
+        bool reshaped = canvas != CanvasSize;
+        if (!reshaped && !resized) return;
         Root.SizeDelta = canvas;
         CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
-        Arrangements.Apply();
+        Arrangements.Apply(reshaped);
         TreeChanged();
     }
 
@@ -56,7 +77,7 @@ public sealed class Scene
 
     /// <summary>
     /// Counts the changes to what the tree holds and shows: an object shown or hidden, moved in the tree or destroyed,
-    /// a component added, the canvas reshaped. Whoever keeps a view of the tree (what covers what) looks again when it
+    /// a component added, the window resized. Whoever keeps a view of the tree (what covers what) looks again when it
     /// differs from the count it saw.
     /// </summary>
     public int TreeChanges { get; private set; }

@@ -36,6 +36,20 @@ public sealed class Text : Graphic
         return (FontSize * textScale, MinFontSize > 0 ? MinFontSize : FontSize);
     }
 
+    /// <summary>
+    /// The sizes it is drawn at in its scene: at the player's text size, and raised to the least size the window
+    /// shows legibly (a small window raises its smallest texts) where it fits its rectangle so; where it does not,
+    /// it shrinks as it would without it.
+    /// </summary>
+    public (float Size, float Least) DrawnSizes()
+    {
+        var scene = Owner.Scene;
+        var (size, least) = SizesAt(scene.TextScale);
+        if (Font == FontFace.Icon) return (size, least);
+        float floor = scene.LeastFontSize(Font) / Owner.RestWorldScale;
+        return floor > size ? (floor, least > 0 ? least : size) : (size, least);
+    }
+
     /// <summary>A soft drop shadow under the glyphs, none when clear.</summary>
     public Rgba Shadow { get; set; } = Rgba.Clear;
     public Vec2 ShadowOffset { get; set; } = new(0, -4);

@@ -45,6 +45,7 @@ public static class GameScene
     public static GameWorld Build(Scene scene, PackShelf packs)
     {
         var root = scene.Root;
+        scene.LeastFontPixels = LegibleText.LeastFontPixels;
         BackgroundBuilder.Build(scene, root);
         var refs = BuildManagers(scene, root, packs);
 

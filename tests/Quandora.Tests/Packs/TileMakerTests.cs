@@ -1,5 +1,6 @@
 using Quandora.Data;
 using Quandora.Data.Packs;
+using Quandora.Data.Tiles;
 
 using System.Text.Json.Nodes;
 using Quandora.Data.Catalogue;
@@ -42,6 +43,26 @@ public class TileMakerTests
         Assert.Equal("ENSRAFTUWPLO", new string(TileMaker.Make(88, "SUNFLOWER")));
         Assert.Equal(TileMaker.Make(42, "LANTERN"), TileMaker.Make(42, "LANTERN"));
         Assert.NotEqual(TileMaker.Make(42, "LANTERN"), TileMaker.Make(43, "LANTERN"));
+    }
+
+    [Fact]
+    public void A_packs_tiles_are_made_at_their_first_read_and_the_same_in_any_order()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "data", "packs", "kitchen-garden.json");
+        var forward = PackFile.Read(file);
+        var backward = PackFile.Read(file).Riddles!.questions;
+        var riddles = forward.Riddles!.questions;
+        // Only a riddle that keeps words out has its tiles made as the pack is read: the check needs them.
+        Assert.All(riddles.Zip(forward.Reviews), r => Assert.Equal(r.Second.KeepOut.Count == 0, r.First.TilesYetToMake));
+
+        for (int i = backward.Count - 1; i >= 0; i -= 2) _ = backward[i].inputLetters;
+        for (int i = 0; i < riddles.Count; i++)
+        {
+            var made = TileMaker.Make(i + 1, riddles[i].questionAnswer, forward.Reviews[i].KeepOut);
+            Assert.Equal(made, riddles[i].inputLetters);
+            Assert.Same(riddles[i].inputLetters, riddles[i].inputLetters);
+            Assert.Equal(made, backward[i].inputLetters);
+        }
     }
 
     [Fact]

@@ -33,6 +33,25 @@ public sealed class LayoutWalkTests
         }
     }
 
+    /// <summary>Four cells a row at the portrait's size; fewer and larger where the window is so small that their labels would not fit at a legible size.</summary>
+    [Theory]
+    [InlineData(1080, 1920, 4)]
+    [InlineData(648, 1152, 4)]
+    [InlineData(486, 864, 3)]
+    [InlineData(432, 768, 3)]
+    [InlineData(360, 640, 2)]
+    public void A_smaller_tall_window_shows_fewer_larger_riddles_a_row(int width, int height, int columns)
+    {
+        using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+        f.Show(Quandora.Screens.UIManager.SelectScreen);
+        f.T.Advance(1.5);
+        var cells = f.Find("SelectScreen/QuestionsScroll/QuestionsLayout").Children.Take(columns + 1).Select(WorldBounds.Of).ToList();
+        // The first, the riddle in play, bounces; the locked ones beside it stand still.
+        Assert.All(cells.Skip(1).Take(columns - 1), cell => Assert.Equal(cells[1].Y1, cell.Y1, 1));
+        Assert.True(cells[columns].Y1 < cells[1].Y0, $"{columns + 1} riddles in the first row at {width}x{height}");
+        Assert.InRange(cells[columns - 1].X1 - cells[0].X0, 900, 1080);
+    }
+
     private static void Walk(int width, int height, float textSize)
     {
         using var f = new GameFixture(beforeStart: t =>

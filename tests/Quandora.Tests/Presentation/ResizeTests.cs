@@ -25,6 +25,25 @@ public sealed class ResizeTests
     public void A_resize_mid_animation_leaves_every_element_where_the_new_shape_puts_it(string moment, bool toWide)
     {
         var (from, to) = toWide ? ((Tall, High), (Wide, Low)) : ((Wide, Low), (Tall, High));
+        ResizeAt(moment, from, to);
+    }
+
+    /// <summary>A small tall window draws its texts larger, its grid with fewer cells and its settings card taller; back in a large one, all is as made.</summary>
+    [Theory]
+    [InlineData("home entrance", true)]
+    [InlineData("home entrance", false)]
+    [InlineData("settings opening", true)]
+    [InlineData("settings opening", false)]
+    [InlineData("tutorial 4", true)]
+    public void A_resize_between_a_small_and_a_large_tall_window_leaves_every_element_where_the_new_size_puts_it(string moment, bool toSmall)
+    {
+        var (from, to) = toSmall ? ((1080, 1920), (360, 640)) : ((360, 640), (1080, 1920));
+        ResizeAt(moment, from, to);
+    }
+
+    /// <summary>Plays to the moment in a window of one size and resizes it, beside a game that had the new size all along: everything ends alike.</summary>
+    private static void ResizeAt(string moment, (int, int) from, (int, int) to)
+    {
         using var resized = new GameFixture(beforeStart: t => t.Scene.FitWindow(from.Item1, from.Item2));
         using var native = new GameFixture(beforeStart: t => t.Scene.FitWindow(to.Item1, to.Item2));
         foreach (var f in new[] { resized, native }) PlayTo(f, moment);

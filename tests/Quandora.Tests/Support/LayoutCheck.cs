@@ -19,8 +19,11 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     private static readonly Dictionary<FontFace, FontMetrics> Fonts = Enum.GetValues<FontFace>().ToDictionary(face => face,
         face => FontMetrics.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontLibrary.FileOf(face)))));
 
+    /// <summary>What a text keeps clear of its neighbours' texts, in window pixels.</summary>
+    private const float LeastGap = 2;
+
     /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
-    public float LeastCapHeight => (windowWidth, windowHeight) == (1366, 768) ? 12 : 0;
+    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, _ => 0 };
 
     public List<string> Findings(Scene scene)
     {
@@ -28,7 +31,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         float pixels = MathF.Min(windowWidth / canvas.X, windowHeight / canvas.Y);
         var findings = new List<string>();
         var controls = new List<(SceneObject Obj, WorldBounds Box)>();
-        var inks = new List<(SceneObject Obj, WorldBounds Ink)>();
+        var inks = new List<(SceneObject Obj, WorldBounds Ink, bool Icon)>();
         Visit(scene.Root, 1, null, (obj, clipped) =>
         {
             var box = WorldBounds.Of(obj);
@@ -42,9 +45,12 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
             if (obj.GetComponent<Text>() is { Visible: true } text && text.Value.Trim().Length > 0 && text.Alpha >= 0.5f)
             {
                 var ink = Ink(obj, text);
-                foreach (var (other, otherInk) in inks)
-                    if (Kin(obj, other) && ink.Overlaps(otherInk)) findings.Add($"{obj.Path} \"{text.Value}\": drawn over {other.Path}");
-                inks.Add((obj, ink));
+                // An icon's box has its glyph's side bearings round it already: a neighbour may touch it.
+                var clear = text.Font == FontFace.Icon ? ink : Grown(ink, LeastGap / pixels);
+                foreach (var (other, otherInk, icon) in inks)
+                    if (Kin(obj, other) && (icon ? ink : clear).Overlaps(otherInk))
+                        findings.Add($"{obj.Path} \"{text.Value}\": " + (ink.Overlaps(otherInk) ? "drawn over " : "closer than 2 px to ") + other.Path);
+                inks.Add((obj, ink, text.Font == FontFace.Icon));
                 if (text.Font != FontFace.Icon) CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
             }
             if (obj.GetComponent<Image>() is { Visible: true, FillsWindow: false, SpansWindowWidth: false, FillAmount: >= 1 } image && image.Color.A > 0 &&
@@ -77,7 +83,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     private static TextLayout Layout(SceneObject obj, Text text)
     {
         var rect = obj.LocalRect;
-        var (size, least) = text.SizesAt(obj.Scene.TextScale);
+        var (size, least) = text.DrawnSizes();
         return TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
             rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), Fonts[text.Font].Advance);
     }
@@ -97,15 +103,21 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         return new WorldBounds(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    /// <summary>Two objects drawn as parts of one thing: a parent or a grandparent in common.</summary>
+    /// <summary>Two objects drawn as parts of one thing: an ancestor in common within three steps up from each.</summary>
     private static bool Kin(SceneObject a, SceneObject b)
     {
         if (Nested(a, b)) return false;
-        for (var pa = a.Parent; pa is not null && pa != a.Parent?.Parent?.Parent; pa = pa.Parent)
-            for (var pb = b.Parent; pb is not null && pb != b.Parent?.Parent?.Parent; pb = pb.Parent)
-                if (pa == pb) return true;
-        return false;
+        var near = Ancestors(a).ToHashSet();
+        return Ancestors(b).Any(near.Contains);
     }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject obj)
+    {
+        var up = obj.Parent;
+        for (int step = 0; step < 3 && up is not null; step++, up = up.Parent) yield return up;
+    }
+
+    private static WorldBounds Grown(WorldBounds box, float by) => new(box.X0 - by, box.Y0 - by, box.X1 + by, box.Y1 + by);
 
     /// <summary>
     /// Every shown object in drawing order, the background's pattern, half-faded ones and those a scrolling area

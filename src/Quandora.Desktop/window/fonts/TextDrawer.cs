@@ -160,7 +160,7 @@ internal sealed class TextDrawer
 
         public TextLayout Layout(Text text, RectF rect, FontLibrary fonts)
         {
-            var (size, least) = text.SizesAt(text.Owner.Scene.TextScale);
+            var (size, least) = text.DrawnSizes();
             var wanted = new TextLayoutRequest(text.Value, size, least, text.Wrap,
                 rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
             if (layout is null || wanted != request || face != text.Font)

@@ -52,9 +52,11 @@ public static class CatalogueCheck
             yield return explanation;
 
         var answerRule = AnswerRule(riddle.questionAnswer);
-        var tilesRule = TilesRule(riddle.inputLetters);
         if (answerRule is not null)
             yield return answerRule;
+        if (riddle.TilesYetToMake)
+            yield break;
+        var tilesRule = TilesRule(riddle.inputLetters);
         if (tilesRule is not null)
             yield return tilesRule;
         if (answerRule is null && tilesRule is null)

@@ -1,22 +1,25 @@
 using System.Text;
 using System.Text.Json;
-using Quandora.Data.Packs;
+using Quandora.Data.Tiles;
 using Quandora.Platform.Files;
 using Quandora.Platform.Logging;
-using Quandora.Data.Review;
 
 namespace Quandora.Data.Catalogue;
 
-/// <summary>Turns JSON riddles into records, checking their shape and the type of every field.</summary>
+/// <summary>
+/// Turns JSON riddles into records, checking the file's shape and each riddle's fields; the tiles a pack
+/// leaves out are made when the riddle's tiles are first read.
+/// </summary>
 internal sealed class CatalogueJson
 {
     private const string TilesField = "inputLetters";
     private const string ExplanationField = "explanation";
-    private const string KeepOutField = "keepOut";
-    private const string ExplainedField = "explainedWarnings";
 
     private static readonly string[] Fields =
-        ["questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField, ExplanationField, KeepOutField, ExplainedField];
+    [
+        "questionNumber", "questionDifficulty", "questionStatement", "questionAnswer", TilesField, ExplanationField,
+        ReviewFields.KeepOutField, ReviewFields.ExplainedField,
+    ];
 
     private readonly List<string> problems;
     private readonly bool tilesOptional;
@@ -29,7 +32,7 @@ internal sealed class CatalogueJson
         this.tilesOptional = tilesOptional;
     }
 
-    /// <summary>Riddles whose tiles were made because the file left them out.</summary>
+    /// <summary>Riddles whose tiles are made because the file left them out.</summary>
     public int MadeTiles { get; private set; }
 
     /// <summary>The most a catalogue or pack file may hold: 101 riddles take some 30 KB.</summary>
@@ -44,7 +47,7 @@ internal sealed class CatalogueJson
         using var document = ParseDocument(utf8, RiddleCatalogue.FileName);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Array)
-            throw new CatalogueException($"{RiddleCatalogue.FileName} must hold an array of riddles, found {Show(root)}");
+            throw new CatalogueException($"{RiddleCatalogue.FileName} must hold an array of riddles, found {JsonFaults.Show(root)}");
 
         var problems = new List<string>();
         var catalogue = new CatalogueJson(problems, tilesOptional: false).ReadRiddles(root);
@@ -87,135 +90,39 @@ internal sealed class CatalogueJson
         var riddle = $"riddle {position}";
         if (element.ValueKind != JsonValueKind.Object)
         {
-            problems.Add($"{riddle}: expected an object with the riddle's fields, found {Show(element)}");
+            problems.Add($"{riddle}: expected an object with the riddle's fields, found {JsonFaults.Show(element)}");
             return null;
         }
 
-        var problemsBefore = problems.Count;
-        CheckFieldNames(element, riddle);
+        var fields = new RiddleFields(element, riddle, problems);
+        var faultsBefore = fields.Faults;
+        fields.CheckNames(Fields);
         var question = new Question
         {
-            questionNumber = ReadWholeNumber(element, "questionNumber", riddle),
-            questionDifficulty = ReadString(element, "questionDifficulty", riddle),
-            questionStatement = ReadString(element, "questionStatement", riddle),
-            questionAnswer = ReadString(element, "questionAnswer", riddle),
+            questionNumber = fields.WholeNumber("questionNumber"),
+            questionDifficulty = fields.Text("questionDifficulty"),
+            questionStatement = fields.Text("questionStatement"),
+            questionAnswer = fields.Text("questionAnswer"),
         };
-        var review = new RiddleReview(ReadKeepOut(element, riddle), ReadExplained(element, riddle));
-        if (tilesOptional && !element.TryGetProperty(TilesField, out _))
+        var review = ReviewFields.Read(fields);
+        if (tilesOptional && !fields.Has(TilesField))
         {
-            question.inputLetters = TileMaker.Make(position, question.questionAnswer, review.KeepOut);
+            var answer = question.questionAnswer;
+            question.MakeTilesOnFirstRead(() => TileMaker.Make(position, answer, review.KeepOut));
             MadeTiles++;
         }
         else
         {
-            question.inputLetters = ReadString(element, TilesField, riddle).ToCharArray();
+            question.inputLetters = fields.Text(TilesField).ToCharArray();
         }
-        if (element.TryGetProperty(ExplanationField, out _))
+        if (fields.Has(ExplanationField))
         {
-            question.explanation = ReadString(element, ExplanationField, riddle);
-            if (question.explanation.Trim().Length == 0 && problems.Count == problemsBefore)
-                problems.Add($"{riddle}: {ExplanationField} is empty; leave the field out for a riddle without one");
+            question.explanation = fields.Text(ExplanationField);
+            if (question.explanation.Trim().Length == 0 && fields.Faults == faultsBefore)
+                fields.Fault($"{ExplanationField} is empty; leave the field out for a riddle without one");
         }
-        if (problems.Count != problemsBefore) return null;
+        if (fields.Faults != faultsBefore) return null;
         Reviews.Add(review);
         return question;
-    }
-
-    /// <summary>The words kept out: an array of words in capitals A-Z.</summary>
-    private string[] ReadKeepOut(JsonElement element, string riddle)
-    {
-        if (!element.TryGetProperty(KeepOutField, out var value)) return [];
-        if (value.ValueKind != JsonValueKind.Array || value.EnumerateArray().Any(w => w.ValueKind != JsonValueKind.String))
-        {
-            problems.Add($"{riddle}: {KeepOutField} must be an array of words, found {Show(value)}");
-            return [];
-        }
-        var words = value.EnumerateArray().Select(w => w.GetString()!).ToArray();
-        foreach (var word in words.Where(w => w.Length == 0 || w.Any(c => c is < 'A' or > 'Z')))
-            problems.Add($"{riddle}: {KeepOutField} holds {Printable.Quote(word)}, a word in capitals A-Z expected");
-        return words;
-    }
-
-    /// <summary>The explained warnings: an object from what each explanation covers to its reason.</summary>
-    private Dictionary<string, string> ReadExplained(JsonElement element, string riddle)
-    {
-        var explained = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!element.TryGetProperty(ExplainedField, out var value)) return explained;
-        if (value.ValueKind != JsonValueKind.Object)
-        {
-            problems.Add($"{riddle}: {ExplainedField} must be an object from a warning to why it can stay, found {Show(value)}");
-            return explained;
-        }
-        foreach (var property in value.EnumerateObject())
-        {
-            var field = $"{ExplainedField} {Printable.Quote(property.Name)}";
-            if (property.Value.ValueKind != JsonValueKind.String)
-                problems.Add($"{riddle}: {field} must be a string, found {Show(property.Value)}");
-            else if (PackWarning.CoverFault(property.Name) is { } coverFault)
-                problems.Add($"{riddle}: {field} {coverFault}");
-            else if (CatalogueCheck.TextRule(field, property.Value.GetString()!, CatalogueCheck.LongestExplanation) is { } rule)
-                problems.Add($"{riddle}: {rule}");
-            else
-                explained[property.Name] = property.Value.GetString()!;
-        }
-        return explained;
-    }
-
-    private void CheckFieldNames(JsonElement element, string riddle)
-    {
-        foreach (var fault in FieldFaults(element, Fields))
-            problems.Add($"{riddle}: {fault}");
-    }
-
-    private int ReadWholeNumber(JsonElement element, string field, string riddle)
-    {
-        if (!Find(element, field, riddle, out var value))
-            return 0;
-        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-            return number;
-        problems.Add($"{riddle}: {field} must be a whole number, found {Show(value)}");
-        return 0;
-    }
-
-    private string ReadString(JsonElement element, string field, string riddle)
-    {
-        if (!Find(element, field, riddle, out var value))
-            return "";
-        if (value.ValueKind == JsonValueKind.String)
-            return value.GetString()!;
-        problems.Add($"{riddle}: {field} must be a string, found {Show(value)}");
-        return "";
-    }
-
-    private bool Find(JsonElement element, string field, string riddle, out JsonElement value)
-    {
-        if (element.TryGetProperty(field, out value))
-            return true;
-        problems.Add($"{riddle}: the field {field} is missing");
-        return false;
-    }
-
-    /// <summary>The names of an object that are not among <paramref name="fields"/>, or given twice.</summary>
-    public static IEnumerable<string> FieldFaults(JsonElement element, string[] fields)
-    {
-        var seen = new HashSet<string>();
-        foreach (var property in element.EnumerateObject())
-        {
-            if (!fields.Contains(property.Name))
-                yield return $"unknown field {Printable.Shown(property.Name)}";
-            else if (!seen.Add(property.Name))
-                yield return $"the field {property.Name} appears twice";
-        }
-    }
-
-    /// <summary>A JSON value as a fault message quotes it, cut short when long.</summary>
-    public static string Show(JsonElement value)
-    {
-        return value.ValueKind switch
-        {
-            JsonValueKind.Object => "an object",
-            JsonValueKind.Array => "an array",
-            _ => Printable.Shown(value.GetRawText()),
-        };
     }
 }

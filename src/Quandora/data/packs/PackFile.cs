@@ -79,10 +79,10 @@ public static class PackFile
                 return ReadRiddles(root, fileName, RiddlePack.ClassicTitle, RiddlePack.ClassicAuthor, [], tilesOptional: false) with { IsCatalogue = true };
             if (root.ValueKind != JsonValueKind.Object)
                 return new PackReport(fileName, null, null, null,
-                    [$"{Printable.Escape(fileName)} must hold an object with a title, an author and the riddles, found {CatalogueJson.Show(root)}"], 0);
+                    [$"{Printable.Escape(fileName)} must hold an object with a title, an author and the riddles, found {JsonFaults.Show(root)}"], 0);
 
             var faults = new List<string>();
-            faults.AddRange(CatalogueJson.FieldFaults(root, Fields));
+            faults.AddRange(JsonFaults.FieldFaults(root, Fields));
             var title = Name(root, TitleField, faults);
             var author = Name(root, AuthorField, faults);
 
@@ -93,7 +93,7 @@ public static class PackFile
             }
             if (riddlesElement.ValueKind != JsonValueKind.Array)
             {
-                faults.Add($"{RiddlesField} must be an array of riddles, found {CatalogueJson.Show(riddlesElement)}");
+                faults.Add($"{RiddlesField} must be an array of riddles, found {JsonFaults.Show(riddlesElement)}");
                 return new PackReport(fileName, title, author, null, faults, 0);
             }
 
@@ -111,11 +111,15 @@ public static class PackFile
         return new PackReport(fileName, title, author, faults.Count == 0 ? riddles : null, faults, reader.MadeTiles) { Reviews = reader.Reviews };
     }
 
-    /// <summary>Given tiles that spell a word the riddle keeps out; made tiles never do.</summary>
+    /// <summary>
+    /// Tiles that spell a word the riddle keeps out: given tiles, or made ones when the word is made of the
+    /// answer's letters (or no tries of the tile maker could avoid it), so a riddle that keeps words out has its tiles made here.
+    /// </summary>
     private static IEnumerable<string> KeptOutWordsSpelled(QuestionsObject riddles, IReadOnlyList<RiddleReview> reviews)
     {
         for (int i = 0; i < riddles.questions.Count && i < reviews.Count; i++)
         {
+            if (reviews[i].KeepOut.Count == 0) continue;
             var tiles = Letters.Of(riddles.questions[i].inputLetters);
             var answer = Letters.Of(riddles.questions[i].questionAnswer);
             foreach (var word in reviews[i].KeepOut.Where(w => tiles.Spell(Letters.Of(w))))
@@ -134,7 +138,7 @@ public static class PackFile
         }
         if (value.ValueKind != JsonValueKind.String)
         {
-            faults.Add($"{field} must be a string, found {CatalogueJson.Show(value)}");
+            faults.Add($"{field} must be a string, found {JsonFaults.Show(value)}");
             return null;
         }
         var text = value.GetString()!.Trim();

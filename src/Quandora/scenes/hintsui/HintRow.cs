@@ -45,7 +45,12 @@ public static class HintRow
         }
         Ui.Icon(scene, "Icon", tag, price.Icon, 42, Rgba.White, new Vec2(-44, 0));
         var label = Ui.Node(scene, "Label", tag, Ui.Center, new Vec2(26, 0), new Vec2(100, 76));
-        Ui.Label(label, price.Label, 46, Rgba.White).FollowsTextSize = false;
+        var text = Ui.Label(label, price.Label, 46, Rgba.White);
+        text.FollowsTextSize = false;
+        // A window that draws the label larger than it is made keeps it clear of the icon.
+        var made = Placement.Of(label);
+        var clear = made with { Position = new Vec2(30, 0), SizeDelta = new Vec2(92, 76) };
+        scene.Arrangements.PlaceForWindow(label, s => s.LeastFontSize(text.Font) / tag.RestWorldScale > text.FontSize ? clear : made);
     }
 }
 

@@ -52,11 +52,12 @@ public static class MenuPopupsBuilder
     }
 
     /// <summary>The two text links to the terms and to the privacy policy, side by side.</summary>
-    public static void Links(Scene scene, SceneObject body, float top, Action terms, Action privacy)
+    public static SceneObject Links(Scene scene, SceneObject body, float top, Action terms, Action privacy)
     {
         var row = Ui.Node(scene, "Links", body, Ui.Top, new Vec2(0, -top - 50), new Vec2(800, 100));
         Link(scene, row, "OpenTermsLinkButton", "Terms", -200, terms);
         Link(scene, row, "OpenPrivacyLinkButton", "Privacy", 200, privacy);
+        return row;
     }
 
     private static void Link(Scene scene, SceneObject row, string name, string label, float x, Action open)

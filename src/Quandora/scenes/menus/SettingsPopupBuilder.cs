@@ -40,6 +40,7 @@ public static class SettingsPopupBuilder
         PreferenceSwitch(scene, body, "HighContrast", "HIGH CONTRAST", 4, Icons.Contrast, on => preferences.HighContrast = on)(preferences.HighContrast);
         refs.Managers.AddComponent(new TextSizePreference { preferences = preferences, choices = TextSizeChoices(scene, body, 5, refs) });
 
+        var muteHint = MuteHint(scene, body);
         var settings = refs.Managers.AddComponent(new SettingsManager
         {
             audioMixer = scene.Host.Audio.Mixer,
@@ -49,13 +50,14 @@ public static class SettingsPopupBuilder
             musicSlider = musicSlider,
             soundSlider = soundSlider,
             notificationSlider = notifications,
-            muteHint = MuteHint(scene, body),
+            muteHint = muteHint,
         });
         refs.Managers.AddComponent(new MuteKey { settingsManager = settings, uiManager = refs.UI });
         musicSlider.AddListener(settings.SetMusicVolume);
         soundSlider.AddListener(settings.SetSFXVolume);
 
-        MenuPopupsBuilder.Links(scene, body, RowTop(6) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
+        var linksRow = MenuPopupsBuilder.Links(scene, body, RowTop(6) + 70, links.OpenTermsLink, links.OpenPrivacyLink);
+        RoomForTwoLineHint(parts.Card, muteHint.Owner, linksRow);
         var save = PopupCard.Action(scene, body, "SaveSettingsButton", "DONE", primary: true, width: 520);
         save.AddListener(() => refs.Audio.PlaySound(Sound.Click));
         save.AddListener(settings.SaveSettings);
@@ -107,6 +109,19 @@ public static class SettingsPopupBuilder
         return choices;
     }
 
+    /// <summary>The largest size the mute hint fits its line at.</summary>
+    private const float MuteHintOneLine = 50;
+
+    /// <summary>Where a small window draws the mute hint on two lines, the card grows and the hint and the links below it make room.</summary>
+    private static void RoomForTwoLineHint(SceneObject card, SceneObject hint, SceneObject links)
+    {
+        const float grown = 120;
+        static bool TwoLines(Scene s) => SmallWindow.Raises(s, FontFace.BodyBold, MuteHintOneLine);
+        SmallWindow.Place(card, TwoLines, made => made with { SizeDelta = made.SizeDelta + new Vec2(0, grown) });
+        SmallWindow.Place(hint, TwoLines, made => made with { Position = made.Position - new Vec2(0, 50), SizeDelta = new Vec2(made.SizeDelta.X, 140) });
+        SmallWindow.Place(links, TwoLines, made => made with { Position = made.Position - new Vec2(0, 90) });
+    }
+
     private static Text MuteHint(Scene scene, SceneObject body)
     {
         var line = Ui.Node(scene, "MuteHint", body, Ui.Top, new Vec2(0, -RowTop(6) - 20), new Vec2(800, 50));
@@ -121,7 +136,7 @@ public static class SettingsPopupBuilder
         var badgeNode = Ui.Node(scene, name + "Image", row, new Vec2(0, 0.5f), new Vec2(60, -14), new Vec2(112, 112));
         var badge = badgeNode.AddComponent(new Image { Shape = ImageShape.Circle, Color = Palette.Secondary, Rim = Palette.SecondaryRim, RimHeight = 6 });
         var icon = Ui.Icon(scene, "Icon", badgeNode, glyph, 64, Rgba.White);
-        var captionNode = Ui.Node(scene, "Caption", row, Ui.TopLeft, new Vec2(370, -26), new Vec2(440, 50));
+        var captionNode = Ui.Node(scene, "Caption", row, Ui.TopLeft, new Vec2(370, -26), new Vec2(440, 64));
         Ui.Label(captionNode, caption, 40, Palette.Muted, FontFace.DisplaySemiBold, HAlign.Left).LetterSpacing = 3;
         return new SettingRow(row, badge, icon);
     }

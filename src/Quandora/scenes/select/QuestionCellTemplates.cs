@@ -12,6 +12,12 @@ public static class QuestionCellTemplates
     public static readonly Vec2 CellSize = new(230, 230);
     private const float Radius = 36;
 
+    /// <summary>
+    /// The largest size every label of a cell fits its box at: the longest level name, INTERMEDIATE, fills its box
+    /// at 35. The grid draws its cells large enough that the least legible size stays below it.
+    /// </summary>
+    public const float LabelFitSize = 35;
+
     /// <summary>What every text keeps clear of the cell's edges.</summary>
     private const float TextPadding = 22;
 

@@ -11,7 +11,8 @@ namespace Quandora.Scenes.Select;
 
 /// <summary>
 /// The riddle selection grid: a header with the back button and the title over a scrolling grid of cells,
-/// four a row in a tall window and as many as fit in a wide one, the header then across the window.
+/// four a row in a tall window (fewer, larger ones in a small one) and as many as fit in a wide one, the header
+/// then across the window.
 /// </summary>
 public static class SelectScreenBuilder
 {
@@ -19,6 +20,9 @@ public static class SelectScreenBuilder
 
     /// <summary>What a wide window keeps clear at each side of the grid.</summary>
     private const float WideMargin = 120;
+
+    /// <summary>What a small tall window keeps clear at each side of its larger cells.</summary>
+    private const float SmallMargin = 40;
 
     /// <summary>How much larger the cells are drawn in a wide window, whose canvas is seen smaller: their labels stay readable.</summary>
     public const float WideCellScale = 1.25f;
@@ -52,10 +56,11 @@ public static class SelectScreenBuilder
         {
             // The row at the top stays at the top, however many riddles a row now holds.
             int firstShown = (int)MathF.Max(0, (scroll.Offset - keys.rowPhase) / keys.rowStep) * grid.Columns;
-            float scale = canvas.X > canvas.Y ? WideCellScale : 1;
+            var (scale, columns) = CellsFor(scene);
             layout.LocalScale = new Vec3(scale, scale, 1);
+            layout.CaptureRestPose();
             layout.SizeDelta = new Vec2(canvas.X / scale, layout.SizeDelta.Y);
-            grid.Columns = ColumnsFor(canvas);
+            grid.Columns = columns;
             keys.rowStep = (QuestionCellTemplates.CellSize.Y + Spacing.Y) * scale;
             keys.rowPhase = (GridTop - Spacing.Y / 2) * scale;
             grid.MarkDirty();
@@ -80,12 +85,27 @@ public static class SelectScreenBuilder
         return screen;
     }
 
-    /// <summary>Four in a tall window; in a wide one, as many of the larger cells as fit between the margins.</summary>
-    public static int ColumnsFor(Vec2 canvas)
+    /// <summary>
+    /// How large the cells are drawn and how many a row holds. Four in a tall window; where the window is so small
+    /// that a cell's labels would not fit their boxes at the least legible size, three or two a row, as large as
+    /// fill the width. In a wide one, the larger cells (larger still where the window is small), as many as fit
+    /// between the margins.
+    /// </summary>
+    public static (float Scale, int Columns) CellsFor(Scene scene)
     {
-        if (canvas.X <= canvas.Y) return Columns;
+        var canvas = scene.CanvasSize;
+        float legible = scene.LeastFontSize(FontFace.DisplaySemiBold) / QuestionCellTemplates.LabelFitSize;
         float step = QuestionCellTemplates.CellSize.X + Spacing.X;
-        return Math.Max(Columns, (int)(((canvas.X - 2 * WideMargin) / WideCellScale + Spacing.X) / step));
+        if (canvas.X > canvas.Y)
+        {
+            float wide = MathF.Max(WideCellScale, legible);
+            return (wide, Math.Max(Columns, (int)(((canvas.X - 2 * WideMargin) / wide + Spacing.X) / step)));
+        }
+        if (legible <= 1) return (1, Columns);
+        int columns = Columns - 1;
+        float Filling(int n) => (canvas.X - 2 * SmallMargin) / (n * step - Spacing.X);
+        while (columns > 2 && Filling(columns) < legible) columns--;
+        return (Filling(columns), columns);
     }
 
     private static void BuildHeader(Scene scene, SceneObject screen, SceneRefs refs)

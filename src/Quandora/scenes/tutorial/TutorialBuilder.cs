@@ -168,8 +168,8 @@ public static class TutorialBuilder
         var question = look.Cell;
         question.SetParent(spot);
         question.Stretch();
-        // In a wide window the grid's cells are drawn larger, and so is the copy of the first one.
-        scene.Arrangements.Place(question, Placement.At(Ui.Center, Vec2.Zero, QuestionCellTemplates.CellSize, SelectScreenBuilder.WideCellScale));
+        // Where the grid's cells are drawn larger, so is the copy of the first one.
+        scene.Arrangements.PlaceForWindow(question, s => Placement.At(Ui.Center, Vec2.Zero, QuestionCellTemplates.CellSize, SelectScreenBuilder.CellsFor(s).Scale));
         look.Number.Value = "#001";
         var answer = look.Answer.Owner;
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: true);
