@@ -110,7 +110,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     public (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>This frame's pointer (in units of the <paramref name="canvas"/>), buttons, wheel, keys and letters.</summary>
-    public void ReadInput(InputFrame into, Vec2 canvas) => InputReader.Read(into, Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas));
+    public void ReadInput(InputFrame into, Vec2 canvas) =>
+        InputReader.Read(into, new PointerMapping(Raylib.GetScreenWidth(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), canvas));
 
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()

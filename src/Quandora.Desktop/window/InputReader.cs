@@ -32,13 +32,10 @@ internal static class InputReader
         _ => key,
     };
 
-    public static void Read(InputFrame into, Letterbox canvas)
+    public static void Read(InputFrame into, PointerMapping pointer)
     {
-        // The mouse is in the desktop's units, the canvas in the window's pixels, which a scaled display makes more.
         var mouse = Raylib.GetMousePosition();
-        int screenWidth = Raylib.GetScreenWidth();
-        float pixelsPerUnit = screenWidth > 0 ? (float)Raylib.GetRenderWidth() / screenWidth : 1;
-        into.Pointer = canvas.ToCanvas(mouse.X * pixelsPerUnit, mouse.Y * pixelsPerUnit);
+        into.Pointer = pointer.ToCanvas(mouse.X, mouse.Y);
         into.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         into.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);

@@ -42,6 +42,7 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(Component component)
     {
+        scene.TreeChanged();
         Register(component);
         component.OwnerCreated();
         if (component.Owner.ActiveInHierarchy) component.OwnerBecameActive();

@@ -64,6 +64,7 @@ public sealed partial class SceneObject
         bool now = activeSelf && (Parent?.activeInTree ?? true);
         if (now == activeInTree) return;
         activeInTree = now;
+        Scene.TreeChanged();
         if (IsLive)
         {
             if (now) Scene.Lifecycle.BecameActive(this);
@@ -151,6 +152,7 @@ public sealed partial class SceneObject
         if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"cannot parent {Name} under itself");
         Detach();
+        Scene.TreeChanged();
         if (parent is null) return;
         Parent = parent;
         parent.children.Add(this);
@@ -166,6 +168,7 @@ public sealed partial class SceneObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Layout?.MarkDirty();
+        Scene.TreeChanged();
     }
 
     private void Detach()
@@ -183,6 +186,7 @@ public sealed partial class SceneObject
         if (IsDestroyed) return;
         Detach();
         MarkDestroyed();
+        Scene.TreeChanged();
     }
 
     private void MarkDestroyed()

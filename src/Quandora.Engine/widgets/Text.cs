@@ -26,6 +26,9 @@ public sealed class Text : Graphic
     /// <summary>Whether the player's text size enlarges it; icons never follow it.</summary>
     public bool FollowsTextSize { get; set; } = true;
 
+    /// <summary>The texts drawn at one size with this one, if any.</summary>
+    public TextSizeGroup? SizeGroup { get; internal set; }
+
     /// <summary>
     /// The size to draw at and the least size to shrink to, for the player's text size: larger by it where the text
     /// fits its rectangle, and never smaller than without it.

@@ -75,4 +75,25 @@ public sealed class OverlayAdServiceTests
         Assert.False(notice.ActiveSelf);
         Assert.Equal(["ready rewardedVideo", "start rewardedVideo", "finish rewardedVideo Skipped", "start rewardedVideo", "finish rewardedVideo Finished"], notices.Heard);
     }
+
+    [Theory]
+    [InlineData(1300, 520)]
+    [InlineData(1366, 768)]
+    [InlineData(2560, 1080)]
+    public void In_a_wide_window_the_video_card_folds_its_picture_beside_its_words_at_full_size(int width, int height)
+    {
+        var (t, ads, _) = Started();
+        using var _ = t;
+        t.Scene.FitWindow(width, height);
+        t.Advance(1.1);
+        ads.Show("rewardedVideo");
+        t.Advance(1);
+        var card = ads.Overlay!.video.Find("Card")!;
+        Assert.Equal(1, card.LocalScale.X, 0.001f);
+        var box = WorldBounds.Of(card);
+        Assert.True(box.X0 >= 0 && box.Y0 >= 0 && box.X1 <= t.Scene.CanvasSize.X && box.Y1 <= t.Scene.CanvasSize.Y, $"the card {box} leaves the window");
+        var picture = WorldBounds.Of(card.Find("Screen")!);
+        foreach (var part in new[] { "Title", "Line", "Track", "SkipButton" })
+            Assert.True(WorldBounds.Of(card.Find(part)!).X0 > picture.X1, $"{part} is not beside the picture");
+    }
 }

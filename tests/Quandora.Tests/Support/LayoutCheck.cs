@@ -80,13 +80,11 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         if (cap < LeastCapHeight - 0.05f) findings.Add($"{obj.Path} \"{text.Value}\": {cap:0.0} px tall");
     }
 
-    private static TextLayout Layout(SceneObject obj, Text text)
-    {
-        var rect = obj.LocalRect;
-        var (size, least) = text.DrawnSizes();
-        return TextLayout.Build(new TextLayoutRequest(text.Value, size, least, text.Wrap,
-            rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing), Fonts[text.Font].Advance);
-    }
+    /// <summary>The text laid out as the window draws it, with the real font's advances.</summary>
+    internal static TextLayout Layout(SceneObject obj, Text text) =>
+        TextFit.Drawn(text, member => Build(TextFit.Request(member, member.Owner.LocalRect), member.Font), wanted => Build(wanted, text.Font));
+
+    private static TextLayout Build(TextLayoutRequest request, FontFace face) => TextLayout.Build(request, Fonts[face].Advance);
 
     /// <summary>Where a text's lines are drawn, as a box round them on the canvas.</summary>
     private static WorldBounds Ink(SceneObject obj, Text text)

@@ -33,7 +33,8 @@ internal sealed class TextDrawer
     {
         if (text.Value.Length == 0 || rect.Width <= 0) return;
         var state = states.GetValue(text, _ => new State());
-        var layout = state.Layout(text, rect, fonts);
+        var layout = text.SizeGroup is null ? state.Layout(text, rect, fonts)
+            : TextFit.Drawn(text, member => Fitted(member, member.Owner.LocalRect), wanted => state.Shared(wanted, fonts, text.Font));
         float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
         float pixelSize = layout.FontSize * scale;
         if (pixelSize < 1 || layout.Lines.Count == 0) return;
@@ -54,6 +55,8 @@ internal sealed class TextDrawer
             Emit(layout, text, rect, toPixels, source, Tint(text.Color, alpha), snap: true);
         }
     }
+
+    private TextLayout Fitted(Text text, RectF rect) => states.GetValue(text, _ => new State()).Layout(text, rect, fonts);
 
     private static Vector4 Tint(Rgba c, float alpha) => new(c.R / 255f, c.G / 255f, c.B / 255f, Rgba.ToByte(c.Alpha * alpha) / 255f);
 
@@ -155,14 +158,15 @@ internal sealed class TextDrawer
         private TextLayoutRequest request;
         private FontFace face;
         private TextLayout? layout;
+        private TextLayout? shared;
+        private TextLayoutRequest sharedRequest;
+        private FontFace sharedFace;
         private float lastPixelSize = -1;
         private int stableFrames;
 
         public TextLayout Layout(Text text, RectF rect, FontLibrary fonts)
         {
-            var (size, least) = text.DrawnSizes();
-            var wanted = new TextLayoutRequest(text.Value, size, least, text.Wrap,
-                rect.Width, rect.Height, text.LineSpacing, text.LetterSpacing);
+            var wanted = TextFit.Request(text, rect);
             if (layout is null || wanted != request || face != text.Font)
             {
                 layout = Build(wanted, fonts, text.Font);
@@ -170,6 +174,18 @@ internal sealed class TextDrawer
                 face = text.Font;
             }
             return layout;
+        }
+
+        /// <summary>The text laid out at its group's size, kept while the group's size holds.</summary>
+        public TextLayout Shared(TextLayoutRequest wanted, FontLibrary fonts, FontFace font)
+        {
+            if (shared is null || wanted != sharedRequest || sharedFace != font)
+            {
+                shared = Build(wanted, fonts, font);
+                sharedRequest = wanted;
+                sharedFace = font;
+            }
+            return shared;
         }
 
         // Apart from Layout, so that the advance closure is made only when a text is laid out again.

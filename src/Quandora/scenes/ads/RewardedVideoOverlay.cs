@@ -96,7 +96,6 @@ public sealed class RewardedVideoOverlay : Controller
         var card = Ui.Node(scene, "Card", video, Ui.Center, new Vec2(0, 40), new Vec2(920, 1240));
         Ui.Panel(card, new Rgba(30, 40, 70), radius: 44, shadow: true);
         PopupCard.AddEntrance(video, card);
-        PopupCard.FitHeight(card);
         var tag = Ui.Node(scene, "AdTag", card, Ui.TopLeft, new Vec2(110, -70), new Vec2(140, 64));
         Ui.Panel(tag, Palette.Gold, radius: 32);
         Ui.Label(tag, "AD", 40, Palette.TileLetter);
@@ -133,7 +132,25 @@ public sealed class RewardedVideoOverlay : Controller
         Ui.Icon(scene, "Icon", skip.Owner, Icons.Skip, 52, Rgba.White, new Vec2(-140, 0));
         Ui.Label(Ui.Node(scene, "Label", skip.Owner, Ui.Center, new Vec2(30, 0), new Vec2(280, 90)), "SKIP", 52, Rgba.White);
         skip.AddListener(overlay.Skip);
+        FoldWide(card);
         return overlay;
+    }
+
+    /// <summary>In a wide window the card is folded: the picture on the left, the title, the progress and SKIP beside it.</summary>
+    private static void FoldWide(SceneObject card)
+    {
+        float left = -card.Size.X / 2, right = card.Size.X / 2;
+        var folded = new Vec2(2 * card.Size.X, 860);
+        var arrangements = card.Scene.Arrangements;
+        var portrait = Placement.Of(card) with { Position = Vec2.Zero, SizeDelta = folded };
+        arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 120) / folded.Y)));
+        (string Name, float X, float Top)[] parts =
+            [("Screen", left, 470), ("Title", right, 289), ("Line", right, 389), ("Track", right, 513), ("SkipButton", right, 667)];
+        foreach (var (name, x, top) in parts)
+        {
+            var part = card.Find(name)!;
+            arrangements.Place(part, Placement.At(Ui.Top, new Vec2(x, -top), part.SizeDelta));
+        }
     }
 
     /// <summary>

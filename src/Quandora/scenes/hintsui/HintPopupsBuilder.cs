@@ -38,9 +38,10 @@ public static class HintPopupsBuilder
         var parts = PopupCard.Build(scene, popups, "HintsPopup", "HINTS", Icons.BulbOn, Palette.Gold, new Vec2(940, 1250));
         var body = parts.Body;
         float top = 0;
+        var names = new TextSizeGroup();
         Button Row(string name, string icon, Rgba badge, string title, PriceTag price, Action? onTap)
         {
-            var button = HintRow.Build(scene, body, name, top, icon, badge, title, price);
+            var button = HintRow.Build(scene, body, name, top, icon, badge, title, price, names);
             if (onTap is not null) button.AddListener(onTap);
             top += HintRow.Height + RowGap;
             return button;

@@ -12,7 +12,17 @@ public static class HintRow
     private static readonly Rgba Face = new(243, 245, 250);
     private static readonly Rgba Rim = new(212, 217, 229);
 
-    public static Button Build(Scene scene, SceneObject body, string name, float top, string icon, Rgba badgeColor, string title, PriceTag price)
+    private const float NameLeft = 150;
+
+    /// <summary>The price tag's width and its inset from the row's right end.</summary>
+    private const float PriceWidth = 176, PriceInset = 18;
+
+    /// <summary>What stays clear between the end of a name's box and its price tag.</summary>
+    private const float NameGap = 40;
+
+    /// <param name="names">The names of one popup, drawn at one size.</param>
+    public static Button Build(Scene scene, SceneObject body, string name, float top, string icon, Rgba badgeColor, string title, PriceTag price,
+        TextSizeGroup names)
     {
         var row = Ui.Node(scene, name, body, Ui.Top, new Vec2(0, -top - Height / 2), new Vec2(body.Size.X, Height));
         row.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 32, Color = Face, Rim = Rim, RimHeight = 8 });
@@ -22,9 +32,10 @@ public static class HintRow
         badge.AddComponent(new Image { Shape = ImageShape.Circle, Color = badgeColor });
         Ui.Icon(scene, "Icon", badge, icon, 54, Rgba.White);
 
-        var nameObject = Ui.Node(scene, "Name", row, new Vec2(0, 0.5f), new Vec2(150, 4), new Vec2(body.Size.X - 360, 90));
+        var nameObject = Ui.Node(scene, "Name", row, new Vec2(0, 0.5f), new Vec2(NameLeft, 4),
+            new Vec2(body.Size.X - NameLeft - PriceInset - PriceWidth - NameGap, 90));
         nameObject.Pivot = new Vec2(0, 0.5f);
-        Ui.Label(nameObject, title, 48, Palette.TileLetter, align: HAlign.Left);
+        names.Add(Ui.Label(nameObject, title, 48, Palette.TileLetter, align: HAlign.Left));
 
         BuildPrice(scene, row, price);
 
@@ -35,7 +46,7 @@ public static class HintRow
 
     private static void BuildPrice(Scene scene, SceneObject row, PriceTag price)
     {
-        var tag = Ui.Node(scene, "Price", row, new Vec2(1, 0.5f), new Vec2(-106, 4), new Vec2(176, 82));
+        var tag = Ui.Node(scene, "Price", row, new Vec2(1, 0.5f), new Vec2(-PriceInset - PriceWidth / 2, 4), new Vec2(PriceWidth, 82));
         tag.AddComponent(new Image { Shape = ImageShape.Rounded, CornerRadius = 41, Color = price.Face, Rim = price.Rim, RimHeight = 6 });
         // The tags keep their size at a larger text size, as their pills do: an icon and a word fill them already.
         if (price.Icon is null)

@@ -1,5 +1,6 @@
 using Quandora.Audio;
 using Quandora.Play;
+using Quandora.Presentation;
 using Quandora.Screens;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
@@ -75,6 +76,8 @@ public static class MilestonePopupsBuilder
         PopupCard.Message(scene, parts.Body, "Enjoying the riddles? Give us five stars, it helps a lot!", 170, top: 200);
 
         var rate = PopupCard.Action(scene, parts.Body, "RateUsButton", "RATE NOW", primary: true, width: 560, bottom: 330);
+        // 20 apart from MORE GAMES at the game's own text size, 50 at the largest.
+        rate.Owner.AddComponent(new TextSizeSpacing { step = new Vec2(0, 60) });
         rate.AddListener(() => Click(refs));
         rate.AddListener(game.RateUs);
         rate.AddListener(() => refs.UI.ClosePopup2(popup));

@@ -23,7 +23,8 @@ public static class VictoryScreenBuilder
         screen.SetActive(false);
         VictoryRays.Build(scene, screen, new Vec2(0, -560));
 
-        // The entrance's punch doubles the headline at its peak: at rest it takes under half the width, so it never meets the edges.
+        // The entrance's punch doubles the headline at its peak: at rest it takes under half the width, so it never meets the edges
+        // (larger text sizes rest it at a larger scale, see PunchedHeadline).
         var headline = Ui.Node(scene, "FantasticText", screen, Ui.Top, new Vec2(0, -330), new Vec2(480, 170));
         var headlineText = Ui.Label(headline, "FANTASTIC!", 112, Palette.Gold);
         headlineText.Shadow = new Rgba(0, 0, 0, 140);
@@ -43,6 +44,7 @@ public static class VictoryScreenBuilder
         BuildBottom(scene, screen, refs, game);
         ArrangeWide(screen);
 
+        screen.AddComponent(new PunchedHeadline { headline = headlineText });
         screen.AddComponent(new AnimateVictoryScreenComponents
         {
             answerGrid = grid,
