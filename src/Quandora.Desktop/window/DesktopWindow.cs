@@ -159,21 +159,25 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     }
 
     /// <summary>A picture of the last drawn scene at the portrait canvas's 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
-    /// <remarks>A shared picture is of the portrait column whatever the window's shape: a wide scene is laid out as a tall one for it, and back.</remarks>
+    /// <remarks>
+    /// A shared picture is of the portrait column at its full size whatever the window's size: a scene laid out for
+    /// another window (wide, or so small that it draws its texts larger) is laid out for the column for it, and back.
+    /// </remarks>
     public RgbImage Capture()
     {
-        if (lastScene is not { IsLandscape: true } wide) return Picture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, DrawnIn.ScreenOnly);
-        var (width, height) = asked ?? PixelSize;
-        wide.FitWindow(Scene.CanvasWidth, Scene.CanvasHeight);
-        wide.Host.Layout();
+        var column = new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
+        if (lastScene is not { } shown || shown.WindowSize == column) return Picture((int)column.X, (int)column.Y, DrawnIn.ScreenOnly);
+        var window = shown.WindowSize;
+        shown.FitWindow(column.X, column.Y);
+        shown.Host.Layout();
         try
         {
-            return Picture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight, DrawnIn.ScreenOnly);
+            return Picture((int)column.X, (int)column.Y, DrawnIn.ScreenOnly);
         }
         finally
         {
-            wide.FitWindow(width, height);
-            wide.Host.Layout();
+            shown.FitWindow(window.X, window.Y);
+            shown.Host.Layout();
         }
     }
 
