@@ -109,6 +109,7 @@ public static class VictoryScreenBuilder
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 64, Rgba.White, new Vec2(-170, 2));
         var label = Ui.Node(scene, "Label", video.Owner, Ui.Center, new Vec2(40, 2), new Vec2(336, 100));
         Ui.Label(label, "WATCH  ×2", 54, Rgba.White);
+        video.Owner.AddComponent(new WidensWithText { label = label });
 
         scene.Host.Tweens.Scale(video.Owner, new Vec3(1.06f, 1.06f, 1), 0.7f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(1.9f).SetTarget(offer);
