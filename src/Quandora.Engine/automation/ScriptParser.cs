@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 
@@ -30,7 +29,7 @@ public static class ScriptParser
         double total = 0;
         for (int i = 0; i < lines.Length; i++)
         {
-            var words = Tokenize(lines[i], i + 1);
+            var words = ScriptWords.Split(lines[i], i + 1);
             if (words.Count == 0) continue;
             var command = ParseLine(words, i + 1);
             total += Bounded(command);
@@ -169,39 +168,4 @@ public static class ScriptParser
     {
         if (w.Count != expected) throw new ScriptSyntaxException(line, "usage: " + usage);
     }
-
-    /// <summary>Splits a line into words; "quoted text" is one word, '#' outside quotes ends the line.</summary>
-    private static List<string> Tokenize(string text, int line)
-    {
-        var words = new List<string>();
-        int i = 0;
-        while (i < text.Length)
-        {
-            char c = text[i];
-            if (char.IsWhiteSpace(c)) { i++; continue; }
-            if (c == '#' && (words.Count == 0 || !IsPathStart(text, i))) break;
-            var word = new StringBuilder();
-            if (c == '"')
-            {
-                i++;
-                bool closed = false;
-                while (i < text.Length)
-                {
-                    char q = text[i++];
-                    if (q == '\\' && i < text.Length) { word.Append(text[i++]); continue; }
-                    if (q == '"') { closed = true; break; }
-                    word.Append(q);
-                }
-                if (!closed) throw new ScriptSyntaxException(line, "a quoted text is not closed");
-                words.Add(word.ToString());
-                continue;
-            }
-            while (i < text.Length && !char.IsWhiteSpace(text[i])) word.Append(text[i++]);
-            words.Add(word.ToString());
-        }
-        return words;
-    }
-
-    /// <summary>A '#' right after a '/' or at a word's start followed by a digit is a child index, not a comment.</summary>
-    private static bool IsPathStart(string text, int i) => i + 1 < text.Length && char.IsAsciiDigit(text[i + 1]);
 }

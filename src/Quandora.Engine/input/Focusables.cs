@@ -43,6 +43,13 @@ public static class Focusables
         return uncovered;
     }
 
+    /// <summary>The point the look-up of what covers a control tests: the control's middle, or for one inside a list the list's.</summary>
+    public static Vec2 CoverPoint(Button button, SceneObject front)
+    {
+        var obj = ListOf(button.Owner, front)?.Owner ?? button.Owner;
+        return obj.WorldMatrix.Apply(obj.LocalRect.Center);
+    }
+
     /// <summary>The scroll area whose content holds the object, within the front; null when there is none.</summary>
     public static ScrollArea? ListOf(SceneObject obj, SceneObject front)
     {

@@ -8,15 +8,12 @@ namespace Quandora.Platform.Input;
 /// reading order, the arrows to the nearest control that way (on a slider they move the slider), Enter and Space
 /// press it. Until the keys move it nothing has the focus, and a click takes it away again. A popup that opens while
 /// it is in use takes it, at its default button, and gives it back when it closes; a change of screen ends it.
-/// It follows what is in front only when the keeper of the fronts (<see cref="IFocusFronts"/>) says one opened or closed.
+/// It belongs to the top of the scopes the keeper of the fronts pushes and pops as they open and close (<see cref="ScopeStack"/>).
 /// </summary>
 public sealed class KeyboardFocus : Controller
 {
     /// <summary>How long a popup that opens with nothing to focus yet (its controls still fading in) keeps trying.</summary>
     private const double StartPatience = 1;
-
-    /// <summary>Frames between two look-ups of what covers the focused control; a key that presses it always looks.</summary>
-    private const int CoverCheckFrames = 6;
 
     /// <summary>
     /// How long a control the focus came back to, as what it opened closed, takes no Enter or Space: the press that
@@ -27,11 +24,12 @@ public sealed class KeyboardFocus : Controller
     public IFocusFronts fronts = null!;
 
     private FocusMoves moves = null!;
-    private readonly CoveredFronts behind = new();
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
-    private int framesToCoverCheck;
+    /// <summary>The tree's count of changes and the point under the focused control when what covers it was last looked up.</summary>
+    private int treeSeen = -1;
+    private Vec2 pointSeen;
     private Button? returnedTo;
 
     /// <summary>A move pressed on an overlay that passes keys on, made on the front that shows once it has gone.</summary>
@@ -41,9 +39,6 @@ public sealed class KeyboardFocus : Controller
 
     private Button? focused;
 
-    /// <summary>Whether what is in front may have changed since it was last followed: a front opened or closed.</summary>
-    private bool frontMayHaveChanged = true;
-
     /// <summary>The control that has the focus; null when none has.</summary>
     public Button? Focused
     {
@@ -52,15 +47,13 @@ public sealed class KeyboardFocus : Controller
         {
             if (focused is not null) focused.HasFocus = false;
             focused = value;
+            treeSeen = -1;
             if (value is not null) value.HasFocus = true;
         }
     }
 
-    /// <summary>The popup, overlay or screen the focus belongs to.</summary>
+    /// <summary>The popup, overlay or screen the focus belongs to: the top of the scopes when last followed.</summary>
     public SceneObject? Front { get; private set; }
-
-    /// <summary>A popup, overlay, screen or the fade between screens opened or closed, or a popup came to the front or began to close.</summary>
-    public void FrontMayHaveChanged() => frontMayHaveChanged = true;
 
     public bool IsWithin(SceneObject obj) => Focused is { IsAttached: true } focused && focused.Owner.IsDescendantOf(obj);
 
@@ -148,29 +141,25 @@ public sealed class KeyboardFocus : Controller
     }
 
     /// <summary>
-    /// Follows what is in front: a popup or overlay that comes to the front takes the focus, the front it covers keeps
-    /// its own to get back, and a new screen (or a fade) starts afresh.
+    /// Follows the top of the scopes: a popup or overlay that comes on top takes the focus, the front it covers keeps
+    /// its control to get back, and a new screen (or a fade) starts afresh.
     /// </summary>
     private void FollowFront()
     {
-        if (!frontMayHaveChanged) return;
-        frontMayHaveChanged = false;
-        var now = fronts.KeysFrontOrScreen;
+        var scopes = fronts.Scopes;
+        var now = scopes.Top;
         if (now == Front) return;
-        if (behind.Uncover(now, out var focus))
+        if (Front is not null) scopes.Leave(Front, Focused);
+        Front = now;
+        if (now is not null && scopes.ComeBackTo(now, out var focus))
         {
-            Front = now;
             FocusOn(focus);
             returnedTo = focus;
             returnRestUntil = Host.Clock.UnscaledTime + ReturnRest;
-            framesToCoverCheck = 0;
             return;
         }
-        if (now is null || fronts.IsScreen(now)) behind.Clear();
-        else if (Front is not null) behind.Cover(Front, Focused);
-        Front = now;
         Focused = null;
-        if (inUse && now is not null && !fronts.IsScreen(now)) TakeFocusSoon(now);
+        if (inUse && now is not null && !scopes.IsScreen(now)) TakeFocusSoon(now);
     }
 
     private void TakeFocusSoon(SceneObject front)
@@ -195,18 +184,26 @@ public sealed class KeyboardFocus : Controller
     /// <summary>Where the focus goes when its control can take it no more: the next on a screen, the start on a popup.</summary>
     private void Replace()
     {
-        if (Front is null || fronts.IsScreen(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
+        if (Front is null || fronts.Scopes.IsScreen(Front)) FocusOn(Front is null ? null : moves.After(Front, lastBox));
         else TakeFocusSoon(Front);
     }
 
-    /// <summary>Whether the focused control can still have the focus; what covers it is looked up only every few frames.</summary>
-    private bool StillHolds() =>
-        --framesToCoverCheck <= 0 ? StillFocusable() : Focused is not null && Front is not null && Focusables.Shown(Focused, Front);
+    /// <summary>
+    /// Whether the focused control can still have the focus. What covers it is looked up again only when the tree
+    /// changed (something shown, hidden, reordered) or the point under it moved; a key that presses it always looks.
+    /// </summary>
+    private bool StillHolds()
+    {
+        if (Focused is null || Front is null || !Focusables.Shown(Focused, Front)) return false;
+        return (Scene.TreeChanges == treeSeen && Focusables.CoverPoint(Focused, Front) == pointSeen) || StillFocusable();
+    }
 
     private bool StillFocusable()
     {
-        framesToCoverCheck = CoverCheckFrames;
-        return Focused is not null && Front is not null && moves.CanFocus(Focused, Front);
+        if (Focused is null || Front is null) return false;
+        treeSeen = Scene.TreeChanges;
+        pointSeen = Focusables.CoverPoint(Focused, Front);
+        return moves.CanFocus(Focused, Front);
     }
 
     /// <summary>A click takes the focus away, here and behind the popups.</summary>
@@ -216,7 +213,7 @@ public sealed class KeyboardFocus : Controller
         startUntil = double.NegativeInfinity;
         passedOn = null;
         Focused = null;
-        behind.ForgetFocus();
+        fronts.Scopes.ForgetFocus();
     }
 
     private void FocusOn(Button? control)

@@ -70,9 +70,19 @@ public sealed class Scene
         Root.SizeDelta = canvas;
         CameraPosition = new Vec3(canvas.X / 2, canvas.Y / 2, 0);
         Arrangements.Apply(reshaped);
+        TreeChanged();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>
+    /// Counts the changes to what the tree holds and shows: an object shown or hidden, moved in the tree or destroyed,
+    /// a component added, the window resized. Whoever keeps a view of the tree (what covers what) looks again when it
+    /// differs from the count it saw.
+    /// </summary>
+    public int TreeChanges { get; private set; }
+
+    internal void TreeChanged() => TreeChanges++;
 
     /// <summary>Where the main camera looks from: the middle of the canvas.</summary>
     public Vec3 CameraPosition { get; set; } = new(CanvasWidth / 2, CanvasHeight / 2, 0);

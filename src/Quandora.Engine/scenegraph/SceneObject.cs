@@ -64,6 +64,7 @@ public sealed partial class SceneObject
         bool now = activeSelf && (Parent?.activeInTree ?? true);
         if (now == activeInTree) return;
         activeInTree = now;
+        Scene.TreeChanged();
         if (IsLive)
         {
             if (now) Scene.Lifecycle.BecameActive(this);
@@ -72,43 +73,6 @@ public sealed partial class SceneObject
         // The lifecycle calls may have changed this object again; children follow the current state.
         if (activeInTree != now) return;
         for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInTree();
-    }
-
-    public T AddComponent<T>(T component) where T : Component
-    {
-        if (component.IsAttached) throw new InvalidOperationException("component already attached");
-        component.Attach(this);
-        components.Add(component);
-        if (component is LayoutGroup layout) Layout = layout;
-        if (IsLive) Scene.Lifecycle.ComponentAdded(component);
-        return component;
-    }
-
-    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
-
-    public T? GetComponent<T>() where T : class
-    {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T match) return match;
-        return null;
-    }
-
-    public T Require<T>() where T : class =>
-        GetComponent<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}");
-
-    /// <summary>Components of this object and its descendants, in tree order.</summary>
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
-    {
-        var found = new List<T>();
-        CollectComponents(found, includeInactive);
-        return found;
-    }
-
-    private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
-    {
-        if (!includeInactive && !activeInTree) return;
-        foreach (var c in components) if (c is T match) found.Add(match);
-        foreach (var child in children) child.CollectComponents(found, includeInactive);
     }
 
     /// <summary>A direct child by name, or a '/'-separated path of names below this object.</summary>
@@ -151,6 +115,7 @@ public sealed partial class SceneObject
         if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException($"cannot parent {Name} under itself");
         Detach();
+        Scene.TreeChanged();
         if (parent is null) return;
         Parent = parent;
         parent.children.Add(this);
@@ -166,6 +131,7 @@ public sealed partial class SceneObject
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Layout?.MarkDirty();
+        Scene.TreeChanged();
     }
 
     private void Detach()
@@ -183,6 +149,7 @@ public sealed partial class SceneObject
         if (IsDestroyed) return;
         Detach();
         MarkDestroyed();
+        Scene.TreeChanged();
     }
 
     private void MarkDestroyed()

@@ -51,13 +51,11 @@ internal sealed class KeyRouter(UIManager ui)
                     ui.audioManager.PlaySound(Sound.Back);
                     // Left before it showed: the riddle's start took the grid's music, which comes back with the grid.
                     if (!ui.screens[UIManager.GameScreen].ActiveSelf) ui.audioManager.PlayMusic(Music.Select);
-                    ui.currentMenu = UIManager.SelectScreen;
-                    ui.LoadScreen(UIManager.SelectScreen, 0.15f);
+                    ui.GoToSelectScreen();
                     break;
                 case UIManager.SelectScreen:
                     ui.audioManager.PlaySound(Sound.Back);
-                    ui.currentMenu = UIManager.HomeScreen;
-                    ui.LoadScreen(UIManager.HomeScreen, 0.15f);
+                    ui.GoToHomeScreen();
                     break;
                 case UIManager.HomeScreen:
                     // During the fade to home the switch would close it again: it opens once home is shown.

@@ -1,3 +1,4 @@
+using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 
@@ -6,7 +7,8 @@ namespace Quandora.Screens;
 /// <summary>
 /// The popups of <see cref="UIManager"/> and the overlays that hold the player like them: which is in front,
 /// opening one (alone, or over what is open), closing one with its animation, and the popup a back press asked
-/// for during a fade.
+/// for during a fade. A popup that shows, however it was opened, is drawn in front of the others and its scope is
+/// pushed; its scope is popped as its close begins.
 /// </summary>
 internal sealed class PopupStack(UIManager ui)
 {
@@ -36,10 +38,32 @@ internal sealed class PopupStack(UIManager ui)
     public void OpenInFront(SceneObject popup)
     {
         EndClose(popup);
-        popup.SetSiblingIndex(int.MaxValue);
-        popup.SetActive(true);
-        ui.FrontMayChange();
+        if (popup.ActiveSelf) BringToFront(popup);
+        else popup.SetActive(true);
         cameInFront.Add(popup);
+    }
+
+    /// <summary>The popup was shown or hidden, by the stack or directly by a controller.</summary>
+    public void ShownOrHidden(SceneObject popup, bool shown)
+    {
+        if (shown && !IsClosing(popup)) BringToFront(popup);
+        else ui.scopes.Pop(popup);
+    }
+
+    /// <summary>
+    /// Draws the popup in front of every other popup shown and pushes its scope. It moves only past those: alone, it
+    /// keeps its place, and with it the order in which a script's path finds it.
+    /// </summary>
+    private void BringToFront(SceneObject popup)
+    {
+        var drawn = ui.popupsContainer.Children;
+        for (int i = drawn.Count - 1; i > popup.SiblingIndex; i--)
+        {
+            if (!drawn[i].ActiveSelf) continue;
+            popup.SetSiblingIndex(i);
+            break;
+        }
+        ui.scopes.Push(popup, ScopeLayer.Popup);
     }
 
     /// <summary>
@@ -65,7 +89,7 @@ internal sealed class PopupStack(UIManager ui)
         {
             animator.Play("Close");
             closing.Begin(popup, ui.StartRoutine(ui.DisablePopup(popup)));
-            ui.FrontMayChange();
+            ui.scopes.Pop(popup);
         }
         else
         {
@@ -78,7 +102,6 @@ internal sealed class PopupStack(UIManager ui)
     {
         closing.Finished(popup);
         popup.SetActive(false);
-        ui.FrontMayChange();
     }
 
     public void CloseAll()
@@ -95,17 +118,17 @@ internal sealed class PopupStack(UIManager ui)
     public bool IsClosing(SceneObject popup) => closing.Contains(popup);
 
     /// <summary>
-    /// The overlay or popup that holds the player, the overlays first as they are drawn above, then the popup drawn
-    /// on top; null when none does. A popup on its way out still holds taps, but no key: a key pressed during the
-    /// close acts at once on what lies behind it.
+    /// The overlay or popup that holds the player: the top scope above the screen; null when none does. A popup on
+    /// its way out still holds taps (with <paramref name="closingPopupsHold"/> the popup drawn in front counts, closing
+    /// or not), but no key: a key pressed during the close acts at once on what lies behind it.
     /// </summary>
     public SceneObject? Front(bool closingPopupsHold)
     {
-        foreach (var overlay in ui.modalOverlays)
-            if (overlay.ActiveInHierarchy) return overlay;
+        var top = ui.scopes.TopAboveScreen;
+        if (!closingPopupsHold || (top is not null && !ui.popups.Contains(top))) return top;
         var drawn = ui.popupsContainer.Children;
         for (int i = drawn.Count - 1; i >= 0; i--)
-            if (drawn[i].ActiveSelf && (closingPopupsHold || !IsClosing(drawn[i]))) return drawn[i];
+            if (drawn[i].ActiveSelf) return drawn[i];
         return null;
     }
 
@@ -117,10 +140,5 @@ internal sealed class PopupStack(UIManager ui)
 
     public void OpenWaiting(bool fading) => waiting.OpenDue(fading, openPopup ??= OpenAlone);
 
-    private void EndClose(SceneObject popup)
-    {
-        bool wasClosing = closing.Contains(popup);
-        closing.End(popup, ui.Host.Routines);
-        if (wasClosing) ui.FrontMayChange();
-    }
+    private void EndClose(SceneObject popup) => closing.End(popup, ui.Host.Routines);
 }

@@ -18,6 +18,9 @@ internal sealed class ScreenNavigator(UIManager ui, PopupStack popups)
         Fading || ui.currentMenu < 0 || ui.currentMenu >= ui.screens.Count || !ui.screens[ui.currentMenu].ActiveSelf
             ? null : ui.screens[ui.currentMenu];
 
+    /// <summary>The bottom scope is the screen shown: it follows each screen shown or hidden, the fade, and each change of screen.</summary>
+    public void FollowShown() => ui.scopes.ReplaceScreen(Shown);
+
     /// <summary>
     /// Fades the cover in, switches to the screen while it is opaque, and fades it out again. A switch asked for
     /// during a fade ends that fade where it stands, so the cover turns back to opaque before the new screen shows;

@@ -14,9 +14,7 @@ public sealed class ThisQuestion : Component
     public void loadThisQuestion()
     {
         GameManager.currentQuestion = questionNumber;
-        var ui = Scene.FindController<UIManager>()!;
-        ui.currentMenu = UIManager.GameScreen;
-        ui.LoadScreen(UIManager.GameScreen, 0.15f);
+        Scene.FindController<UIManager>()!.GoToGameScreen();
         Scene.FindController<GameManager>()!.StartGame();
     }
 }

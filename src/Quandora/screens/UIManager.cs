@@ -25,7 +25,6 @@ public sealed class UIManager : Controller, IFocusFronts
     public SceneObject HintsPopup = null!;
     public SceneObject quitPopup = null!;
     public AudioManager audioManager = null!;
-    public int currentMenu;
     public List<SceneObject> popups = new();
 
     /// <summary>Overlays that hold the player like a popup (tutorial steps, the skip animation, a screenshot being taken).</summary>
@@ -44,6 +43,10 @@ public sealed class UIManager : Controller, IFocusFronts
     /// <summary>Letters typed during the fade into the game screen, for its board.</summary>
     public TypedAhead typedAhead = new();
 
+    /// <summary>The fronts the keys act on: the screen shown, then the popups and overlays open over it.</summary>
+    public ScopeStack scopes = new();
+
+    private int shownMenu;
     private readonly PopupStack popupStack;
     private readonly ScreenNavigator navigator;
     private readonly KeyRouter keyRouter;
@@ -55,6 +58,17 @@ public sealed class UIManager : Controller, IFocusFronts
         keyRouter = new KeyRouter(this);
     }
 
+    /// <summary>The screen the game is on, or going to behind a fade; the bottom scope follows every change.</summary>
+    public int currentMenu
+    {
+        get => shownMenu;
+        set
+        {
+            shownMenu = value;
+            navigator.FollowShown();
+        }
+    }
+
     /// <summary>True while one screen fades into another.</summary>
     public bool Fading => navigator.Fading;
 
@@ -62,17 +76,22 @@ public sealed class UIManager : Controller, IFocusFronts
     {
         keyControls.SeeThrough = IsClosing;
         InitializePopupList();
-        foreach (var front in popups.Concat(modalOverlays).Concat(screens).Append(bgTransition)) WatchFront(front);
+        foreach (var popup in popups) popup.AddComponent(new ActivationWatch(shown => popupStack.ShownOrHidden(popup, shown)));
+        foreach (var overlay in modalOverlays) WatchOverlay(overlay, ScopeLayer.Overlay);
+        foreach (var front in screens.Append(bgTransition)) front.AddComponent(new ActivationWatch(_ => navigator.FollowShown()));
     }
 
-    /// <summary>The keyboard's focus follows what is in front when one of these opens or closes, not by looking each frame.</summary>
-    private void WatchFront(SceneObject front) => front.AddComponent(new ActivationWatch(FrontMayChange));
+    /// <summary>An overlay's scope is pushed as it shows and popped as it hides.</summary>
+    private void WatchOverlay(SceneObject overlay, ScopeLayer layer) =>
+        overlay.AddComponent(new ActivationWatch(shown =>
+        {
+            if (shown) scopes.Push(overlay, layer);
+            else scopes.Pop(overlay);
+        }));
 
-    internal void FrontMayChange() => keyboardFocus?.FrontMayHaveChanged();
+    ScopeStack IFocusFronts.Scopes => scopes;
 
     KeyControls IFocusFronts.Keys => keyControls;
-
-    bool IFocusFronts.IsScreen(SceneObject front) => screens.Contains(front);
 
     protected internal override void OnFixedStep() => AndroidBackButton();
 
@@ -93,22 +112,19 @@ public sealed class UIManager : Controller, IFocusFronts
     public void AddTopOverlay(SceneObject overlay, Button? cancel, Button? confirm = null)
     {
         modalOverlays.Insert(0, overlay);
-        WatchFront(overlay);
+        WatchOverlay(overlay, ScopeLayer.TopOverlay);
         if (cancel is not null) keyControls.BindCancel(overlay, cancel);
         if (confirm is not null) keyControls.BindDefault(overlay, confirm);
     }
 
     /// <summary>
-    /// The overlay or popup that holds the player, the overlays first as they are drawn above, then the popup drawn
-    /// on top; null when none does. A popup on its way out still holds taps, but no key.
+    /// The overlay or popup that holds the player: the top scope above the screen, or with <paramref name="closingPopupsHold"/>
+    /// a popup drawn over it on its way out, which still holds taps but no key. Null when none does.
     /// </summary>
     public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true) => popupStack.Front(closingPopupsHold);
 
-    /// <summary>What Escape and Enter act on before the screen: a popup closing already lets them through.</summary>
-    private SceneObject? KeysFront => popupStack.Front(closingPopupsHold: false);
-
-    /// <summary>What the keys act on: the popup or overlay in front, else the screen shown; null while a switch fades.</summary>
-    public SceneObject? KeysFrontOrScreen => KeysFront ?? navigator.Shown;
+    /// <summary>What the keys act on: the popup or overlay on top, else the screen shown; null while a switch fades.</summary>
+    public SceneObject? KeysFrontOrScreen => scopes.Top;
 
     public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
     public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
@@ -159,7 +175,7 @@ public sealed class UIManager : Controller, IFocusFronts
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        keyRouter.Back(KeysFront, popupStack);
+        keyRouter.Back(scopes.TopAboveScreen, popupStack);
     }
 
     public IEnumerator ReactivateFixedUpdate()

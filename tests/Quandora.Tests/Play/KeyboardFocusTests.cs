@@ -40,6 +40,17 @@ public class KeyboardFocusTests
         f.Wait(0.6);
     }
 
+    /// <summary>Riddle 21 with the hints popup opened by the keys, and the level popup come in front of it with the focus.</summary>
+    private static void HintsThenLevel(GameFixture f)
+    {
+        f.AtRiddle(20);
+        f.Start(21);
+        Press(f, Key.BackTab, Key.Enter);
+        f.Wait(1.5);
+        if (FocusOf(f) is not { } focused || !focused.IsDescendantOf(f.Game.levelUnlockedPopup) || !f.UI().HintsPopup.ActiveSelf)
+            throw new InvalidOperationException($"the level popup has not the focus over the hints popup: {FocusOf(f)}");
+    }
+
     private static string? Expect(bool holds, string fault) => holds ? null : fault;
 
     public static TheoryData<Walk> Walks() => new(
@@ -86,6 +97,11 @@ public class KeyboardFocusTests
         new Walk("a popup that comes due by itself while the keys are in use takes the focus at its default button, once it has come in",
             f => { f.AtRiddle(20); Press(f, Key.Left); f.Start(21); f.Wait(2); }, [], "Popups/LevelUnlockedPopup/**/ContinueButton",
             f => Expect(f.Game.levelUnlockedPopup.ActiveSelf, "the level popup is not open")),
+        new Walk("the level popup over the hints popup gives the focus back to the hints popup's control as it closes", HintsThenLevel, [Key.Enter], Hints + "Card/CloseButton",
+            f => { f.Wait(0.5); return Expect(!f.Game.levelUnlockedPopup.ActiveSelf && f.UI().HintsPopup.ActiveSelf, "the level popup is open or the hints popup closed"); }),
+        new Walk("the hints popup closed under the level popup: as that closes the focus is back on the hint button",
+            f => { HintsThenLevel(f); f.UI().CloseHintsPopup(); f.Wait(0.5); }, [Key.Enter], Tiles + "HintButton",
+            f => { f.Wait(0.5); return Expect(!f.Game.levelUnlockedPopup.ActiveSelf && !f.UI().HintsPopup.ActiveSelf, "a popup is open"); }),
         new Walk("settings: the popup takes the focus at DONE", f => { f.AtHome(); Press(f, Key.BackTab, Key.Up, Key.Enter); f.Wait(0.6); }, [],
             "Popups/SettingsPopup/Card/Body/SaveSettingsButton"),
         new Walk("settings: Right moves the focused music slider up a step", f => { f.AtHome(); Press(f, Key.BackTab, Key.Up, Key.Enter); f.Wait(0.6); },

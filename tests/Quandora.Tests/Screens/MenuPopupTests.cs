@@ -1,4 +1,5 @@
 using Quandora.Screens;
+using Quandora.Tests.Robustness;
 using Quandora.Tests.Support;
 
 namespace Quandora.Tests.Screens;
@@ -12,7 +13,8 @@ public class MenuPopupTests
     public void The_quit_popup_plays_the_menu_music_at_a_quarter_while_open_and_quits_on_request(float volume)
     {
         using var f = new GameFixture();
-        f.Show(UIManager.HomeScreen);
+        // A returning player: the terms would come over the quit popup, in front of it.
+        f.AtHome();
         var menuMusic = f.Find("Popups/QuitPopup").Require<PopupQuit>().menuMusicSource;
         menuMusic.Volume = volume;
         f.Back();

@@ -50,7 +50,7 @@ public static class TutorialBuilder
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
         var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Bottom, BannerPlace, BannerSize, Icons.GestureTap,
             "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
-        PlaceBannerWide(message);
+        PlaceBanner(message);
         var animation = step.AddComponent(new AnimateTutorial1
         {
             BlackBg = backdrop.Owner, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
@@ -69,7 +69,7 @@ public static class TutorialBuilder
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
         var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Bottom, BannerPlace, BannerSize, Icons.Refresh,
             "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
-        PlaceBannerWide(message);
+        PlaceBanner(message);
         var animation = step.AddComponent(new AnimateTutorial2
         {
             BlackBg = backdrop.Owner, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
@@ -87,7 +87,7 @@ public static class TutorialBuilder
         var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Bottom, BannerPlace, BannerSize, Icons.Puzzle,
             "YOUR TURN!", "The blue tiles only count them: any tile may be in the answer. Tap to start.");
         message.AddComponent(new GroupAlpha());
-        PlaceBannerWide(message);
+        PlaceBanner(message);
         var count = message.Find("Badge/Icon")!.Require<Text>();
         count.Font = FontFace.Display;
         step.AddComponent(new AnimateTutorial3
@@ -115,6 +115,9 @@ public static class TutorialBuilder
         var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), Message4Size, Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 186);
         scene.Arrangements.Place(message, Message4Wide);
+        // Its two lines drawn larger take a little of the room above GOT IT!.
+        SmallWindow.Place(message.Find("Text")!, s => SmallWindow.Raises(s, FontFace.Body, 46),
+            made => made with { Position = made.Position - new Vec2(0, 4), SizeDelta = made.SizeDelta + new Vec2(0, 8) });
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 110);
         gotIt.AddListener(animation.DesactivateTutorial4);
@@ -127,6 +130,10 @@ public static class TutorialBuilder
         // In a wide window the card over the answer area takes the band under the counter: the note stands beside it.
         Landscape.Place(toast, Ui.TopRight, new Vec2(-496, GameScreenBuilder.TopBarPosition.Y));
         Landscape.Place(toast.Find("Notch")!, new Vec2(1, 0.5f), Vec2.Zero);
+        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch still under the counter.
+        static bool Raised(Scene s) => SmallWindow.Raises(s, FontFace.Body, 38);
+        SmallBanner(toast, Raised, new Vec2(-340, -290), new Vec2(600, 170), 0.7f);
+        SmallWindow.Place(toast.Find("Notch")!, Raised, made => made with { Position = made.Position + new Vec2(50, 0) });
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
         LitCounter(scene, step, toast, toastAlpha);
@@ -185,8 +192,39 @@ public static class TutorialBuilder
         return step;
     }
 
-    /// <summary>In a wide window, the first riddle's banners stand below the statement, at the left.</summary>
-    private static void PlaceBannerWide(SceneObject banner) => Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
+    /// <summary>
+    /// In a wide window, the first riddle's banners stand below the statement, at the left. In a small tall one, which
+    /// draws their text larger, a banner takes the whole band below the tiles: a small badge beside the title, the
+    /// text across the card under them.
+    /// </summary>
+    private static void PlaceBanner(SceneObject banner)
+    {
+        Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
+        // The badge just large enough for tutorial 3's count, the text two lines high.
+        SmallBanner(banner, s => SmallWindow.Raises(s, FontFace.Body, SmallBannerTextSize), new Vec2(0, 115), new Vec2(1040, 222), 0.7f);
+    }
+
+    /// <summary>Where <paramref name="small"/> holds, the banner stands at that place and size with a smaller badge beside its title and its text across the card under them.</summary>
+    private static void SmallBanner(SceneObject banner, Func<Scene, bool> small, Vec2 position, Vec2 size, float badgeScale)
+    {
+        const float inset = 30, top = 6, titleHeight = 80;
+        SmallWindow.Place(banner, small, made => made with { Position = position, SizeDelta = size });
+        var badge = banner.Find("Badge")!;
+        float badgeSide = badge.SizeDelta.X * badgeScale;
+        SmallWindow.Place(badge, small, made => Placement.At(new Vec2(0, 1), new Vec2(inset + badgeSide / 2, -top - titleHeight / 2), made.SizeDelta, badgeScale));
+        float titleLeft = inset + badgeSide + 20;
+        SmallWindow.Place(banner.Find("Title")!, small, made => made with
+        {
+            Position = new Vec2(titleLeft, -top), SizeDelta = new Vec2(size.X - titleLeft - inset, titleHeight),
+        });
+        SmallWindow.Place(banner.Find("Text")!, small, made => made with
+        {
+            Position = new Vec2(0, -titleHeight / 2), SizeDelta = new Vec2(-2 * inset, -(2 * top + titleHeight)),
+        });
+    }
+
+    /// <summary>The largest size a banner's two lines of text fit its band at.</summary>
+    private const float SmallBannerTextSize = 50;
 
     private static SceneObject Step(Scene scene, SceneObject parent, string name)
     {
