@@ -85,7 +85,7 @@ public sealed class ShareSheetOverlay : Controller
         var subject = Ui.Label(Ui.Node(scene, "Subject", body, Ui.Top, new Vec2(0, -945), new Vec2(860, 70)), "", 56, Palette.TileLetter);
         var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1075), new Vec2(860, 180)), "", 40, Palette.TileLetter, FontFace.Body);
         message.MinFontSize = 30;
-        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1200), new Vec2(860, 70)), "", 34, Palette.CorrectText, FontFace.BodyBold);
+        var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1200), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
         RoomForTheMessage(parts.Card, frame, subject.Owner, message.Owner, status.Owner);
 
         var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
@@ -120,6 +120,6 @@ public sealed class ShareSheetOverlay : Controller
         {
             Position = made.Position + new Vec2(0, freed - taller / 2), SizeDelta = made.SizeDelta + new Vec2(0, taller),
         });
-        SmallWindow.Place(status, Small, made => made with { Position = made.Position - new Vec2(0, cardGrowth - 30) });
+        SmallWindow.Place(status, Small, made => made with { Position = made.Position - new Vec2(0, cardGrowth - 30), SizeDelta = new Vec2(made.SizeDelta.X, 70) });
     }
 }
