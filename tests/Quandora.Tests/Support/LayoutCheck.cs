@@ -23,7 +23,7 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     private const float LeastGap = 2;
 
     /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
-    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, _ => 0 };
+    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, (360, 640) => 10, _ => 0 };
 
     public List<string> Findings(Scene scene)
     {

@@ -19,7 +19,7 @@ internal sealed class TextDrawer
 
     private readonly FontLibrary fonts;
     private readonly QuadBatch batch;
-    private readonly ConditionalWeakTable<Text, State> states = new();
+    private readonly ConditionalWeakTable<Text, TextDrawState> states = new();
 
     public TextDrawer(FontLibrary fonts, QuadBatch batch)
     {
@@ -32,7 +32,7 @@ internal sealed class TextDrawer
     public void Draw(Text text, RectF rect, Affine toPixels, float alpha, bool settled)
     {
         if (text.Value.Length == 0 || rect.Width <= 0) return;
-        var state = states.GetValue(text, _ => new State());
+        var state = states.GetValue(text, _ => new TextDrawState());
         var layout = text.SizeGroup is null ? state.Layout(text, rect, fonts)
             : TextFit.Drawn(text, member => Fitted(member, member.Owner.LocalRect), wanted => state.Shared(wanted, fonts, text.Font));
         float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
@@ -56,7 +56,7 @@ internal sealed class TextDrawer
         }
     }
 
-    private TextLayout Fitted(Text text, RectF rect) => states.GetValue(text, _ => new State()).Layout(text, rect, fonts);
+    private TextLayout Fitted(Text text, RectF rect) => states.GetValue(text, _ => new TextDrawState()).Layout(text, rect, fonts);
 
     private static Vector4 Tint(Rgba c, float alpha) => new(c.R / 255f, c.G / 255f, c.B / 255f, Rgba.ToByte(c.Alpha * alpha) / 255f);
 
@@ -120,84 +120,5 @@ internal sealed class TextDrawer
         float page = fonts.PageSize;
         float u0 = g.X / page, v0 = g.Y / page, u1 = (g.X + g.Width) / page, v1 = (g.Y + g.Height) / page;
         batch.Glyph(g.Texture, color, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1);
-    }
-
-    /// <summary>Which atlas a text is drawn from: its exact size, a size of the steps, or a loaded size near it.</summary>
-    private enum AtlasChoice { Exact, Stepped, Near }
-
-    /// <summary>
-    /// The atlases one drawing of a text takes its glyphs from: its own face, and the icon face for stand-ins. An atlas
-    /// that lacks one of the text's glyphs is grown, in place, with all of them at once.
-    /// </summary>
-    private struct GlyphSource(FontLibrary fonts, FontFace face, int[] codepoints, float pixelSize, AtlasChoice choice)
-    {
-        private LoadedFont? own;
-        private LoadedFont? icons;
-
-        public bool TryGlyph(int codepoint, out LoadedFont font, out AtlasGlyph glyph)
-        {
-            var (drawnFace, drawn) = fonts.Resolve(face, codepoint);
-            font = drawnFace == face ? own ??= Load(face) : icons ??= Load(drawnFace);
-            if (font.TryGet(drawn, out glyph)) return true;
-            // A codepoint it was made for has no glyph to draw (a blank): growing would not give one.
-            if (font.Holds(drawn) || !fonts.Grow(face, drawnFace, font, codepoints)) return false;
-            return font.TryGet(drawn, out glyph);
-        }
-
-        private readonly LoadedFont Load(FontFace f) => choice switch
-        {
-            AtlasChoice.Exact => fonts.Exact(f, pixelSize),
-            AtlasChoice.Stepped => fonts.Stepped(f, pixelSize),
-            _ => fonts.Near(f, pixelSize),
-        };
-    }
-
-    /// <summary>What a text looked like last frame: its layout and how long its drawn size has held still.</summary>
-    private sealed class State
-    {
-        private TextLayoutRequest request;
-        private FontFace face;
-        private TextLayout? layout;
-        private TextLayout? shared;
-        private TextLayoutRequest sharedRequest;
-        private FontFace sharedFace;
-        private float lastPixelSize = -1;
-        private int stableFrames;
-
-        public TextLayout Layout(Text text, RectF rect, FontLibrary fonts)
-        {
-            var wanted = TextFit.Request(text, rect);
-            if (layout is null || wanted != request || face != text.Font)
-            {
-                layout = Build(wanted, fonts, text.Font);
-                request = wanted;
-                face = text.Font;
-            }
-            return layout;
-        }
-
-        /// <summary>The text laid out at its group's size, kept while the group's size holds.</summary>
-        public TextLayout Shared(TextLayoutRequest wanted, FontLibrary fonts, FontFace font)
-        {
-            if (shared is null || wanted != sharedRequest || sharedFace != font)
-            {
-                shared = Build(wanted, fonts, font);
-                sharedRequest = wanted;
-                sharedFace = font;
-            }
-            return shared;
-        }
-
-        // Apart from Layout, so that the advance closure is made only when a text is laid out again.
-        private static TextLayout Build(TextLayoutRequest request, FontLibrary fonts, FontFace face) =>
-            TextLayout.Build(request, cp => fonts.Advance(face, cp));
-
-        /// <summary>Counts the frames the drawn size has stayed the same, this one included.</summary>
-        public int Settle(float pixelSize)
-        {
-            stableFrames = MathF.Abs(pixelSize - lastPixelSize) < 0.01f ? stableFrames + 1 : 0;
-            lastPixelSize = pixelSize;
-            return stableFrames;
-        }
     }
 }

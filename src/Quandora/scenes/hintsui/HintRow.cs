@@ -54,14 +54,14 @@ public static class HintRow
             Ui.LabelChild(scene, "Label", tag, price.Label, 44, Rgba.White).FollowsTextSize = false;
             return;
         }
-        Ui.Icon(scene, "Icon", tag, price.Icon, 42, Rgba.White, new Vec2(-44, 0));
+        var icon = Ui.Icon(scene, "Icon", tag, price.Icon, 42, Rgba.White, new Vec2(-44, 0)).Owner;
         var label = Ui.Node(scene, "Label", tag, Ui.Center, new Vec2(26, 0), new Vec2(100, 76));
         var text = Ui.Label(label, price.Label, 46, Rgba.White);
         text.FollowsTextSize = false;
-        // A window that draws the label larger than it is made keeps it clear of the icon.
-        var made = Placement.Of(label);
-        var clear = made with { Position = new Vec2(30, 0), SizeDelta = new Vec2(92, 76) };
-        scene.Arrangements.PlaceForWindow(label, s => s.LeastFontSize(text.Font) / tag.RestWorldScale > text.FontSize ? clear : made);
+        // A window that draws the label larger than it is made gives it the room of a smaller icon at the pill's end.
+        bool Raised(Scene s) => s.LeastFontSize(text.Font) / tag.RestWorldScale > text.FontSize;
+        SmallWindow.Place(icon, Raised, made => made with { Position = new Vec2(-58, 0), Scale = 0.86f });
+        SmallWindow.Place(label, Raised, made => made with { Position = new Vec2(25, 0), SizeDelta = new Vec2(118, 76) });
     }
 }
 

@@ -87,7 +87,7 @@ public static class PacksPopupBuilder
 
         var titleNode = Ui.Node(scene, "Title", card, Ui.TopLeft, new Vec2(430, -50), new Vec2(500, 64));
         var title = Ui.Label(titleNode, pack.Title, 52, pack.IsPlayable ? Palette.TileLetter : Faint, FontFace.Display, HAlign.Left);
-        var authorNode = Ui.Node(scene, "Author", card, Ui.TopLeft, new Vec2(480, pack.IsPlayable ? -104 : -130), new Vec2(600, pack.IsPlayable ? 44 : 100));
+        var authorNode = Ui.Node(scene, "Author", card, Ui.TopLeft, new Vec2(480, pack.IsPlayable ? -104 : -130), new Vec2(600, pack.IsPlayable ? 64 : 100));
         var author = pack.IsPlayable
             ? Ui.Label(authorNode, "by " + pack.Author, 38, Faint, FontFace.Body, HAlign.Left)
             : Ui.Label(authorNode, pack.Fault!, 34, Palette.TileLetter, FontFace.Body, HAlign.Left);
@@ -102,7 +102,7 @@ public static class PacksPopupBuilder
         Ui.Panel(bar, Track, radius: 15);
         var fill = Ui.Panel(Ui.Fill(scene, "Fill", bar), Palette.Gold, radius: 15);
         fill.FillAmount = 0;
-        var percentNode = Ui.Node(scene, "Percentage", card, Ui.TopLeft, new Vec2(725, -170), new Vec2(130, 50));
+        var percentNode = Ui.Node(scene, "Percentage", card, Ui.TopLeft, new Vec2(725, -170), new Vec2(130, 64));
         var percentage = Ui.Label(percentNode, "0%", 40, Palette.TileLetter, FontFace.DisplaySemiBold);
         bar.SetActive(pack.IsPlayable);
         percentNode.SetActive(pack.IsPlayable);
