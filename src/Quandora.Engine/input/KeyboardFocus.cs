@@ -27,6 +27,7 @@ public sealed class KeyboardFocus : Controller
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
+
     /// <summary>The tree's count of changes and the point under the focused control when what covers it was last looked up.</summary>
     private int treeSeen = -1;
     private Vec2 pointSeen;
