@@ -22,9 +22,13 @@ internal static class HintTutorialBuilder
         arrow.AddComponent(new AnimateTutorialArrow());
         // In a wide window the tiles end near the bottom: the arrow stands below the button, smaller, where the band under the
         // tiles holds it; in a lower one above the button, over the dimmed row, pointing down.
+        // Smaller by its size and its icon's scale: its own scale is the pulse's.
+        var icon = arrow.Find("Icon")!;
+        var iconPlace = Placement.Of(icon);
         scene.Arrangements.Place(arrow, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale
-            ? Placement.At(new Vec2(0.5f, 0), new Vec2(0, -6), arrow.SizeDelta, scale, arrow.Pivot)
+            ? Placement.At(new Vec2(0.5f, 0), new Vec2(0, -6), arrow.SizeDelta * scale, pivot: arrow.Pivot)
             : Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
+        scene.Arrangements.Place(icon, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale ? iconPlace.Scaled(scale) : iconPlace);
         scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles =
             new Vec3(0, 0, canvas.X > canvas.Y && WideArrowScale(canvas) < LeastArrowScale ? 180 : 0));
 
