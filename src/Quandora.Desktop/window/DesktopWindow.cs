@@ -20,11 +20,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private const float LongestFrame = 0.1f;
     private const int FramesPerSecond = 60;
 
-    /// <summary>The smallest window: a tall one as narrow as a phone's, a wide one about as low.</summary>
-    private const int MinimumWidth = 360, MinimumHeight = 480;
-
-    /// <summary>How much of the monitor's height a first start's window takes.</summary>
-    private const float MonitorShare = 0.8f;
     private static readonly Color BackgroundBottom = ToColor(Palette.BackgroundBottom);
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
@@ -39,7 +34,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     private readonly FramePacer pacer = new(FramesPerSecond);
     private readonly PresentPolicy presenting = new();
     private readonly NativeHeap nativeHeap = new();
-    private WindowSettings windowedSize;
+    private readonly WindowPlacement placement;
     private Scene? lastScene;
     private bool handCursor;
     private bool disposed;
@@ -57,7 +52,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         this.settingsFolder = settingsFolder;
         asked = size;
         firstStart = size is null && !File.Exists(Path.Combine(settingsFolder, WindowSettings.FileName));
-        windowedSize = size is { } given ? new WindowSettings(given.Width, given.Height) : WindowSettings.Load(settingsFolder);
+        placement = new WindowPlacement(size is { } given ? new WindowSettings(given.Width, given.Height) : WindowSettings.Load(settingsFolder));
         RaylibLog.Route(log);
         if (open) Open();
     }
@@ -72,16 +67,14 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         // No multisampling: the shapes smooth their own edges. On a display scaled above 100 % the window is sized
         // in the desktop's units and drawn at its full pixels, so that texts are rasterised at the size they are seen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        RaylibLog.WhileOpening(CannotOpen, () => Raylib.InitWindow(windowedSize.Width, windowedSize.Height, Title));
+        RaylibLog.WhileOpening(CannotOpen, () => Raylib.InitWindow(placement.Windowed.Width, placement.Windowed.Height, Title));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(FramesPerSecond);
-            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-            if (asked is null && firstStart) SizeFromMonitor();
-            FitOnMonitor();
-            if (asked is null) RestoreRemembered();
+            Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+            placement.Apply(fromMonitor: asked is null && firstStart, restore: asked is null);
             string assets = Services.ShippedFiles.Assets;
             WindowIcon.Apply(assets);
             renderer = new SceneRenderer(assets);
@@ -122,13 +115,13 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// <summary>Switches between the window and borderless full screen.</summary>
     public void ToggleFullScreen()
     {
-        RememberWindowedSize();
+        placement.Remember();
         Raylib.ToggleBorderlessWindowed();
     }
 
     public void Draw(Scene scene, PointerRouter pointer)
     {
-        RememberWindowedSize();
+        placement.Remember();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         bool drawn = RenderFrame(scene, width, height, redraw: false);
         UpdateCursor(pointer.Hovered is not null);
@@ -165,27 +158,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     }
 
     /// <summary>A picture of the last drawn scene at the portrait canvas's 1080 x 1920, RGB, rows from the top: with what only pictures show, and without what they leave out.</summary>
-    /// <remarks>
-    /// A shared picture is of the portrait column at its full size whatever the window's size: a scene laid out for
-    /// another window (wide, or so small that it draws its texts larger) is laid out for the column for it, and back.
-    /// </remarks>
-    public RgbImage Capture()
-    {
-        var column = new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
-        if (lastScene is not { } shown || shown.WindowSize == column) return Picture((int)column.X, (int)column.Y, DrawnIn.ScreenOnly);
-        var window = shown.WindowSize;
-        shown.FitWindow(column.X, column.Y);
-        shown.Host.Layout();
-        try
-        {
-            return Picture((int)column.X, (int)column.Y, DrawnIn.ScreenOnly);
-        }
-        finally
-        {
-            shown.FitWindow(window.X, window.Y);
-            shown.Host.Layout();
-        }
-    }
+    public RgbImage Capture() => ScenePictures.Column(Renderer, lastScene, BackgroundBottom);
 
     /// <summary>
     /// What the window shows, at its size (the size asked for on the command line when there was one and the window
@@ -193,21 +166,8 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// </summary>
     public RgbImage CaptureWindow()
     {
-        var (width, height) = asked is { } size && !FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
-        return Picture(width, height, DrawnIn.PicturesOnly);
-    }
-
-    private RgbImage Picture(int width, int height, DrawnIn leftOut)
-    {
-        var canvas = lastScene?.CanvasSize ?? new Vec2(Scene.CanvasWidth, Scene.CanvasHeight);
-        // Drawn on its own even when the window has the size: a picture shows what the screen leaves out.
-        using var full = new CanvasTarget();
-        full.EnsureSize(width, height);
-        full.Begin();
-        if (lastScene is not null) Renderer.Render(lastScene.Root, Letterbox.Fit(width, height, canvas), width, height, BackgroundBottom, oneOff: true, redraw: true, leftOut);
-        else Raylib.ClearBackground(BackgroundBottom);
-        full.End();
-        return full.ReadRgb();
+        var (width, height) = asked is { } size && !WindowPlacement.FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
+        return ScenePictures.Of(Renderer, lastScene, width, height, BackgroundBottom, DrawnIn.PicturesOnly);
     }
 
     public void Dispose()
@@ -215,10 +175,10 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         if (disposed) return;
         disposed = true;
         if (renderer is null) return;
-        RememberWindowedSize();
+        placement.Remember();
         try
         {
-            windowedSize.Save(settingsFolder);
+            placement.Windowed.Save(settingsFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -226,74 +186,6 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         }
         renderer.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-
-    /// <summary>Keeps what the window is: its size and place while it is a plain window, else that it is maximised or full screen.</summary>
-    private void RememberWindowedSize()
-    {
-        if (Raylib.IsWindowMinimized()) return;
-        bool fullScreen = FullScreen;
-        bool maximised = !fullScreen && Raylib.IsWindowMaximized();
-        if (fullScreen || maximised)
-        {
-            windowedSize = windowedSize with { Maximised = maximised, FullScreen = fullScreen };
-            return;
-        }
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        var place = Raylib.GetWindowPosition();
-        if (width > 0 && height > 0) windowedSize = new WindowSettings(width, height, new WindowPlace((int)place.X, (int)place.Y));
-    }
-
-    /// <summary>Puts the window back where it was, if that is still on a monitor, and maximised or full screen as it was.</summary>
-    private void RestoreRemembered()
-    {
-        if (windowedSize.Place is { } place && OnAMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
-        if (windowedSize.FullScreen) Raylib.ToggleBorderlessWindowed();
-        else if (windowedSize.Maximised) Raylib.MaximizeWindow();
-    }
-
-    /// <summary>Whether the window's title bar would be on a monitor, where the player can grab it.</summary>
-    private static bool OnAMonitor(WindowPlace place)
-    {
-        const int Grip = 48;
-        for (int monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
-        {
-            var corner = Raylib.GetMonitorPosition(monitor);
-            int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
-            if (place.X + Grip > corner.X && place.X + Grip < corner.X + width && place.Y >= corner.Y && place.Y + Grip < corner.Y + height)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// A first start's window: a portrait one most of the monitor's height, which leaves room for the desktop's
-    /// panels and the title bar. The monitor and the window are measured in the same units at any display scale.
-    /// </summary>
-    private void SizeFromMonitor()
-    {
-        int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        if (monitorHeight <= 0) return;
-        int height = Math.Max(MinimumHeight * 4 / 3, (int)(monitorHeight * MonitorShare));
-        windowedSize = windowedSize with { Width = height * 9 / 16, Height = height };
-        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
-        var corner = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
-        int monitorWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
-        Raylib.SetWindowPosition((int)corner.X + (monitorWidth - windowedSize.Width) / 2, (int)corner.Y + (monitorHeight - windowedSize.Height) / 2);
-    }
-
-    /// <summary>Shrinks a remembered size that no longer fits the monitor.</summary>
-    private void FitOnMonitor()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int maxWidth = Raylib.GetMonitorWidth(monitor), maxHeight = Raylib.GetMonitorHeight(monitor);
-        if (maxWidth <= 0 || maxHeight <= 0) return;
-        if (windowedSize.Width <= maxWidth && windowedSize.Height <= maxHeight) return;
-        float shrink = MathF.Min((float)maxWidth / windowedSize.Width, (float)maxHeight / windowedSize.Height);
-        windowedSize = windowedSize with { Width = (int)(windowedSize.Width * shrink), Height = (int)(windowedSize.Height * shrink) };
-        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
     }
 
     private void UpdateCursor(bool hand)

@@ -153,4 +153,31 @@ internal static class TutorialPieces
         var animator = obj.AddComponent(new Animator { DefaultState = state });
         animator.AddState(new AnimatorState(state, seconds, loop: true, (o, t) => sample(o, t / seconds)) { CalmSample = (o, _) => sample(o, 0) });
     }
+
+    /// <summary>A tutorial step: the whole screen, hidden until it is shown.</summary>
+    public static SceneObject Step(Scene scene, SceneObject parent, string name)
+    {
+        var step = Ui.Fill(scene, name, parent);
+        step.SetActive(false);
+        return step;
+    }
+
+    /// <summary>Where <paramref name="small"/> holds, the banner stands at that place and size with a smaller badge beside its title and its text across the card under them.</summary>
+    public static void SmallBanner(SceneObject banner, Func<Scene, bool> small, Vec2 position, Vec2 size, float badgeScale)
+    {
+        const float inset = 30, top = 6, titleHeight = 80;
+        SmallWindow.Place(banner, small, made => made with { Position = position, SizeDelta = size });
+        var badge = banner.Find("Badge")!;
+        float badgeSide = badge.SizeDelta.X * badgeScale;
+        SmallWindow.Place(badge, small, made => Placement.At(new Vec2(0, 1), new Vec2(inset + badgeSide / 2, -top - titleHeight / 2), made.SizeDelta, badgeScale));
+        float titleLeft = inset + badgeSide + 20;
+        SmallWindow.Place(banner.Find("Title")!, small, made => made with
+        {
+            Position = new Vec2(titleLeft, -top), SizeDelta = new Vec2(size.X - titleLeft - inset, titleHeight),
+        });
+        SmallWindow.Place(banner.Find("Text")!, small, made => made with
+        {
+            Position = new Vec2(0, -titleHeight / 2), SizeDelta = new Vec2(-2 * inset, -(2 * top + titleHeight)),
+        });
+    }
 }

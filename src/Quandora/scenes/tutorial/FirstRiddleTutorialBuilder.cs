@@ -1,0 +1,108 @@
+using Quandora.Play;
+using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
+
+namespace Quandora.Scenes.Tutorial;
+
+/// <summary>
+/// The first riddle's tutorial: the hand shows the first tile, then the first slot, then the tiles turn blue; its
+/// banners stand in the free band below the tiles.
+/// </summary>
+internal static class FirstRiddleTutorialBuilder
+{
+    /// <summary>
+    /// Where the first riddle's cards sit: in the free band below the tiles, under the tile the first step points at, so
+    /// the top bar, the riddle, the answer and the tiles stay in view and nothing peeks out from under a card.
+    /// </summary>
+    private static readonly Vec2 BannerPlace = new(0, 118);
+
+    /// <summary>Small enough that the cards' pop-in, which overshoots by a tenth, stays inside the screen and clear of the tiles.</summary>
+    private static readonly Vec2 BannerSize = new(960, 188);
+
+    /// <summary>The first riddle's three steps, each leading to the next; returns the first.</summary>
+    public static SceneObject Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
+    {
+        var tutorial1 = TutorialPieces.Step(scene, overlays, "Tutorial1");
+        var tutorial2 = TutorialPieces.Step(scene, overlays, "Tutorial2");
+        var tutorial3 = TutorialPieces.Step(scene, overlays, "Tutorial3");
+        BuildTutorial1(scene, tutorial1, tutorial2, refs, game);
+        BuildTutorial2(scene, tutorial2, tutorial3, refs, game);
+        BuildTutorial3(scene, tutorial3, refs, game);
+        return tutorial1;
+    }
+
+    private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
+    {
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
+        // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
+        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Bottom, BannerPlace, BannerSize, Icons.GestureTap,
+            "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
+        PlaceBanner(message);
+        var animation = step.AddComponent(new AnimateTutorial1
+        {
+            BlackBg = backdrop.Owner, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
+            audioManager = refs.Audio, gameManager = game,
+        });
+        var button = spot.AddComponent(new Button());
+        button.AddListener(() => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound());
+        button.AddListener(animation.TapFirstLetter);
+        step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
+    }
+
+    private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
+    {
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
+        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
+        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Bottom, BannerPlace, BannerSize, Icons.Refresh,
+            "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
+        PlaceBanner(message);
+        var animation = step.AddComponent(new AnimateTutorial2
+        {
+            BlackBg = backdrop.Owner, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
+            audioManager = refs.Audio, gameManager = game,
+        });
+        var button = spot.AddComponent(new Button());
+        button.AddListener(() => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound());
+        button.AddListener(animation.TapFirstLetter);
+        step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
+    }
+
+    private static void BuildTutorial3(Scene scene, SceneObject step, SceneRefs refs, GameManager game)
+    {
+        // The badge and the title count the slots, so the blue tiles read as a count and not as the answer.
+        var message = TutorialPieces.Banner(scene, step, "Message3", Ui.Bottom, BannerPlace, BannerSize, Icons.Puzzle,
+            "YOUR TURN!", "The blue tiles only count them: any tile may be in the answer. Tap to start.");
+        message.AddComponent(new GroupAlpha());
+        PlaceBanner(message);
+        var count = message.Find("Badge/Icon")!.Require<Text>();
+        count.Font = FontFace.Display;
+        step.AddComponent(new AnimateTutorial3
+        {
+            Message3 = message, tutorial3 = step, audioManager = refs.Audio, gameManager = game,
+            count = count, title = message.Find("Title")!.Require<Text>(),
+        });
+    }
+
+    /// <summary>
+    /// In a wide window, the first riddle's banners stand below the statement, at the left. In a small tall one, which
+    /// draws their text larger, a banner takes the whole band below the tiles: a small badge beside the title, the
+    /// text across the card under them.
+    /// </summary>
+    private static void PlaceBanner(SceneObject banner)
+    {
+        Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
+        // The badge just large enough for tutorial 3's count, the text two lines high.
+        TutorialPieces.SmallBanner(banner, s => SmallWindow.Raises(s, FontFace.Body, SmallBannerTextSize), new Vec2(0, 115), new Vec2(1040, 222), 0.7f);
+    }
+
+    /// <summary>The largest size a banner's two lines of text fit its band at.</summary>
+    private const float SmallBannerTextSize = 50;
+
+    private static SceneObject? FirstSlot(GameManager game) =>
+        game.answerLettersGameObjects.Count > 0 ? game.answerLettersGameObjects[0] : null;
+}

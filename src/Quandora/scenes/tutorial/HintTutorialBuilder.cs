@@ -1,0 +1,81 @@
+using Quandora.Play;
+using Quandora.Presentation;
+using Quandora.Scenes.Game;
+using Quandora.Screens;
+using Quandora.Platform.SceneGraph;
+using Quandora.Platform.Widgets;
+using Quandora.Tutorials;
+
+namespace Quandora.Scenes.Tutorial;
+
+/// <summary>The second riddle's tutorial: an arrow shows the hint button, a card tells what it does, and a note shows the hint counter.</summary>
+internal static class HintTutorialBuilder
+{
+    public static SceneObject Build(Scene scene, SceneObject overlays, SceneRefs refs, GameManager game)
+    {
+        var step = TutorialPieces.Step(scene, overlays, "Tutorial4");
+        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
+        TutorialPieces.FadeIn(backdrop, 0.2f);
+        var spot = TutorialPieces.Spotlight(scene, step, "HintButtonSpot", backdrop, () => HintButton(game), TutorialPieces.TilePadding);
+        // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
+        var arrow = TutorialPieces.ArrowBelow(scene, spot);
+        arrow.AddComponent(new AnimateTutorialArrow());
+        // In a wide window the tiles end near the bottom: the arrow stands above the button, over the dimmed row, pointing down.
+        scene.Arrangements.Place(arrow, Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
+        scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles = new Vec3(0, 0, canvas.X > canvas.Y ? 180 : 0));
+
+        // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
+        // in a wide window the same, between the top bar and the tiles, smaller where the window is low.
+        var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), Message4Size, Icons.BulbOn,
+            "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 186);
+        scene.Arrangements.Place(message, Message4Wide);
+        // Its two lines drawn larger take a little of the room above GOT IT!.
+        SmallWindow.Place(message.Find("Text")!, s => SmallWindow.Raises(s, FontFace.Body, 46),
+            made => made with { Position = made.Position - new Vec2(0, 4), SizeDelta = made.SizeDelta + new Vec2(0, 8) });
+        var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
+        var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 110);
+        gotIt.AddListener(animation.DesactivateTutorial4);
+        step.AddComponent(new RefusedInputNudge { shown = gotIt.Owner, backdrop = backdrop, audioManager = refs.Audio });
+
+        // Just under the hint counter, its notch pointing up at it.
+        var toast = TutorialPieces.Banner(scene, step, "Message5", Ui.TopRight, new Vec2(-290, -290), new Vec2(500, 170), Icons.Bulb,
+            "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 38);
+        TutorialPieces.Notch(scene, toast, 152);
+        // In a wide window the card over the answer area takes the band under the counter: the note stands beside it.
+        Landscape.Place(toast, Ui.TopRight, new Vec2(-496, GameScreenBuilder.TopBarPosition.Y));
+        Landscape.Place(toast.Find("Notch")!, new Vec2(1, 0.5f), Vec2.Zero);
+        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch still under the counter.
+        static bool Raised(Scene s) => SmallWindow.Raises(s, FontFace.Body, 38);
+        TutorialPieces.SmallBanner(toast, Raised, new Vec2(-340, -290), new Vec2(600, 170), 0.7f);
+        SmallWindow.Place(toast.Find("Notch")!, Raised, made => made with { Position = made.Position + new Vec2(50, 0) });
+        var toastAlpha = toast.AddComponent(new GroupAlpha());
+        toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
+        LitCounter(scene, step, toast, toastAlpha);
+        return step;
+    }
+
+    private static readonly Vec2 Message4Size = new(920, 470);
+
+    /// <summary>In a wide window, tutorial 4's card over the answer area, its badge under the top bar and its lower edge clear of the arrow over the tiles.</summary>
+    private static Placement Message4Wide(Vec2 canvas)
+    {
+        const float top = 240, badge = 62, arrowRoom = 60;
+        float bottom = -GameScreenBuilder.WideTilesTop(canvas) - arrowRoom;
+        float scale = MathF.Min(1, (bottom - top) / (Message4Size.Y + badge));
+        float centre = top + (badge + Message4Size.Y / 2) * scale;
+        return Placement.At(new Vec2(0.75f, 1), new Vec2(0, -centre), Message4Size, scale);
+    }
+
+    /// <summary>The hint counter drawn again over the backdrop, in the top bar's place, while message 5 points at it.</summary>
+    private static void LitCounter(Scene scene, SceneObject step, SceneObject message, GroupAlpha messageAlpha)
+    {
+        var bar = Ui.Node(scene, "LitTopBar", step, Ui.Top, GameScreenBuilder.TopBarPosition, GameScreenBuilder.TopBarSize);
+        Landscape.Across(bar);
+        var (counter, score) = Ui.HintCounter(scene, bar);
+        score.AddComponent(new HintsCountLabel { text = score.Require<Text>() });
+        bar.AddComponent(new LitWhileShown { message = message, messageAlpha = messageAlpha, lit = counter, litAlpha = counter.AddComponent(new GroupAlpha()) });
+    }
+
+    private static SceneObject? HintButton(GameManager game) =>
+        game.inputGrid.ChildCount > 0 ? game.inputGrid.GetChild(game.inputGrid.ChildCount - 1) : null;
+}
