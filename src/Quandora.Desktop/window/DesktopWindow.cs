@@ -160,9 +160,16 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// </summary>
     public RgbImage CaptureWindow()
     {
-        var (width, height) = asked is { } size && !WindowPlacement.FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
+        var (width, height) = LaidOutSize;
         return ScenePictures.Of(Renderer, lastScene, width, height, BackgroundBottom, DrawnIn.PicturesOnly);
     }
+
+    /// <summary>
+    /// The size the scene is laid out for: the size asked for on the command line while the window is not spread over
+    /// the screen, even where the screen has less room for it; else the window's own.
+    /// </summary>
+    public (int Width, int Height) LaidOutSize =>
+        asked is { } size && !WindowPlacement.FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
 
     public void Dispose()
     {

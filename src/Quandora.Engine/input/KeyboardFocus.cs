@@ -27,6 +27,7 @@ public sealed class KeyboardFocus : Controller
     private bool inUse;
     private RectF lastBox;
     private double startUntil = double.NegativeInfinity;
+
     /// <summary>The tree's count of changes and the point under the focused control when what covers it was last looked up.</summary>
     private int treeSeen = -1;
     private Vec2 pointSeen;
@@ -138,6 +139,7 @@ public sealed class KeyboardFocus : Controller
         if (target is null) return;
         inUse = true;
         FocusOn(target);
+        CoverLookedUp();
     }
 
     /// <summary>
@@ -178,7 +180,9 @@ public sealed class KeyboardFocus : Controller
         bool early = Host.Clock.UnscaledTime < startUntil - StartPatience / 2;
         if (preferred is not null && early && !moves.CanFocus(preferred, front)) return;
         FocusOn(moves.Start(front, fronts.Keys));
-        if (Focused is not null) startUntil = double.NegativeInfinity;
+        if (Focused is null) return;
+        startUntil = double.NegativeInfinity;
+        CoverLookedUp();
     }
 
     /// <summary>Where the focus goes when its control can take it no more: the next on a screen, the start on a popup.</summary>
@@ -201,9 +205,16 @@ public sealed class KeyboardFocus : Controller
     private bool StillFocusable()
     {
         if (Focused is null || Front is null) return false;
+        CoverLookedUp();
+        return moves.CanFocus(Focused, Front);
+    }
+
+    /// <summary>What covers the focused control has just been looked up (a move chose it among the controls that can have the focus).</summary>
+    private void CoverLookedUp()
+    {
+        if (Focused is null || Front is null) return;
         treeSeen = Scene.TreeChanges;
         pointSeen = Focusables.CoverPoint(Focused, Front);
-        return moves.CanFocus(Focused, Front);
     }
 
     /// <summary>A click takes the focus away, here and behind the popups.</summary>

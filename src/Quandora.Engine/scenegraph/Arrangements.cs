@@ -15,11 +15,12 @@ public sealed class Arrangements(Scene scene)
     private readonly Dictionary<SceneObject, float> placedScales = [];
     private readonly HashSet<SceneObject> placedForLandscape = [];
     private readonly HashSet<SceneObject> placedForWindow = [];
+    private readonly Dictionary<SceneObject, Placement> made = [];
 
     /// <summary>Keeps <paramref name="obj"/> where it stands in portrait and puts it at <paramref name="landscape"/> of the canvas's size in landscape.</summary>
     public void Place(SceneObject obj, Func<Vec2, Placement> landscape)
     {
-        var portrait = Placement.Of(obj);
+        var portrait = MadeAt(obj);
         Add(new Arranged(obj, () => scene.IsLandscape ? landscape(scene.CanvasSize) : portrait, followsWindow: false), portrait.Scale);
     }
 
@@ -27,8 +28,15 @@ public sealed class Arrangements(Scene scene)
     public void PlaceForWindow(SceneObject obj, Func<Scene, Placement> place) =>
         Add(new Arranged(obj, () => place(scene), followsWindow: true), obj.LocalScale.X);
 
+    /// <summary>
+    /// Where <paramref name="obj"/> stood when it was first arranged, as its builder made it: a place of the landscape
+    /// arrangement or of the window may have moved it since.
+    /// </summary>
+    public Placement MadeAt(SceneObject obj) => made.TryGetValue(obj, out var placement) ? placement : Placement.Of(obj);
+
     private void Add(Arranged arranged, float scale)
     {
+        made.TryAdd(arranged.Obj, Placement.Of(arranged.Obj));
         placed.Add(arranged);
         placedScales.TryAdd(arranged.Obj, scale);
         (arranged.FollowsWindow ? placedForWindow : placedForLandscape).Add(arranged.Obj);

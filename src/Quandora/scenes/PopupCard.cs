@@ -47,7 +47,9 @@ public static class PopupCard
     public static void FitHeight(SceneObject card, float margin = 60)
     {
         var portrait = Placement.Of(card);
-        card.Scene.Arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 2 * margin) / card.Size.Y)));
+        // The height it is made at: a fold gives the card another.
+        float height = card.Size.Y;
+        card.Scene.Arrangements.Place(card, canvas => portrait.Scaled(MathF.Min(1, (canvas.Y - 2 * margin) / height)));
     }
 
     /// <summary>The popups' motion on any overlay: it fades in as its card scales up from 0.8 each time it is shown, and has "Close".</summary>

@@ -13,13 +13,15 @@ public static class PopupFold
     private const float Side = 48, Top = 180, Bottom = 40, HeaderHeight = 150;
 
     /// <summary>Folds the card of <paramref name="parts"/> in a wide window; call it once the body holds everything.</summary>
-    public static void FoldWide(PopupParts parts)
+    /// <param name="grown">A child that takes <paramref name="growth"/> more height in the fold, what stands below it in its column moving down.</param>
+    public static void FoldWide(PopupParts parts, SceneObject? grown = null, float growth = 0)
     {
         var card = parts.Card;
         var cardSize = card.Size;
         var body = parts.Body.Children.ToList();
         var boxes = body.Select(child => BoxOf(child, cardSize.Y - Top)).ToList();
         float split = Split(boxes);
+        if (grown is not null) Grow(boxes, body.IndexOf(grown), split, growth);
         float leftHeight = boxes.Where(b => b.Top < split).Max(b => b.Bottom);
         float rightHeight = boxes.Where(b => b.Top >= split).Max(b => b.Bottom) - split;
         float bodyWidth = cardSize.X - 2 * Side;
@@ -47,6 +49,16 @@ public static class PopupFold
     {
         public float Height => Size.Y;
         public float Bottom => Top + Size.Y;
+    }
+
+    /// <summary>The box at <paramref name="index"/> taller by <paramref name="growth"/>, and those below it in its column lower by as much.</summary>
+    private static void Grow(List<Box> boxes, int index, float split, float growth)
+    {
+        var grown = boxes[index];
+        bool right = grown.Top >= split;
+        for (int i = 0; i < boxes.Count; i++)
+            if (i != index && boxes[i].Top > grown.Top && boxes[i].Top >= split == right) boxes[i] = boxes[i] with { Top = boxes[i].Top + growth };
+        boxes[index] = grown with { Size = grown.Size + new Vec2(0, growth) };
     }
 
     /// <summary>A child's centre across the body and its top below the body's top edge.</summary>

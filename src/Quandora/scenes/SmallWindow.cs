@@ -12,7 +12,7 @@ public static class SmallWindow
     /// <summary>While <paramref name="small"/> holds (a window that draws its texts larger), <paramref name="obj"/> stands where <paramref name="change"/> moves it from where it is made.</summary>
     public static void Place(SceneObject obj, Func<Scene, bool> small, Func<Placement, Placement> change)
     {
-        var made = Placement.Of(obj);
+        var made = obj.Scene.Arrangements.MadeAt(obj);
         var moved = change(made);
         obj.Scene.Arrangements.PlaceForWindow(obj, scene => small(scene) ? moved : made);
     }

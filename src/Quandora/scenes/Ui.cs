@@ -86,9 +86,18 @@ public static class Ui
             ShadowOffset = new Vec2(0, -12),
         });
         obj.AddComponent(new GroupAlpha());
-        if (label is not null) LabelChild(scene, "Label", obj, label, fontSize, labelColor ?? Rgba.White);
+        if (label is not null)
+        {
+            // Clear of the rounded ends, however large the player's text size draws it.
+            var labelNode = scene.Create("Label", obj);
+            labelNode.Stretch(PillLabelInset(size.Y), PillLabelInset(size.Y), 0, 0);
+            Label(labelNode, label, fontSize, labelColor ?? Rgba.White);
+        }
         return obj.AddComponent(new Button());
     }
+
+    /// <summary>How far a pill's label keeps from either of its ends: half their radius.</summary>
+    public static float PillLabelInset(float height) => height / 4;
 
     /// <summary>A round icon button (back, settings, close).</summary>
     public static Button RoundIconButton(Scene scene, string name, SceneObject parent, Vec2 anchor, Vec2 position, float diameter,

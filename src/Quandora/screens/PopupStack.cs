@@ -47,7 +47,7 @@ internal sealed class PopupStack(UIManager ui)
     public void ShownOrHidden(SceneObject popup, bool shown)
     {
         if (shown && !IsClosing(popup)) BringToFront(popup);
-        else ui.scopes.Pop(popup);
+        else ui.Scopes.Pop(popup);
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ internal sealed class PopupStack(UIManager ui)
             popup.SetSiblingIndex(i);
             break;
         }
-        ui.scopes.Push(popup, ScopeLayer.Popup);
+        ui.Scopes.Push(popup, ScopeLayer.Popup);
     }
 
     /// <summary>
@@ -89,7 +89,7 @@ internal sealed class PopupStack(UIManager ui)
         {
             animator.Play("Close");
             closing.Begin(popup, ui.StartRoutine(ui.DisablePopup(popup)));
-            ui.scopes.Pop(popup);
+            ui.Scopes.Pop(popup);
         }
         else
         {
@@ -124,7 +124,7 @@ internal sealed class PopupStack(UIManager ui)
     /// </summary>
     public SceneObject? Front(bool closingPopupsHold)
     {
-        var top = ui.scopes.TopAboveScreen;
+        var top = ui.Scopes.TopAboveScreen;
         if (!closingPopupsHold || (top is not null && !ui.popups.Contains(top))) return top;
         var drawn = ui.popupsContainer.Children;
         for (int i = drawn.Count - 1; i >= 0; i--)

@@ -19,7 +19,7 @@ internal sealed class ScreenNavigator(UIManager ui, PopupStack popups)
             ? null : ui.screens[ui.currentMenu];
 
     /// <summary>The bottom scope is the screen shown: it follows each screen shown or hidden, the fade, and each change of screen.</summary>
-    public void FollowShown() => ui.scopes.ReplaceScreen(Shown);
+    public void FollowShown() => ui.Scopes.ReplaceScreen(Shown);
 
     /// <summary>
     /// Fades the cover in, switches to the screen while it is opaque, and fades it out again. A switch asked for

@@ -44,7 +44,7 @@ public sealed class UIManager : Controller, IFocusFronts
     public TypedAhead typedAhead = new();
 
     /// <summary>The fronts the keys act on: the screen shown, then the popups and overlays open over it.</summary>
-    public ScopeStack scopes = new();
+    public ScopeStack Scopes { get; } = new();
 
     private int shownMenu;
     private readonly PopupStack popupStack;
@@ -85,11 +85,9 @@ public sealed class UIManager : Controller, IFocusFronts
     private void WatchOverlay(SceneObject overlay, ScopeLayer layer) =>
         overlay.AddComponent(new ActivationWatch(shown =>
         {
-            if (shown) scopes.Push(overlay, layer);
-            else scopes.Pop(overlay);
+            if (shown) Scopes.Push(overlay, layer);
+            else Scopes.Pop(overlay);
         }));
-
-    ScopeStack IFocusFronts.Scopes => scopes;
 
     KeyControls IFocusFronts.Keys => keyControls;
 
@@ -124,7 +122,7 @@ public sealed class UIManager : Controller, IFocusFronts
     public SceneObject? FrontOverlayOrPopup(bool closingPopupsHold = true) => popupStack.Front(closingPopupsHold);
 
     /// <summary>What the keys act on: the popup or overlay on top, else the screen shown; null while a switch fades.</summary>
-    public SceneObject? KeysFrontOrScreen => scopes.Top;
+    public SceneObject? KeysFrontOrScreen => Scopes.Top;
 
     public void GoToHomeScreen() => Navigate(HomeScreen, 0.15f);
     public void GoToSelectScreen() => Navigate(SelectScreen, 0.15f);
@@ -175,7 +173,7 @@ public sealed class UIManager : Controller, IFocusFronts
     public void AndroidBackButton()
     {
         if (!Host.Input.BackKeyPressed || !fixedUpdateActive) return;
-        keyRouter.Back(scopes.TopAboveScreen, popupStack);
+        keyRouter.Back(Scopes.TopAboveScreen, popupStack);
     }
 
     public IEnumerator ReactivateFixedUpdate()

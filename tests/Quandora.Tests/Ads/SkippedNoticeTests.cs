@@ -69,4 +69,22 @@ public class SkippedNoticeTests
 
         AssertCoversNoControl(f, notice);
     }
+
+    [Fact]
+    public void A_video_started_again_at_once_takes_the_notice_of_the_last_one_away()
+    {
+        using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
+        f.AtRiddle(3);
+        f.Wait(2);
+        f.Tap("GameScreen/InputGrid/HintButton");
+        f.Wait(0.5);
+        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
+        var notice = SkipVideo(f);
+        f.Wait(1.1);
+        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
+        f.T.Frame();
+
+        Assert.True(f.Video!.Overlay!.IsPlaying);
+        Assert.False(notice.ActiveSelf);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class ResizeTests
     public static TheoryData<string, bool> Moments => new()
     {
         { "home entrance", true }, { "home entrance", false },
-        { "settings opening", true }, { "victory", true }, { "victory", false }, { "tutorial 4", true },
+        { "settings opening", true }, { "settings opening", false }, { "victory", true }, { "victory", false }, { "tutorial 4", true },
     };
 
     [Theory]
@@ -40,6 +40,12 @@ public sealed class ResizeTests
         var (from, to) = toSmall ? ((1080, 1920), (360, 640)) : ((360, 640), (1080, 1920));
         ResizeAt(moment, from, to);
     }
+
+    [Theory]
+    [InlineData("settings opening")]
+    [InlineData("home entrance")]
+    public void A_wide_window_resized_to_its_own_shape_keeps_its_folded_popups_folded(string moment) =>
+        ResizeAt(moment, (Wide, Low), (1280, 720));
 
     /// <summary>Plays to the moment in a window of one size and resizes it, beside a game that had the new size all along: everything ends alike.</summary>
     private static void ResizeAt(string moment, (int, int) from, (int, int) to)

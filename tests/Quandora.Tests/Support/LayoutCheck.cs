@@ -51,7 +51,16 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
                     if (Kin(obj, other) && (icon ? ink : clear).Overlaps(otherInk))
                         findings.Add($"{obj.Path} \"{text.Value}\": " + (ink.Overlaps(otherInk) ? "drawn over " : "closer than 2 px to ") + other.Path);
                 inks.Add((obj, ink, text.Font == FontFace.Icon));
-                if (text.Font != FontFace.Icon) CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
+                if (text.Font != FontFace.Icon)
+                {
+                    CheckText(obj, text, clipped ? null : box, canvas, pixels, findings);
+                    CheckPillEnds(obj, text, ink, findings);
+                }
+            }
+            if (obj.GetComponent<Image>() is { Visible: true, Shape: ImageShape.Circle } disc && disc.Color.A > 200)
+            {
+                foreach (var (other, otherInk, icon) in inks)
+                    if (!icon && Kin(obj, other) && Shrunk(box).Overlaps(otherInk)) findings.Add($"{obj.Path}: a disc drawn over the text of {other.Path}");
             }
             if (obj.GetComponent<Image>() is { Visible: true, FillsWindow: false, SpansWindowWidth: false, FillAmount: >= 1 } image && image.Color.A > 0 &&
                 box.X1 - box.X0 >= canvas.X - 1 && (box.X0 > 0.5f || box.X1 < canvas.X - 0.5f))
@@ -78,6 +87,23 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
         if (box is { } shown && !Inside(shown, canvas)) findings.Add($"{obj.Path} \"{text.Value}\": out of the window ({shown})");
         float cap = layout.FontSize * metrics.CapHeight * obj.WorldMatrix.ScaleX * pixels;
         if (cap < LeastCapHeight - 0.05f) findings.Add($"{obj.Path} \"{text.Value}\": {cap:0.0} px tall");
+    }
+
+    /// <summary>A label alone in a pill (its box about the pill's middle) keeps off the rounded ends a quarter of their radius.</summary>
+    private static void CheckPillEnds(SceneObject obj, Text text, WorldBounds ink, List<string> findings)
+    {
+        for (var up = obj.Parent; up is not null && up != obj.Parent?.Parent?.Parent; up = up.Parent)
+        {
+            if (up.GetComponent<Image>() is not { Visible: true, Shape: ImageShape.Rounded } face) continue;
+            var rect = up.LocalRect;
+            if (face.CornerRadius < rect.Height * 0.45f) return;
+            var pill = WorldBounds.Of(up);
+            if (MathF.Abs(WorldBounds.Of(obj).CentreX - pill.CentreX) > 1) return;
+            float margin = face.CornerRadius / 4 * (pill.Y1 - pill.Y0) / rect.Height;
+            if (ink.X0 < pill.X0 + margin || ink.X1 > pill.X1 - margin)
+                findings.Add($"{obj.Path} \"{text.Value}\": runs into the rounded ends of {up.Path}");
+            return;
+        }
     }
 
     /// <summary>The text laid out as the window draws it, with the real font's advances.</summary>

@@ -132,7 +132,9 @@ public static class PlayerWalk
         var sheet = new OverlayShareSheet(f.T.Log, new NoClipboard(), new PicturesFolder(Path.Combine(f.T.DataFolder, "Pictures"), () => DateTimeOffset.UnixEpoch));
         sheet.Attach(f.T.Scene);
         f.T.Frame();
-        sheet.Share(Path.Combine(f.T.DataFolder, "shared_img.png"), "Quandora", "Can you solve this riddle?");
+        // The longest words the sheet shows: a riddle's invitation with the store's address.
+        sheet.Share(Path.Combine(f.T.DataFolder, "shared_img.png"), "Quandora",
+            Quandora.Share.ScreenshotBase.ShareText("Hey, can you help me solve this riddle?", "https://quandora.example/get"));
         f.T.Advance(0.6);
         look("share sheet");
     }

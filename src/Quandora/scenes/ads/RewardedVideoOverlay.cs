@@ -38,6 +38,7 @@ public sealed class RewardedVideoOverlay : Controller
     {
         ended = onEnded;
         elapsed = 0;
+        skippedNotice.SetActive(false);
         Show(0);
         video.SetActive(true);
     }

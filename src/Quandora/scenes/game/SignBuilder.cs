@@ -1,9 +1,10 @@
 using Quandora.Platform.SceneGraph;
+using Quandora.Presentation;
 using Quandora.Platform.Widgets;
 
 namespace Quandora.Scenes.Game;
 
-/// <summary>A verdict sign: a round badge with an icon and one word; its animated part is the badge.</summary>
+/// <summary>A verdict sign: a round badge with an icon and one word, widening with the word; its animated part is the badge.</summary>
 public static class SignBuilder
 {
     public static (SceneObject Sign, SceneObject Animated) Build(Scene scene, string name, SceneObject parent, Vec2 position,
@@ -25,6 +26,7 @@ public static class SignBuilder
             disc.AddComponent(new Image { Shape = ImageShape.Circle, Color = Rgba.White });
             Ui.Icon(scene, "Icon", disc, icon, 56, color);
         }
+        sign.AddComponent(new WidensWithText { label = label });
         sign.SetActive(false);
         return (sign, badge);
     }

@@ -86,6 +86,7 @@ public sealed class ShareSheetOverlay : Controller
         var message = Ui.Label(Ui.Node(scene, "Message", body, Ui.Top, new Vec2(0, -1075), new Vec2(860, 180)), "", 40, Palette.TileLetter, FontFace.Body);
         message.MinFontSize = 30;
         var status = Ui.Label(Ui.Node(scene, "Status", body, Ui.Top, new Vec2(0, -1200), new Vec2(860, 56)), "", 34, Palette.CorrectText, FontFace.BodyBold);
+        RoomForTheMessage(parts.Card, frame, subject.Owner, message.Owner, status.Owner);
 
         var sheet = parts.Popup.AddComponent(new ShareSheetOverlay
         {
@@ -94,7 +95,31 @@ public sealed class ShareSheetOverlay : Controller
         PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 246).AddListener(sheet.CopyText);
         PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 246).AddListener(sheet.SavePicture);
         PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 76).AddListener(sheet.Close);
-        PopupFold.FoldWide(parts);
+        PopupFold.FoldWide(parts, message.Owner, MessageGrowth);
         return sheet;
+    }
+
+    /// <summary>How much taller the message's box is where its lines are drawn larger: in a small window and in the fold of a wide one.</summary>
+    private const float MessageGrowth = 240;
+
+    /// <summary>
+    /// A small window draws the message's lines larger: the picture is shown smaller and the words under it move up
+    /// into its room, the message taking the most of it.
+    /// </summary>
+    private static void RoomForTheMessage(SceneObject card, SceneObject frame, SceneObject subject, SceneObject message, SceneObject status)
+    {
+        const float pictureScale = 0.7f, cardGrowth = 80;
+        static bool Small(Scene s) => SmallWindow.Raises(s, FontFace.Body, 40);
+        float freed = frame.SizeDelta.Y * (1 - pictureScale);
+        SmallWindow.Place(card, Small, made => made with { SizeDelta = made.SizeDelta + new Vec2(0, cardGrowth) });
+        SmallWindow.Place(frame, Small, made => made with { Position = made.Position + new Vec2(0, freed / 2), Scale = pictureScale });
+        SmallWindow.Place(subject, Small, made => made with { Position = made.Position + new Vec2(0, freed) });
+        // The message keeps its top under the subject and reaches down into the card's new room.
+        float taller = freed + cardGrowth - 30;
+        SmallWindow.Place(message, Small, made => made with
+        {
+            Position = made.Position + new Vec2(0, freed - taller / 2), SizeDelta = made.SizeDelta + new Vec2(0, taller),
+        });
+        SmallWindow.Place(status, Small, made => made with { Position = made.Position - new Vec2(0, cardGrowth - 30), SizeDelta = new Vec2(made.SizeDelta.X, 70) });
     }
 }

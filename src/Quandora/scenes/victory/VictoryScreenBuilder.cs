@@ -107,8 +107,10 @@ public static class VictoryScreenBuilder
         var video = Ui.PillButton(scene, "ShowRewardedVideoButton", offer, Ui.Bottom, new Vec2(0, 92), new Vec2(560, 120),
             Palette.Correct, new Rgba(34, 150, 112));
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 64, Rgba.White, new Vec2(-170, 2));
-        var label = Ui.Node(scene, "Label", video.Owner, Ui.Center, new Vec2(40, 2), new Vec2(336, 100));
+        // Hugging its word, so that at a larger text size the pill widens by what the word gains.
+        var label = Ui.Node(scene, "Label", video.Owner, Ui.Center, new Vec2(40, 2), new Vec2(264, 100));
         Ui.Label(label, "WATCH  ×2", 54, Rgba.White);
+        video.Owner.AddComponent(new WidensWithText { label = label });
 
         scene.Host.Tweens.Scale(video.Owner, new Vec3(1.06f, 1.06f, 1), 0.7f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(1.9f).SetTarget(offer);
