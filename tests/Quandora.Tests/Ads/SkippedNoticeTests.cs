@@ -70,6 +70,31 @@ public class SkippedNoticeTests
         AssertCoversNoControl(f, notice);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 1.0f)]
+    [InlineData(360, 640, 1.5f)]
+    [InlineData(1300, 520, 1.0f)]
+    [InlineData(1300, 520, 1.5f)]
+    [InlineData(1366, 768, 1.0f)]
+    [InlineData(2560, 1080, 1.25f)]
+    public void Skipped_from_the_hints_popup_it_stands_clear_of_the_card_and_inside_the_window(int width, int height, float textSize)
+    {
+        using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true, beforeStart: t => t.Scene.FitWindow(width, height));
+        f.T.Scene.TextScale = textSize;
+        f.AtRiddle(3);
+        f.Wait(2);
+        f.Tap("GameScreen/InputGrid/HintButton");
+        f.Wait(0.5);
+        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
+        var notice = SkipVideo(f);
+        f.Wait(0.5);
+
+        var box = WorldBounds.Of(notice);
+        Assert.False(box.Overlaps(WorldBounds.Of(f.Find("Popups/HintsPopup/Card"))), $"the notice {box} covers the card");
+        var screen = WorldBounds.Of(f.T.Scene.Root);
+        Assert.True(box.X0 >= screen.X0 && box.X1 <= screen.X1 && box.Y0 >= screen.Y0, $"the notice {box} leaves the window");
+    }
+
     [Fact]
     public void A_video_started_again_at_once_takes_the_notice_of_the_last_one_away()
     {

@@ -1,5 +1,6 @@
 using Quandora.Screens;
 using Quandora.Scenes;
+using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
@@ -49,6 +50,7 @@ public sealed class RewardedVideoOverlay : Controller
     {
         onFrame?.Invoke();
         if (skippedNotice.ActiveSelf && ScreenShown() != noticeScreen) skippedNotice.SetActive(false);
+        if (skippedNotice.ActiveSelf) PlaceNotice();
         if (!IsPlaying) return;
         elapsed += Host.Clock.UnscaledDeltaTime;
         if (elapsed >= duration) End(ShowResult.Finished);
@@ -77,8 +79,31 @@ public sealed class RewardedVideoOverlay : Controller
             skippedNotice.SetActive(false);
             skippedNotice.SetActive(true);
             noticeScreen = ScreenShown();
+            PlaceNotice();
         }
         notify(result);
+    }
+
+    /// <summary>What the notice keeps clear of a popup's card and of the window's edge.</summary>
+    private const float NoticeMargin = 40;
+
+    /// <summary>
+    /// The notice stands at the foot of the screen; where the card of the popup in front reaches down there (the tall
+    /// hints card of a wide window), it stands at the foot of the band beside the card, smaller where that band is narrow.
+    /// </summary>
+    private void PlaceNotice()
+    {
+        skippedNotice.AnchoredPosition = NoticeFoot;
+        skippedNotice.LocalScale = Vec3.One;
+        if (Scene.FindController<UIManager>()?.FrontOverlayOrPopup()?.Find("Card") is not { ActiveInHierarchy: true } card) return;
+        var cardBox = FocusGeometry.Bounds(card);
+        var box = FocusGeometry.Bounds(skippedNotice);
+        if (box.YMax + NoticeMargin < cardBox.Y || box.XMax < cardBox.X || box.X > cardBox.XMax) return;
+        var screen = FocusGeometry.Bounds(Scene.Root);
+        float band = screen.XMax - cardBox.XMax - NoticeMargin;
+        float scale = Math.Clamp((band - NoticeMargin) / skippedNotice.Size.X, 0, 1);
+        skippedNotice.LocalScale = new Vec3(scale, scale, 1);
+        skippedNotice.AnchoredPosition = NoticeFoot with { X = cardBox.XMax + NoticeMargin + band / 2 - screen.Center.X };
     }
 
     private int ScreenShown() => Scene.FindController<UIManager>()?.currentMenu ?? -1;
@@ -160,7 +185,7 @@ public sealed class RewardedVideoOverlay : Controller
     /// </summary>
     private static SceneObject SkippedNotice(Scene scene, SceneObject root)
     {
-        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, new Vec2(0, 100), new Vec2(900, 110));
+        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, NoticeFoot, new Vec2(900, 110));
         Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 55, shadow: true);
         Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-380, 0));
         var line = Ui.Node(scene, "Line", notice, Ui.Center, Vec2.Zero, new Vec2(680, 90));
@@ -174,4 +199,5 @@ public sealed class RewardedVideoOverlay : Controller
     }
 
     private const float NoticeLength = 2.6f;
+    private static readonly Vec2 NoticeFoot = new(0, 100);
 }
