@@ -95,10 +95,17 @@ internal static class FirstRiddleTutorialBuilder
     /// </summary>
     private static void PlaceBanner(SceneObject banner)
     {
-        Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
+        // A larger text size takes the small window's layout too, in a wide window from the same bottom edge.
+        static bool Small(Scene s) => SmallWindow.Raises(s, FontFace.Body, SmallBannerTextSize) || s.TextScale > 1;
+        var scene = banner.Scene;
+        float bottom = BannerPlace.Y - BannerSize.Y / 2;
+        var tall = Placement.At(new Vec2(0.25f, 0), new Vec2(0, bottom + SmallBannerSize.Y / 2), BannerSize with { Y = SmallBannerSize.Y });
+        scene.Arrangements.Place(banner, _ => scene.TextScale > 1 ? tall : Placement.At(new Vec2(0.25f, 0), BannerPlace, BannerSize));
         // The badge just large enough for tutorial 3's count, the text two lines high.
-        TutorialPieces.SmallBanner(banner, s => SmallWindow.Raises(s, FontFace.Body, SmallBannerTextSize), new Vec2(0, 115), new Vec2(1040, 222), 0.7f);
+        TutorialPieces.SmallBanner(banner, Small, new Vec2(0, 115), SmallBannerSize, 0.7f, wideWidth: BannerSize.X);
     }
+
+    private static readonly Vec2 SmallBannerSize = new(1040, 222);
 
     /// <summary>The largest size a banner's two lines of text fit its band at.</summary>
     private const float SmallBannerTextSize = 50;
