@@ -64,6 +64,12 @@ public static class GameLauncher
         }
         var files = new FolderStore(dataFolder, cacheFolder);
         var window = DesktopWindow.Unopened(log, dataFolder, options.Window is { } size ? (size.Width, size.Height) : null);
+        window.CannotOpen = cause =>
+        {
+            errors.WriteLine($"Quandora cannot start: the display {Environment.GetEnvironmentVariable("DISPLAY")} could not open its window ({Printable.Escape(cause)})");
+            errors.Flush();
+            Environment.Exit(StartFailed);
+        };
         // The game is built, its scene made live and the sound card opened while the window opens, which is
         // most of the wait before the first frame.
         var building = Task.Run(async () => BuildForWindow(window, files, await loading.ConfigureAwait(false), log, options.Seed));

@@ -18,7 +18,7 @@ internal sealed class WindowFrames(DesktopWindow window, GameHost host, ISoundPa
     {
         pause.Follow(window.IsMinimized);
         float elapsed = window.BeginFrame();
-        var (width, height) = window.PixelSize;
+        var (width, height) = window.LaidOutSize;
         if (!window.IsMinimized) host.Scene.FitWindow(width, height);
         window.ReadInput(input, host.Scene.CanvasSize);
         return elapsed;

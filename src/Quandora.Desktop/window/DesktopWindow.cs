@@ -67,7 +67,7 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
         // No multisampling: the shapes smooth their own edges. On a display scaled above 100 % the window is sized
         // in the desktop's units and drawn at its full pixels, so that texts are rasterised at the size they are seen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(placement.Windowed.Width, placement.Windowed.Height, Title);
+        RaylibLog.WhileOpening(CannotOpen, () => Raylib.InitWindow(placement.Windowed.Width, placement.Windowed.Height, Title));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         try
         {
@@ -85,6 +85,12 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
             throw;
         }
     }
+
+    /// <summary>
+    /// Told why when the display turns the window down half way through its opening (no OpenGL there, say), where
+    /// Raylib would crash next: it ends the program and does not return.
+    /// </summary>
+    internal Action<string>? CannotOpen { get; set; }
 
     private SceneRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
@@ -160,9 +166,16 @@ public sealed class DesktopWindow : IDisposable, IScreenCapture
     /// </summary>
     public RgbImage CaptureWindow()
     {
-        var (width, height) = asked is { } size && !WindowPlacement.FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
+        var (width, height) = LaidOutSize;
         return ScenePictures.Of(Renderer, lastScene, width, height, BackgroundBottom, DrawnIn.PicturesOnly);
     }
+
+    /// <summary>
+    /// The size the scene is laid out for: the size asked for on the command line while the window is not spread over
+    /// the screen, even where the screen has less room for it; else the window's own.
+    /// </summary>
+    public (int Width, int Height) LaidOutSize =>
+        asked is { } size && !WindowPlacement.FullScreen && !Raylib.IsWindowMaximized() ? size : PixelSize;
 
     public void Dispose()
     {

@@ -61,6 +61,25 @@ public sealed class ScrollKeys : Controller
         glide = Host.Tweens.Float(() => scrollArea.Offset, v => scrollArea.Offset = v, target, 0.18f).SetUpdate(unscaled: true);
     }
 
+    /// <summary>
+    /// Scrolls at once so that <paramref name="item"/>, a child of the list's content, shows: the list stays at its
+    /// top when the item shows there, and otherwise the item's row stands about a third of the way down, at a stop
+    /// between rows. No item leaves the list at its top.
+    /// </summary>
+    public void ShowAtOnce(SceneObject? item)
+    {
+        if (glide is { IsActive: true }) Host.Tweens.Kill(glide);
+        scrollArea.Offset = 0;
+        if (item is null) return;
+        scrollArea.Content?.Layout?.RebuildIfDirty();
+        var view = FocusGeometry.Bounds(scrollArea.Owner);
+        var box = FocusGeometry.Bounds(item);
+        float depth = view.YMax - box.YMax;
+        if (depth + box.Height + ViewMargin <= view.Height) return;
+        float fullyShown = depth + box.Height + ViewMargin - view.Height, topClear = depth - ViewMargin;
+        scrollArea.Offset = Math.Clamp(RowStop(depth - view.Height / 3), fullyShown, MathF.Max(fullyShown, topClear));
+    }
+
     /// <summary>Scrolls <paramref name="list"/> so that <paramref name="box"/>, a focused control's, shows with its ring.</summary>
     public static void IntoView(ScrollArea list, RectF box)
     {

@@ -1,5 +1,6 @@
 using Quandora.Audio;
 using Quandora.Data;
+using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Time;
 using Quandora.Platform.Tweens;
@@ -35,6 +36,12 @@ public sealed class LevelSelect : Controller
     public TutorialsManager tutorialManager = null!;
     public SceneObject? tutorial;
 
+    /// <summary>Tells which screen the grid was come back to from; the list then opens with the riddle just left in view.</summary>
+    public UIManager? uiManager;
+
+    /// <summary>Scrolls the cells: each display opens the list with the riddle to play in view.</summary>
+    public ScrollKeys? questionsScroll;
+
     /// <summary>Hides the new cells until their entrance turns them edge-on, so that no frame shows them at rest first.</summary>
     public GroupAlpha? questionsAlpha;
 
@@ -45,6 +52,7 @@ public sealed class LevelSelect : Controller
         saveLoadManager.Load();
         if (startAudio) audioManager.PlayMusic(Music.Select);
         LoadQuestions();
+        questionsScroll?.ShowAtOnce(uiManager?.ScreenLeft == UIManager.GameScreen ? CellOf(GameManager.currentQuestion) : RiddleToPlay());
         if (questionsAlpha is not null) questionsAlpha.Alpha = 0;
         Invoke(nameof(AnimateQuestions), 0);
         ShowTutorialOnce();
@@ -111,6 +119,9 @@ public sealed class LevelSelect : Controller
         }
         return chosen;
     }
+
+    private SceneObject? CellOf(int riddle) =>
+        questionsLayout.Children.FirstOrDefault(cell => cell.Require<ThisQuestion>().questionNumber == riddle);
 
     /// <summary>The answer's letters where a hint revealed them, "_" elsewhere.</summary>
     public static string RevealedLetters(string answer, int[] revealed)

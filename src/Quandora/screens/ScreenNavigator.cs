@@ -50,6 +50,7 @@ internal sealed class ScreenNavigator(UIManager ui, PopupStack popups)
     public void Activate(int value)
     {
         popups.CloseLeftBehind();
+        ui.ScreenLeft = ui.screens.FindIndex(screen => screen.ActiveSelf);
         foreach (var overlay in ui.screenOverlays) overlay.SetActive(false);
         HideAll();
         ui.screens[value].SetActive(true);

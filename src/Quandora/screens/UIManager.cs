@@ -72,6 +72,9 @@ public sealed class UIManager : Controller, IFocusFronts
     /// <summary>True while one screen fades into another.</summary>
     public bool Fading => navigator.Fading;
 
+    /// <summary>The screen shown before the one shown last, while that one becomes active; -1 when there was none.</summary>
+    public int ScreenLeft { get; internal set; } = -1;
+
     protected internal override void OnSceneStart()
     {
         keyControls.SeeThrough = IsClosing;

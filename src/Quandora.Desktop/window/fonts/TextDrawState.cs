@@ -12,6 +12,7 @@ internal sealed class TextDrawState
     private TextLayout? shared;
     private TextLayoutRequest sharedRequest;
     private FontFace sharedFace;
+    private Func<TextLayoutRequest, TextLayout>? sharedLayouts;
     private float lastPixelSize = -1;
     private int stableFrames;
 
@@ -26,6 +27,12 @@ internal sealed class TextDrawState
         }
         return layout;
     }
+
+    /// <summary>What lays the text out at its group's size: made once, as texts of a group are drawn every frame.</summary>
+    public Func<TextLayoutRequest, TextLayout> SharedLayouts(Text text, FontLibrary fonts) => sharedLayouts ??= SharedLayoutsOf(text, fonts);
+
+    // Apart from SharedLayouts, whose every call would otherwise make the closure.
+    private Func<TextLayoutRequest, TextLayout> SharedLayoutsOf(Text text, FontLibrary fonts) => wanted => Shared(wanted, fonts, text.Font);
 
     /// <summary>The text laid out at its group's size, kept while the group's size holds.</summary>
     public TextLayout Shared(TextLayoutRequest wanted, FontLibrary fonts, FontFace font)

@@ -20,11 +20,13 @@ internal sealed class TextDrawer
     private readonly FontLibrary fonts;
     private readonly QuadBatch batch;
     private readonly ConditionalWeakTable<Text, TextDrawState> states = new();
+    private readonly Func<Text, TextLayout> fittedInItsBox;
 
     public TextDrawer(FontLibrary fonts, QuadBatch batch)
     {
         this.fonts = fonts;
         this.batch = batch;
+        fittedInItsBox = member => Fitted(member, member.Owner.LocalRect);
     }
 
     /// <param name="toPixels">Maps the object's own space to target pixels (y down).</param>
@@ -33,8 +35,7 @@ internal sealed class TextDrawer
     {
         if (text.Value.Length == 0 || rect.Width <= 0) return;
         var state = states.GetValue(text, _ => new TextDrawState());
-        var layout = text.SizeGroup is null ? state.Layout(text, rect, fonts)
-            : TextFit.Drawn(text, member => Fitted(member, member.Owner.LocalRect), wanted => state.Shared(wanted, fonts, text.Font));
+        var layout = text.SizeGroup is null ? state.Layout(text, rect, fonts) : TextFit.Drawn(text, fittedInItsBox, state.SharedLayouts(text, fonts));
         float scale = MathF.Max(toPixels.ScaleX, toPixels.ScaleY);
         float pixelSize = layout.FontSize * scale;
         if (pixelSize < 1 || layout.Lines.Count == 0) return;

@@ -22,9 +22,14 @@ internal static class TextFit
         var own = fitted(text);
         if (text.SizeGroup is not { } group) return own;
         float shared = own.FontSize;
-        foreach (var member in group.Members)
+        var members = group.Members;
+        // By index: a foreach over the list's interface would make an enumerator each frame.
+        for (int i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
             if (member != text && member.Visible && member.Owner.ActiveInHierarchy && member.Value.Length > 0)
                 shared = MathF.Min(shared, fitted(member).FontSize);
+        }
         if (shared >= own.FontSize - 0.01f) return own;
         return build(Request(text, text.Owner.LocalRect) with { FontSize = shared, MinFontSize = shared });
     }

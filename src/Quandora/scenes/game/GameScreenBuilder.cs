@@ -84,6 +84,9 @@ public static class GameScreenBuilder
     /// <summary>In a wide window, the top of the tiles' first row, from the screen's top (negative, down).</summary>
     public static float WideTilesTop(Vec2 canvas) => RightColumnAt(canvas, InputGridPosition.Y + InputGridSize.Y / 2).Y;
 
+    /// <summary>In a wide window, the bottom of the tiles' last row, from the screen's top.</summary>
+    public static float WideTilesBottom(Vec2 canvas) => RightColumnAt(canvas, InputGridPosition.Y - InputGridSize.Y / 2).Y;
+
     private static Vec2 RightColumnAt(Vec2 canvas, float portraitY)
     {
         const float belowBar = 230;

@@ -80,6 +80,8 @@ public static class SelectScreenBuilder
             saveLoadManager = refs.Save,
             tutorialManager = refs.Tutorials,
             questionsAlpha = layout.AddComponent(new GroupAlpha()),
+            uiManager = refs.UI,
+            questionsScroll = keys,
         });
         screen.AddComponent(new EntranceGivesWay().Add(Pose.Rotation, () => layout.Children));
         return screen;

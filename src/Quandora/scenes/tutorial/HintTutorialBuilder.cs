@@ -20,9 +20,17 @@ internal static class HintTutorialBuilder
         // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
         var arrow = TutorialPieces.ArrowBelow(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
-        // In a wide window the tiles end near the bottom: the arrow stands above the button, over the dimmed row, pointing down.
-        scene.Arrangements.Place(arrow, Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
-        scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles = new Vec3(0, 0, canvas.X > canvas.Y ? 180 : 0));
+        // In a wide window the tiles end near the bottom: the arrow stands below the button, smaller, where the band under the
+        // tiles holds it; in a lower one above the button, over the dimmed row, pointing down.
+        // Smaller by its size and its icon's scale: its own scale is the pulse's.
+        var icon = arrow.Find("Icon")!;
+        var iconPlace = Placement.Of(icon);
+        scene.Arrangements.Place(arrow, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale
+            ? Placement.At(new Vec2(0.5f, 0), new Vec2(0, -6), arrow.SizeDelta * scale, pivot: arrow.Pivot)
+            : Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
+        scene.Arrangements.Place(icon, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale ? iconPlace.Scaled(scale) : iconPlace);
+        scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles =
+            new Vec3(0, 0, canvas.X > canvas.Y && WideArrowScale(canvas) < LeastArrowScale ? 180 : 0));
 
         // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
         // in a wide window the same, between the top bar and the tiles, smaller where the window is low.
@@ -56,11 +64,21 @@ internal static class HintTutorialBuilder
 
     private static readonly Vec2 Message4Size = new(920, 470);
 
-    /// <summary>In a wide window, tutorial 4's card over the answer area, its badge under the top bar and its lower edge clear of the arrow over the tiles.</summary>
+    private const float LeastArrowScale = 0.5f;
+
+    /// <summary>The arrow's scale in the band between a wide window's tiles and its bottom edge, its stretch and the spotlight's padding included.</summary>
+    private static float WideArrowScale(Vec2 canvas)
+    {
+        const float arrowHeight = 160 * 1.1f, margins = TutorialPieces.TilePadding + 6 + 8;
+        float band = canvas.Y + GameScreenBuilder.WideTilesBottom(canvas);
+        return MathF.Min(0.7f, (band - margins) / arrowHeight);
+    }
+
+    /// <summary>In a wide window, tutorial 4's card over the answer area, its badge under the top bar and its lower edge clear of the tiles.</summary>
     private static Placement Message4Wide(Vec2 canvas)
     {
-        const float top = 240, badge = 62, arrowRoom = 60;
-        float bottom = -GameScreenBuilder.WideTilesTop(canvas) - arrowRoom;
+        const float top = 240, badge = 62, tilesGap = 60;
+        float bottom = -GameScreenBuilder.WideTilesTop(canvas) - tilesGap;
         float scale = MathF.Min(1, (bottom - top) / (Message4Size.Y + badge));
         float centre = top + (badge + Message4Size.Y / 2) * scale;
         return Placement.At(new Vec2(0.75f, 1), new Vec2(0, -centre), Message4Size, scale);

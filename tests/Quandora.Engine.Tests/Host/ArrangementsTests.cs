@@ -1,0 +1,27 @@
+using Quandora.Tests.Support;
+using Quandora.Platform.SceneGraph;
+
+namespace Quandora.Tests.Host;
+
+public class ArrangementsTests
+{
+    /// <summary>A card placed twice in a scene built wide, as a popup is fitted and then folded: tall again, it stands as it was made.</summary>
+    [Fact]
+    public void An_object_placed_twice_while_wide_returns_to_where_it_was_made_when_the_window_turns_tall()
+    {
+        using var t = new TestHost();
+        t.Scene.FitWindow(1920, 1080);
+        var card = t.Scene.Create("Card", t.Scene.Root);
+        card.Anchor(Vec2.Half, Vec2.Zero, new Vec2(900, 1400));
+        var made = Placement.Of(card);
+        var arrangements = t.Scene.Arrangements;
+        arrangements.Place(card, made.Scaled(0.7f));
+        arrangements.Place(card, made with { SizeDelta = new Vec2(1800, 800) });
+        Assert.Equal(new Vec2(1800, 800), card.SizeDelta);
+        Assert.Equal(made, arrangements.MadeAt(card));
+
+        t.Scene.FitWindow(540, 960);
+
+        Assert.Equal(made, Placement.Of(card));
+    }
+}
