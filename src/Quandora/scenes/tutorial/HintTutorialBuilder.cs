@@ -43,11 +43,14 @@ internal static class HintTutorialBuilder
             "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 38);
         TutorialPieces.Notch(scene, toast, 152);
         // In a wide window the card over the answer area takes the band under the counter: the note stands beside it.
-        Landscape.Place(toast, Ui.TopRight, new Vec2(-496, GameScreenBuilder.TopBarPosition.Y));
+        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch
+        // still at the counter.
+        static bool Raised(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, 38);
+        var grown = new Vec2(600, 170);
+        var madeSize = toast.SizeDelta;
+        Landscape.Place(toast, Ui.TopRight, _ => new Vec2(Raised(scene) ? -546 : -496, GameScreenBuilder.TopBarPosition.Y), _ => Raised(scene) ? grown : madeSize);
         Landscape.Place(toast.Find("Notch")!, new Vec2(1, 0.5f), Vec2.Zero);
-        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch still under the counter.
-        static bool Raised(Scene s) => SmallWindow.Raises(s, FontFace.Body, 38);
-        TutorialPieces.SmallBanner(toast, Raised, new Vec2(-340, -290), new Vec2(600, 170), 0.7f);
+        TutorialPieces.SmallBanner(toast, Raised, new Vec2(-340, -290), grown, 0.7f);
         SmallWindow.Place(toast.Find("Notch")!, Raised, made => made with { Position = made.Position + new Vec2(50, 0) });
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });

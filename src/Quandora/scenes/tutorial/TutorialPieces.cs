@@ -162,11 +162,8 @@ internal static class TutorialPieces
         return step;
     }
 
-    /// <summary>
-    /// Where <paramref name="small"/> holds, the banner stands at that place and size with a smaller badge beside its title and
-    /// its text across the card under them; in a wide window, which places the banner itself, <paramref name="wideWidth"/> wide.
-    /// </summary>
-    public static void SmallBanner(SceneObject banner, Func<Scene, bool> small, Vec2 position, Vec2 size, float badgeScale, float? wideWidth = null)
+    /// <summary>Where <paramref name="small"/> holds, the banner stands at that place and size with a smaller badge beside its title and its text across the card under them.</summary>
+    public static void SmallBanner(SceneObject banner, Func<Scene, bool> small, Vec2 position, Vec2 size, float badgeScale)
     {
         const float inset = 30, top = 6, titleHeight = 80;
         SmallWindow.Place(banner, small, made => made with { Position = position, SizeDelta = size });
@@ -174,12 +171,9 @@ internal static class TutorialPieces
         float badgeSide = badge.SizeDelta.X * badgeScale;
         SmallWindow.Place(badge, small, made => Placement.At(new Vec2(0, 1), new Vec2(inset + badgeSide / 2, -top - titleHeight / 2), made.SizeDelta, badgeScale));
         float titleLeft = inset + badgeSide + 20;
-        var title = banner.Find("Title")!;
-        var made = Placement.Of(title);
-        banner.Scene.Arrangements.PlaceForWindow(title, s => !small(s) ? made : made with
+        SmallWindow.Place(banner.Find("Title")!, small, made => made with
         {
-            Position = new Vec2(titleLeft, -top),
-            SizeDelta = new Vec2((s.IsLandscape ? wideWidth ?? size.X : size.X) - titleLeft - inset, titleHeight),
+            Position = new Vec2(titleLeft, -top), SizeDelta = new Vec2(size.X - titleLeft - inset, titleHeight),
         });
         SmallWindow.Place(banner.Find("Text")!, small, made => made with
         {
