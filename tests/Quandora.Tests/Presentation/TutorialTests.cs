@@ -289,6 +289,14 @@ public class TutorialTests
             var statement = WorldBounds.Of(Find(f, "GameScreen/StatementCard"));
             Assert.False(card.Overlaps(statement) || badge.Overlaps(statement), "the card covers the statement");
             Assert.False(card.Overlaps(WorldBounds.Of(Find(f, "GameScreen/InputGrid/HintButton"))), "the card covers the hint button");
+            var arrow = WorldBounds.Of(Find(f, "Overlays/Tutorial4/HintButtonSpot/Arrow/Icon"));
+            foreach (var tile in Find(f, "GameScreen/InputGrid").Children.Where(t => t.ActiveSelf))
+            {
+                var box = WorldBounds.Of(tile);
+                Assert.False(arrow.Overlaps(box), $"the arrow {arrow} is drawn over {tile.Name} {box}");
+                // The full-size tall window keeps its card's lower edge on the first row's top, as it was made.
+                if ((width, height) != (1080, 1920)) Assert.False(card.Overlaps(box), $"the card {card} covers {tile.Name} {box}");
+            }
 
             var pieces = new[] { "Message4", "Message4/Badge", "Message5", "HintButtonSpot/Arrow" }
                 .ToDictionary(p => p, p => WorldBounds.Of(Find(f, "Overlays/Tutorial4/" + p)));
