@@ -22,6 +22,16 @@ public class SkippedNoticeTests
         return notice;
     }
 
+    private static SceneObject SkipVideoFromTheHints(GameFixture f)
+    {
+        f.AtRiddle(3);
+        f.Wait(2);
+        f.Tap("GameScreen/InputGrid/HintButton");
+        f.Wait(0.5);
+        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
+        return SkipVideo(f);
+    }
+
     private static IEnumerable<SceneObject> ControlsShown(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.Name == RewardedVideoOverlay.ObjectName) yield break;
@@ -58,12 +68,7 @@ public class SkippedNoticeTests
     public void Skipped_over_a_riddle_it_leaves_the_tiles_and_the_hint_bulb_free()
     {
         using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
-        f.AtRiddle(3);
-        f.Wait(2);
-        f.Tap("GameScreen/InputGrid/HintButton");
-        f.Wait(0.5);
-        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
-        var notice = SkipVideo(f);
+        var notice = SkipVideoFromTheHints(f);
         f.Tap("Popups/HintsPopup/Card/CloseButton");
         f.Wait(0.5);
 
@@ -81,12 +86,7 @@ public class SkippedNoticeTests
     {
         using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true, beforeStart: t => t.Scene.FitWindow(width, height));
         f.T.Scene.TextScale = textSize;
-        f.AtRiddle(3);
-        f.Wait(2);
-        f.Tap("GameScreen/InputGrid/HintButton");
-        f.Wait(0.5);
-        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
-        var notice = SkipVideo(f);
+        var notice = SkipVideoFromTheHints(f);
         f.Wait(0.5);
 
         var box = WorldBounds.Of(notice);
@@ -99,12 +99,7 @@ public class SkippedNoticeTests
     public void A_video_started_again_at_once_takes_the_notice_of_the_last_one_away()
     {
         using var f = new GameFixture(PlayCase.Catalogue(), desktopOverlays: true);
-        f.AtRiddle(3);
-        f.Wait(2);
-        f.Tap("GameScreen/InputGrid/HintButton");
-        f.Wait(0.5);
-        f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
-        var notice = SkipVideo(f);
+        var notice = SkipVideoFromTheHints(f);
         f.Wait(1.1);
         f.Tap("Popups/HintsPopup/Card/Body/ShowRewardedVideoButton");
         f.T.Frame();

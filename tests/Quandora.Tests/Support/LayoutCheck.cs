@@ -22,8 +22,8 @@ public sealed class LayoutCheck(int windowWidth, int windowHeight)
     /// <summary>What a text keeps clear of its neighbours' texts, in window pixels.</summary>
     private const float LeastGap = 2;
 
-    /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen.</summary>
-    public float LeastCapHeight => (windowWidth, windowHeight) switch { (1366, 768) => 12, (360, 640) => 10, _ => 0 };
+    /// <summary>The least cap height of a text in pixels: 12 in a 1366 x 768 full screen, 10 in any other window down to the smallest, 360 x 640.</summary>
+    public float LeastCapHeight => (windowWidth, windowHeight) == (1366, 768) ? 12 : 10;
 
     public List<string> Findings(Scene scene)
     {

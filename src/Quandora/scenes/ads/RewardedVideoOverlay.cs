@@ -87,23 +87,46 @@ public sealed class RewardedVideoOverlay : Controller
     /// <summary>What the notice keeps clear of a popup's card and of the window's edge.</summary>
     private const float NoticeMargin = 40;
 
+    /// <summary>The narrowest the notice is laid out, on two lines; a narrower band takes it smaller.</summary>
+    private const float NarrowestNotice = 480;
+
     /// <summary>
-    /// The notice stands at the foot of the screen; where the card of the popup in front reaches down there (the tall
-    /// hints card of a wide window), it stands at the foot of the band beside the card, smaller where that band is narrow.
+    /// The notice stands at the foot of the screen, on one line; where the card of the popup in front reaches down there
+    /// (the tall hints card of a wide window), it stands at the foot of the band beside the card, on two lines.
     /// </summary>
     private void PlaceNotice()
     {
-        skippedNotice.AnchoredPosition = NoticeFoot;
-        skippedNotice.LocalScale = Vec3.One;
-        if (Scene.FindController<UIManager>()?.FrontOverlayOrPopup()?.Find("Card") is not { ActiveInHierarchy: true } card) return;
-        var cardBox = FocusGeometry.Bounds(card);
-        var box = FocusGeometry.Bounds(skippedNotice);
-        if (box.YMax + NoticeMargin < cardBox.Y || box.XMax < cardBox.X || box.X > cardBox.XMax) return;
-        var screen = FocusGeometry.Bounds(Scene.Root);
-        float band = screen.XMax - cardBox.XMax - NoticeMargin;
-        float scale = Math.Clamp((band - NoticeMargin) / skippedNotice.Size.X, 0, 1);
-        skippedNotice.LocalScale = new Vec3(scale, scale, 1);
-        skippedNotice.AnchoredPosition = NoticeFoot with { X = cardBox.XMax + NoticeMargin + band / 2 - screen.Center.X };
+        float width = NoticeSize.X, x = 0;
+        if (Scene.FindController<UIManager>()?.FrontOverlayOrPopup()?.Find("Card") is { ActiveInHierarchy: true } card)
+        {
+            var cardBox = FocusGeometry.Bounds(card);
+            var screen = FocusGeometry.Bounds(Scene.Root);
+            float scale = Scene.Root.LocalScale.X, foot = screen.Y + (NoticeFoot.Y + NoticeSize.Y / 2) * scale;
+            float half = NoticeSize.X / 2 * scale;
+            bool overlaps = foot + NoticeMargin * scale > cardBox.Y && screen.Center.X - half < cardBox.XMax && screen.Center.X + half > cardBox.X;
+            if (overlaps)
+            {
+                float band = (screen.XMax - cardBox.XMax) / scale - 2 * NoticeMargin;
+                width = MathF.Min(NoticeSize.X, band);
+                x = (cardBox.XMax - screen.Center.X) / scale + NoticeMargin + band / 2;
+            }
+        }
+        Lay(width, x);
+    }
+
+    private void Lay(float width, float x)
+    {
+        float laid = MathF.Max(width, NarrowestNotice), shrink = width / laid;
+        var position = NoticeFoot with { X = x };
+        if (skippedNotice.AnchoredPosition == position && skippedNotice.SizeDelta.X == laid && skippedNotice.LocalScale.X == shrink) return;
+        bool oneLine = laid >= NoticeSize.X;
+        skippedNotice.AnchoredPosition = position;
+        skippedNotice.LocalScale = new Vec3(shrink, shrink, 1);
+        skippedNotice.SizeDelta = new Vec2(laid, oneLine ? NoticeSize.Y : TwoLineHeight);
+        skippedNotice.Find("Icon")!.AnchoredPosition = new Vec2(IconInset - laid / 2, 0);
+        var line = skippedNotice.Find("Line")!;
+        line.SizeDelta = new Vec2(laid - 2 * LineInset, (oneLine ? NoticeSize.Y : TwoLineHeight) - 20);
+        line.Require<Text>().Wrap = !oneLine;
     }
 
     private int ScreenShown() => Scene.FindController<UIManager>()?.currentMenu ?? -1;
@@ -185,10 +208,10 @@ public sealed class RewardedVideoOverlay : Controller
     /// </summary>
     private static SceneObject SkippedNotice(Scene scene, SceneObject root)
     {
-        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, NoticeFoot, new Vec2(900, 110));
-        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: 55, shadow: true);
-        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(-380, 0));
-        var line = Ui.Node(scene, "Line", notice, Ui.Center, Vec2.Zero, new Vec2(680, 90));
+        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, NoticeFoot, NoticeSize);
+        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: NoticeSize.Y / 2, shadow: true);
+        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(IconInset - NoticeSize.X / 2, 0));
+        var line = Ui.Node(scene, "Line", notice, Ui.Center, Vec2.Zero, new Vec2(NoticeSize.X - 2 * LineInset, NoticeSize.Y - 20));
         Ui.Label(line, "Skipped: no hint points this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
         var group = notice.AddComponent(new GroupAlpha());
         var animator = notice.AddComponent(new Animator { DefaultState = "Show" });
@@ -199,5 +222,6 @@ public sealed class RewardedVideoOverlay : Controller
     }
 
     private const float NoticeLength = 2.6f;
-    private static readonly Vec2 NoticeFoot = new(0, 100);
+    private static readonly Vec2 NoticeFoot = new(0, 100), NoticeSize = new(900, 110);
+    private const float TwoLineHeight = 170, IconInset = 70, LineInset = 110;
 }

@@ -63,7 +63,7 @@ public static class SettingsPopupBuilder
         save.AddListener(settings.SaveSettings);
         save.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         var close = PopupCard.CloseControl(scene, parts);
-        PopupFold.FoldWide(parts);
+        PopupFold.FoldWide(parts, muteHint.Owner, MuteHintTwoLines);
         close.AddListener(settings.SaveSettings);
         close.AddListener(() => refs.UI.ClosePopup2(parts.Popup));
         return parts.Popup;
@@ -109,6 +109,9 @@ public static class SettingsPopupBuilder
         return choices;
     }
 
+    /// <summary>How much taller the mute hint's box is where it takes two lines: in a small window, and in the fold of a wide one.</summary>
+    private const float MuteHintTwoLines = 90;
+
     /// <summary>The largest size the mute hint fits its line at.</summary>
     private const float MuteHintOneLine = 50;
 
@@ -118,7 +121,7 @@ public static class SettingsPopupBuilder
         const float grown = 120;
         static bool TwoLines(Scene s) => SmallWindow.Raises(s, FontFace.BodyBold, MuteHintOneLine);
         SmallWindow.Place(card, TwoLines, made => made with { SizeDelta = made.SizeDelta + new Vec2(0, grown) });
-        SmallWindow.Place(hint, TwoLines, made => made with { Position = made.Position - new Vec2(0, 50), SizeDelta = new Vec2(made.SizeDelta.X, 140) });
+        SmallWindow.Place(hint, TwoLines, made => made with { Position = made.Position - new Vec2(0, 50), SizeDelta = made.SizeDelta + new Vec2(0, MuteHintTwoLines) });
         SmallWindow.Place(links, TwoLines, made => made with { Position = made.Position - new Vec2(0, 90) });
     }
 

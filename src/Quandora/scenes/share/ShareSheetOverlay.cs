@@ -109,7 +109,8 @@ public sealed class ShareSheetOverlay : Controller
     private static void RoomForTheMessage(SceneObject card, SceneObject frame, SceneObject subject, SceneObject message, SceneObject status)
     {
         const float pictureScale = 0.7f, cardGrowth = 80;
-        static bool Small(Scene s) => SmallWindow.Raises(s, FontFace.Body, 40);
+        // The invitation fits the column's box only shrunk to its least size: any window that raises that needs the room.
+        bool Small(Scene s) => SmallWindow.Raises(s, FontFace.Body, message.Require<Text>().MinFontSize);
         float freed = frame.SizeDelta.Y * (1 - pictureScale);
         SmallWindow.Place(card, Small, made => made with { SizeDelta = made.SizeDelta + new Vec2(0, cardGrowth) });
         SmallWindow.Place(frame, Small, made => made with { Position = made.Position + new Vec2(0, freed / 2), Scale = pictureScale });

@@ -89,19 +89,26 @@ internal static class FirstRiddleTutorialBuilder
     }
 
     /// <summary>
-    /// In a wide window, the first riddle's banners stand below the statement, at the left. In a small tall one, which
-    /// draws their text larger, a banner takes the whole band below the tiles: a small badge beside the title, the
-    /// text across the card under them.
+    /// In a wide window, the first riddle's banners stand below the statement, at the left. A small window, which draws
+    /// their text larger, gives a banner the whole band below the tiles (below the statement in a wide one): a small
+    /// badge beside the title, the text across the card under them.
     /// </summary>
     private static void PlaceBanner(SceneObject banner)
     {
-        Landscape.Place(banner, new Vec2(0.25f, 0), BannerPlace);
+        // A larger text size takes that layout too: the text would not grow in two lines beside the badge.
+        static bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, SmallBannerTextSize) || s.TextScale > 1;
+        var scene = banner.Scene;
+        var madeSize = banner.SizeDelta;
+        Landscape.Place(banner, new Vec2(0.25f, 0), _ => Small(scene) ? SmallBannerPlace : BannerPlace, _ => Small(scene) ? SmallBannerSize : madeSize);
         // The badge just large enough for tutorial 3's count, the text two lines high.
-        TutorialPieces.SmallBanner(banner, s => SmallWindow.Raises(s, FontFace.Body, SmallBannerTextSize), new Vec2(0, 115), new Vec2(1040, 222), 0.7f);
+        TutorialPieces.SmallBanner(banner, Small, SmallBannerPlace, SmallBannerSize, 0.7f);
     }
 
     /// <summary>The largest size a banner's two lines of text fit its band at.</summary>
     private const float SmallBannerTextSize = 50;
+
+    private static readonly Vec2 SmallBannerPlace = new(0, 115);
+    private static readonly Vec2 SmallBannerSize = new(1040, 222);
 
     private static SceneObject? FirstSlot(GameManager game) =>
         game.answerLettersGameObjects.Count > 0 ? game.answerLettersGameObjects[0] : null;

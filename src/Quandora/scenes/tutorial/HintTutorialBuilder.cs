@@ -20,28 +20,21 @@ internal static class HintTutorialBuilder
         // Below the hint button, in the free band at the bottom: its right stands too near the screen's edge.
         var arrow = TutorialPieces.ArrowBelow(scene, spot);
         arrow.AddComponent(new AnimateTutorialArrow());
-        // In a wide window the tiles end near the bottom: the arrow stands below the button, smaller, where the band under the
-        // tiles holds it; in a lower one above the button, over the dimmed row, pointing down.
-        // Smaller by its size and its icon's scale: its own scale is the pulse's.
+        // In a wide window the tiles end near the bottom: the arrow stands below the button all the same, as large as the
+        // band under the tiles holds it, by its size and its icon's scale (its own scale is the pulse's).
         var icon = arrow.Find("Icon")!;
-        var iconPlace = Placement.Of(icon);
-        scene.Arrangements.Place(arrow, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale
-            ? Placement.At(new Vec2(0.5f, 0), new Vec2(0, -6), arrow.SizeDelta * scale, pivot: arrow.Pivot)
-            : Placement.At(new Vec2(0.5f, 1), new Vec2(0, 6), arrow.SizeDelta, pivot: arrow.Pivot));
-        scene.Arrangements.Place(icon, canvas => WideArrowScale(canvas) is var scale and >= LeastArrowScale ? iconPlace.Scaled(scale) : iconPlace);
-        scene.Arrangements.Follow(canvas => arrow.LocalEulerAngles =
-            new Vec3(0, 0, canvas.X > canvas.Y && WideArrowScale(canvas) < LeastArrowScale ? 180 : 0));
+        var (arrowPlace, iconPlace) = (Placement.Of(arrow), Placement.Of(icon));
+        scene.Arrangements.Place(arrow, canvas => arrowPlace with { SizeDelta = arrowPlace.SizeDelta * WideArrowScale(canvas) });
+        scene.Arrangements.Place(icon, canvas => iconPlace.Scaled(WideArrowScale(canvas)));
 
         // Over the empty answer area, its badge clear of the statement, its lower edge above the hint button's row;
         // in a wide window the same, between the top bar and the tiles, smaller where the window is low.
         var message = TutorialPieces.MessageCard(scene, step, "Message4", Ui.Top, new Vec2(0, -1210), Message4Size, Icons.BulbOn,
             "STUCK?", "Tap the bulb for a hint. Every riddle you solve earns you 3 hint points.", textBottom: 186);
         scene.Arrangements.Place(message, Message4Wide);
-        // Its two lines drawn larger take a little of the room above GOT IT!.
-        SmallWindow.Place(message.Find("Text")!, s => SmallWindow.Raises(s, FontFace.Body, 46),
-            made => made with { Position = made.Position - new Vec2(0, 4), SizeDelta = made.SizeDelta + new Vec2(0, 8) });
         var animation = step.AddComponent(new AnimateTutorial4 { tutorial = step, message4 = message, arrow = arrow, audioManager = refs.Audio });
         var gotIt = PopupCard.Action(scene, message, "DesactivateTutorial4Button", "GOT IT!", primary: true, bottom: 110);
+        SmallCard(message, gotIt.Owner);
         gotIt.AddListener(animation.DesactivateTutorial4);
         step.AddComponent(new RefusedInputNudge { shown = gotIt.Owner, backdrop = backdrop, audioManager = refs.Audio });
 
@@ -50,11 +43,14 @@ internal static class HintTutorialBuilder
             "HINT POINTS", "Always in view, up top.", titleSize: 44, textSize: 38);
         TutorialPieces.Notch(scene, toast, 152);
         // In a wide window the card over the answer area takes the band under the counter: the note stands beside it.
-        Landscape.Place(toast, Ui.TopRight, new Vec2(-496, GameScreenBuilder.TopBarPosition.Y));
+        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch
+        // still at the counter.
+        static bool Raised(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, 38);
+        var grown = new Vec2(600, 170);
+        var madeSize = toast.SizeDelta;
+        Landscape.Place(toast, Ui.TopRight, _ => new Vec2(Raised(scene) ? -546 : -496, GameScreenBuilder.TopBarPosition.Y), _ => Raised(scene) ? grown : madeSize);
         Landscape.Place(toast.Find("Notch")!, new Vec2(1, 0.5f), Vec2.Zero);
-        // A small window draws its line larger: the note grows to the left, its line across it on one line, its notch still under the counter.
-        static bool Raised(Scene s) => SmallWindow.Raises(s, FontFace.Body, 38);
-        TutorialPieces.SmallBanner(toast, Raised, new Vec2(-340, -290), new Vec2(600, 170), 0.7f);
+        TutorialPieces.SmallBanner(toast, Raised, new Vec2(-340, -290), grown, 0.7f);
         SmallWindow.Place(toast.Find("Notch")!, Raised, made => made with { Position = made.Position + new Vec2(50, 0) });
         var toastAlpha = toast.AddComponent(new GroupAlpha());
         toast.AddComponent(new AnimateMessage5 { message5 = toast, audioManager = refs.Audio });
@@ -64,7 +60,25 @@ internal static class HintTutorialBuilder
 
     private static readonly Vec2 Message4Size = new(920, 470);
 
-    private const float LeastArrowScale = 0.5f;
+    /// <summary>
+    /// A small tall window draws the card's text larger and its tiles reach higher: the card is lower from the same top,
+    /// clear of the first tile row, its parts closer, so its two larger lines keep their room above GOT IT!.
+    /// </summary>
+    private static void SmallCard(SceneObject message, SceneObject gotIt)
+    {
+        const float shorter = 50, titleUp = 12, textTop = 136, textBottom = 152;
+        static bool Raised(Scene s) => SmallWindow.Raises(s, FontFace.Body, 46);
+        SmallWindow.Place(message, Raised, made => made with
+        {
+            Position = made.Position + new Vec2(0, shorter / 2), SizeDelta = made.SizeDelta - new Vec2(0, shorter),
+        });
+        SmallWindow.Place(message.Find("Title")!, Raised, made => made with { Position = made.Position + new Vec2(0, titleUp) });
+        SmallWindow.Place(message.Find("Text")!, Raised, made => made with
+        {
+            Position = new Vec2(made.Position.X, (textBottom - textTop) / 2), SizeDelta = new Vec2(made.SizeDelta.X, -(textTop + textBottom)),
+        });
+        SmallWindow.Place(gotIt, Raised, made => made with { Position = made.Position - new Vec2(0, 14), Scale = 0.9f });
+    }
 
     /// <summary>The arrow's scale in the band between a wide window's tiles and its bottom edge, its stretch and the spotlight's padding included.</summary>
     private static float WideArrowScale(Vec2 canvas)
