@@ -29,8 +29,22 @@ public sealed class Scene
 
     public bool IsLandscape => CanvasSize.X > CanvasSize.Y;
 
-    /// <summary>How much larger the player wants texts drawn (1, 1.25, 1.5): each grows by it where it fits its box.</summary>
-    public float TextScale { get; set; } = 1;
+    /// <summary>
+    /// How much larger the player wants texts drawn (1, 1.25, 1.5): each grows by it where it fits its box. A change
+    /// places again what is placed for the window, since such a place may hang on it too.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            if (value == textScale) return;
+            textScale = value;
+            Arrangements.Apply(canvasChanged: false);
+        }
+    }
+
+    private float textScale = 1;
 
     /// <summary>The least size, in window pixels, a text of each face is drawn at; none unless the game sets it.</summary>
     public Func<FontFace, float> LeastFontPixels { get; set; } = _ => 0;

@@ -24,4 +24,20 @@ public class ArrangementsTests
 
         Assert.Equal(made, Placement.Of(card));
     }
+
+    /// <summary>A place for the window may hang on the player's text size: choosing another places it again at once.</summary>
+    [Fact]
+    public void A_new_text_size_places_again_what_is_placed_for_the_window()
+    {
+        using var t = new TestHost();
+        var banner = t.Scene.Create("Banner", t.Scene.Root);
+        banner.Anchor(Vec2.Half, Vec2.Zero, new Vec2(960, 188));
+        var made = Placement.Of(banner);
+        t.Scene.Arrangements.PlaceForWindow(banner, s => s.TextScale > 1 ? made with { SizeDelta = new Vec2(1040, 222) } : made);
+
+        t.Scene.TextScale = 1.5f;
+        Assert.Equal(new Vec2(1040, 222), banner.SizeDelta);
+        t.Scene.TextScale = 1;
+        Assert.Equal(made, Placement.Of(banner));
+    }
 }

@@ -17,6 +17,7 @@ public sealed class RefusingDisplayTests : IDisposable
     [WindowFact]
     public void A_display_that_refuses_the_game_or_has_no_OpenGL_stops_the_start_in_one_line_with_status_3()
     {
+        if (!OperatingSystem.IsLinux() || !VirtualScreen.Installed) return; // the displays are X servers of the test's own
         var cases = new (string Name, string[] ServerArgs, string Said)[]
         {
             ("no cookie", ["-auth", AuthorityFile()],
@@ -64,6 +65,9 @@ public sealed class RefusingDisplayTests : IDisposable
         private readonly Process server;
 
         public string Display { get; }
+
+        public static bool Installed =>
+            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb")));
 
         private VirtualScreen(Process server, string display)
         {

@@ -250,6 +250,29 @@ public class TutorialTests
         Assert.False(tutorial4.ActiveSelf);
     }
 
+    /// <summary>Each first riddle card's text wraps and grows with the text size, tall or wide, however short the sentence.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1366, 768)]
+    [InlineData(1300, 520)]
+    public void The_first_riddle_messages_grow_with_the_text_size(int width, int height)
+    {
+        float[] Sizes(float textSize)
+        {
+            using var f = new GameFixture(beforeStart: t => t.Scene.FitWindow(width, height));
+            f.T.Scene.TextScale = textSize;
+            f.Start(1);
+            return new[] { "Tutorial1/Message1", "Tutorial2/Message2", "Tutorial3/Message3" }.Select(message =>
+            {
+                var text = Find(f, $"Overlays/{message}/Text");
+                return LayoutCheck.Layout(text, text.Require<Text>()).FontSize;
+            }).ToArray();
+        }
+        var (normal, largest) = (Sizes(1), Sizes(1.5f));
+        for (int i = 0; i < normal.Length; i++)
+            Assert.True(largest[i] >= normal[i] * 1.3f, $"message {i + 1}: {largest[i]:0.0} at 150 %, {normal[i]:0.0} at 100 %");
+    }
+
     [Theory]
     [InlineData("Tutorial1", "Message1")]
     [InlineData("Tutorial2", "Message2")]

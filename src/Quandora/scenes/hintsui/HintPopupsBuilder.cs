@@ -1,6 +1,7 @@
 using Quandora.Audio;
 using Quandora.Hints;
 using Quandora.Play;
+using Quandora.Presentation;
 using Quandora.Platform.SceneGraph;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
@@ -77,7 +78,9 @@ public static class HintPopupsBuilder
         PopupCard.Message(scene, parts.Body, "You need more hint points for that. Watch a short video to earn some!", height: 160, top: 20);
         var video = PopupCard.Action(scene, parts.Body, "ShowRewardedVideoButton", null, primary: true, width: 520);
         Ui.Icon(scene, "Icon", video.Owner, Icons.Video, 56, Rgba.White, new Vec2(-190, 4));
-        Ui.Label(Ui.Node(scene, "Label", video.Owner, Ui.Center, Vec2.Zero, new Vec2(304, 100)), "WATCH VIDEO", PopupCard.ActionFontSize, Rgba.White);
+        var label = Ui.Node(scene, "Label", video.Owner, Ui.Center, Vec2.Zero, new Vec2(304, 100));
+        Ui.Label(label, "WATCH VIDEO", PopupCard.ActionFontSize, Rgba.White);
+        video.Owner.AddComponent(new WidensWithText { label = label });
         var popup = parts.Popup;
         var close = PopupCard.CloseControl(scene, parts);
         close.AddListener(() => refs.UI.ClosePopup2(popup));

@@ -95,7 +95,8 @@ internal static class FirstRiddleTutorialBuilder
     /// </summary>
     private static void PlaceBanner(SceneObject banner)
     {
-        static bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, SmallBannerTextSize);
+        // A larger text size takes that layout too: the text would not grow in two lines beside the badge.
+        static bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, SmallBannerTextSize) || s.TextScale > 1;
         var scene = banner.Scene;
         var madeSize = banner.SizeDelta;
         Landscape.Place(banner, new Vec2(0.25f, 0), _ => Small(scene) ? SmallBannerPlace : BannerPlace, _ => Small(scene) ? SmallBannerSize : madeSize);
