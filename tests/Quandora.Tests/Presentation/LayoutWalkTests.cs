@@ -7,11 +7,12 @@ namespace Quandora.Tests.Presentation;
 [Collection(GameStaticsCollection.Name)]
 public sealed class LayoutWalkTests
 {
-    /// <summary>At the walk's sizes, and at the first window on a 1080-pixel-high monitor and one a little larger, where texts are raised less.</summary>
+    /// <summary>At the walk's sizes, and at windows between them where texts are raised less: the first window on a 1080-pixel-high monitor, a little larger tall one, a small wide one.</summary>
     [Theory]
     [MemberData(nameof(PlayerWalk.WindowSizes), MemberType = typeof(PlayerWalk))]
     [InlineData(486, 864)]
     [InlineData(600, 1067)]
+    [InlineData(900, 600)]
     public void Everything_a_player_meets_fits_the_window_and_reads_at_its_size(int width, int height) => Walk(width, height, 1);
 
     [Theory]

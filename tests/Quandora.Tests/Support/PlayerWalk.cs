@@ -55,6 +55,9 @@ public static class PlayerWalk
         f.Find("SelectScreen/Tutorial5").SetActive(false);
         look("grid");
 
+        // The longest explanation the packs have: four lines in a small window.
+        foreach (var riddle in f.World.Refs.Questions.questionsObject.questions.Take(3))
+            riddle.explanation = "A globe is the only map that keeps the world's true shape, and it leans on its stand as the Earth leans, so it spins as the planet does.";
         f.Start(3);
         f.T.Advance(1.5);
         look("riddle");

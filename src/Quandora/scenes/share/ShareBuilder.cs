@@ -130,6 +130,23 @@ public static class ShareBuilder
         LeaveOutOfPicture(answer, layoutObject);
         // Between the answer and the share buttons, which sit lower to make room for it.
         game.answerModeExplanation = ExplanationCardBuilder.Build(scene, layoutObject, Ui.Top, new Vec2(0, -30), new Vec2(960, 200));
+        ArrangeSmall(game.answerModeExplanation, layout.shareButtons);
+    }
+
+    /// <summary>
+    /// A small window draws the explanation larger, up to four lines: its card widens and grows down from a little
+    /// higher, and the share buttons make room below it.
+    /// </summary>
+    private static void ArrangeSmall(ExplanationCard explanation, IEnumerable<SceneObject> buttons)
+    {
+        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanation.explanationText.FontSize);
+        const float grown = 124, higher = 10, buttonsLower = 90;
+        SmallWindow.Place(explanation.Owner, Small, made => made with
+        {
+            Position = made.Position + new Vec2(0, higher - grown / 2), SizeDelta = new Vec2(1000, made.SizeDelta.Y + grown),
+        });
+        foreach (var button in buttons)
+            SmallWindow.Place(button, Small, made => made with { Position = made.Position - new Vec2(0, buttonsLower) });
     }
 
     private static Button ShareButton(Scene scene, SceneRefs refs, SceneObject parent, string name, float x, string label, string icon, Rgba face, Rgba rim)

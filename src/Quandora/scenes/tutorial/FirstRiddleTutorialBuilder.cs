@@ -104,8 +104,8 @@ internal static class FirstRiddleTutorialBuilder
         TutorialPieces.SmallBanner(banner, Small, SmallBannerPlace, SmallBannerSize, 0.7f);
     }
 
-    /// <summary>The largest size a banner's two lines of text fit its band at.</summary>
-    private const float SmallBannerTextSize = 50;
+    /// <summary>The size a banner's text is made at: the longest, tutorial 3's, takes its two lines at it.</summary>
+    private const float SmallBannerTextSize = 42;
 
     private static readonly Vec2 SmallBannerPlace = new(0, 115);
     private static readonly Vec2 SmallBannerSize = new(1040, 222);

@@ -42,7 +42,11 @@ public static class VictoryScreenBuilder
         var (hintLine, hintsGroup, number) = BuildEarnedHints(scene, screen);
         var offer = BuildDoubleRewardOffer(scene, screen);
         BuildBottom(scene, screen, refs, game);
-        ArrangeWide(screen);
+        // Four lines of the explanation drawn larger than it is made need the room.
+        var explanationText = explanation.explanationText;
+        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanationText.FontSize);
+        ArrangeWide(screen, Small);
+        ArrangeSmall(screen, Small);
 
         screen.AddComponent(new PunchedHeadline { headline = headlineText });
         screen.AddComponent(new AnimateVictoryScreenComponents
@@ -61,19 +65,45 @@ public static class VictoryScreenBuilder
 
     /// <summary>
     /// In a wide window the headline, the answer and the points earned stand on the left under the rays, centred
-    /// as a block, and the offer with Next and Share on the right.
+    /// as a block (placed as a small tall window has them where the window is small), and the offer with Next and
+    /// Share on the right.
     /// </summary>
-    private static void ArrangeWide(SceneObject screen)
+    private static void ArrangeWide(SceneObject screen, Func<Scene, bool> small)
     {
         // The headline's top and the points' bottom, from the screen's top.
-        const float leftMiddle = -(245 + 1150) / 2f;
+        static float LeftMiddle(bool small) => -(245 + (small ? 1185 : 1150)) / 2f;
+        var scene = screen.Scene;
         foreach (var name in new[] { "Glow", "Rays", "FantasticText", "AnswerGrid", "ExplanationCard", "HintEarnedText", "HintsObject" })
         {
-            var part = screen.Find(name)!;
-            Landscape.Place(part, Landscape.LeftColumn, new Vec2(0, part.AnchoredPosition.Y - leftMiddle));
+            var made = Placement.Of(screen.Find(name)!);
+            Landscape.Place(screen.Find(name)!, Landscape.LeftColumn,
+                _ => new Vec2(0, SmallPlace(small(scene), name, made).Position.Y - LeftMiddle(small(scene))),
+                _ => SmallPlace(small(scene), name, made).SizeDelta);
         }
         Landscape.Place(screen.Find("DoubleRewardObject")!, Landscape.RightColumn, new Vec2(0, 130));
         Landscape.Place(screen.Find("BottomVictoryScreen")!, Landscape.RightColumn, new Vec2(0, -200));
+    }
+
+    /// <summary>
+    /// A small window draws the explanation larger, up to four lines: the answer rises to the rays' centre, the card
+    /// widens and grows down, and the points and the offer make room below it.
+    /// </summary>
+    private static readonly Dictionary<string, float> SmallHeights = new()
+    {
+        ["AnswerGrid"] = -560, ["ExplanationCard"] = -814, ["HintEarnedText"] = -1015, ["HintsObject"] = -1120, ["DoubleRewardObject"] = -1345,
+    };
+
+    private static readonly Vec2 SmallExplanation = new(1000, 324);
+
+    /// <summary>Where a part stands, from the screen's top: as made, or where a small window moves it.</summary>
+    private static Placement SmallPlace(bool small, string name, Placement made) => small && SmallHeights.TryGetValue(name, out var y)
+        ? made with { Position = new Vec2(made.Position.X, y), SizeDelta = name == "ExplanationCard" ? SmallExplanation : made.SizeDelta }
+        : made;
+
+    private static void ArrangeSmall(SceneObject screen, Func<Scene, bool> small)
+    {
+        foreach (var name in SmallHeights.Keys)
+            SmallWindow.Place(screen.Find(name)!, small, made => SmallPlace(true, name, made));
     }
 
     /// <summary>The hint line, then the bulb with "+3" on a dark pill.</summary>
