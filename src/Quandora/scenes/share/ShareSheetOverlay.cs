@@ -92,8 +92,12 @@ public sealed class ShareSheetOverlay : Controller
         {
             picture = picture, subject = subject, message = message, status = status, clipboard = clipboard, pictures = pictures,
         });
-        PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 246).AddListener(sheet.CopyText);
-        PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 246).AddListener(sheet.SavePicture);
+        var copy = PopupCard.Action(scene, body, "CopyTextButton", "COPY TEXT", primary: true, x: -222, width: 420, bottom: 246);
+        copy.AddListener(sheet.CopyText);
+        var save = PopupCard.Action(scene, body, "SavePictureButton", "SAVE PICTURE", primary: true, x: 222, width: 420, bottom: 246);
+        save.AddListener(sheet.SavePicture);
+        // Side by side, the two read as a pair: at a larger text size the longer label sets the size of both.
+        new TextSizeGroup().Add(copy.Owner.Find("Label")!.Require<Text>()).Add(save.Owner.Find("Label")!.Require<Text>());
         PopupCard.Action(scene, body, "CloseButton", "CLOSE", primary: false, width: 864, bottom: 76).AddListener(sheet.Close);
         PopupFold.FoldWide(parts, message.Owner, MessageGrowth);
         return sheet;
