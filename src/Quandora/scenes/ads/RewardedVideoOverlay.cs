@@ -22,7 +22,7 @@ public sealed class RewardedVideoOverlay : Controller
     public SceneObject bulb = null!;
     public SceneObject orbit = null!;
 
-    /// <summary>The short notice after a skipped video: it shows for a moment and hides itself, or with the screen it was shown on.</summary>
+    /// <summary>The short notice after a skipped video (<see cref="SkippedVideoNotice"/>).</summary>
     public SceneObject skippedNotice = null!;
     public float duration = 5;
 
@@ -31,7 +31,6 @@ public sealed class RewardedVideoOverlay : Controller
 
     private Action<ShowResult>? ended;
     private float elapsed;
-    private int noticeScreen;
 
     public bool IsPlaying => ended is not null;
 
@@ -49,8 +48,6 @@ public sealed class RewardedVideoOverlay : Controller
     protected internal override void OnFrame()
     {
         onFrame?.Invoke();
-        if (skippedNotice.ActiveSelf && ScreenShown() != noticeScreen) skippedNotice.SetActive(false);
-        if (skippedNotice.ActiveSelf) PlaceNotice();
         if (!IsPlaying) return;
         elapsed += Host.Clock.UnscaledDeltaTime;
         if (elapsed >= duration) End(ShowResult.Finished);
@@ -74,59 +71,8 @@ public sealed class RewardedVideoOverlay : Controller
         if (notify is null) return;
         ended = null;
         video.SetActive(false);
-        if (result == ShowResult.Skipped)
-        {
-            skippedNotice.SetActive(false);
-            skippedNotice.SetActive(true);
-            noticeScreen = ScreenShown();
-            PlaceNotice();
-        }
+        if (result == ShowResult.Skipped) skippedNotice.Require<SkippedVideoNotice>().Show(ScreenShown());
         notify(result);
-    }
-
-    /// <summary>What the notice keeps clear of a popup's card and of the window's edge.</summary>
-    private const float NoticeMargin = 40;
-
-    /// <summary>The narrowest the notice is laid out, on two lines; a narrower band takes it smaller.</summary>
-    private const float NarrowestNotice = 480;
-
-    /// <summary>
-    /// The notice stands at the foot of the screen, on one line; where the card of the popup in front reaches down there
-    /// (the tall hints card of a wide window), it stands at the foot of the band beside the card, on two lines.
-    /// </summary>
-    private void PlaceNotice()
-    {
-        float width = NoticeSize.X, x = 0;
-        if (Scene.FindController<UIManager>()?.FrontOverlayOrPopup()?.Find("Card") is { ActiveInHierarchy: true } card)
-        {
-            var cardBox = FocusGeometry.Bounds(card);
-            var screen = FocusGeometry.Bounds(Scene.Root);
-            float scale = Scene.Root.LocalScale.X, foot = screen.Y + (NoticeFoot.Y + NoticeSize.Y / 2) * scale;
-            float half = NoticeSize.X / 2 * scale;
-            bool overlaps = foot + NoticeMargin * scale > cardBox.Y && screen.Center.X - half < cardBox.XMax && screen.Center.X + half > cardBox.X;
-            if (overlaps)
-            {
-                float band = (screen.XMax - cardBox.XMax) / scale - 2 * NoticeMargin;
-                width = MathF.Min(NoticeSize.X, band);
-                x = (cardBox.XMax - screen.Center.X) / scale + NoticeMargin + band / 2;
-            }
-        }
-        Lay(width, x);
-    }
-
-    private void Lay(float width, float x)
-    {
-        float laid = MathF.Max(width, NarrowestNotice), shrink = width / laid;
-        var position = NoticeFoot with { X = x };
-        if (skippedNotice.AnchoredPosition == position && skippedNotice.SizeDelta.X == laid && skippedNotice.LocalScale.X == shrink) return;
-        bool oneLine = laid >= NoticeSize.X;
-        skippedNotice.AnchoredPosition = position;
-        skippedNotice.LocalScale = new Vec3(shrink, shrink, 1);
-        skippedNotice.SizeDelta = new Vec2(laid, oneLine ? NoticeSize.Y : TwoLineHeight);
-        skippedNotice.Find("Icon")!.AnchoredPosition = new Vec2(IconInset - laid / 2, 0);
-        var line = skippedNotice.Find("Line")!;
-        line.SizeDelta = new Vec2(laid - 2 * LineInset, (oneLine ? NoticeSize.Y : TwoLineHeight) - 20);
-        line.Require<Text>().Wrap = !oneLine;
     }
 
     private int ScreenShown() => Scene.FindController<UIManager>()?.currentMenu ?? -1;
@@ -175,7 +121,7 @@ public sealed class RewardedVideoOverlay : Controller
 
         var overlay = root.AddComponent(new RewardedVideoOverlay
         {
-            video = video, countdown = countdown, progress = progress, bulb = bulb, orbit = orbit, skippedNotice = SkippedNotice(scene, root),
+            video = video, countdown = countdown, progress = progress, bulb = bulb, orbit = orbit, skippedNotice = SkippedVideoNotice.Build(scene, root),
         });
         var skip = Ui.PillButton(scene, "SkipButton", card, Ui.Bottom, new Vec2(0, 100), new Vec2(440, 120), Palette.Secondary, Palette.SecondaryRim);
         Ui.Icon(scene, "Icon", skip.Owner, Icons.Skip, 52, Rgba.White, new Vec2(-140, 0));
@@ -201,27 +147,4 @@ public sealed class RewardedVideoOverlay : Controller
             arrangements.Place(part, Placement.At(Ui.Top, new Vec2(x, -top), part.SizeDelta));
         }
     }
-
-    /// <summary>
-    /// A dark pill in the free band at the foot of the screen, under the tiles and under NEXT, saying that a skipped video
-    /// pays nothing; it fades in, stays and fades out.
-    /// </summary>
-    private static SceneObject SkippedNotice(Scene scene, SceneObject root)
-    {
-        var notice = Ui.Node(scene, "SkippedNotice", root, Ui.Bottom, NoticeFoot, NoticeSize);
-        Ui.Panel(notice, new Rgba(16, 22, 40, 235), radius: NoticeSize.Y / 2, shadow: true);
-        Ui.Icon(scene, "Icon", notice, Icons.Info, 54, Palette.Gold, new Vec2(IconInset - NoticeSize.X / 2, 0));
-        var line = Ui.Node(scene, "Line", notice, Ui.Center, Vec2.Zero, new Vec2(NoticeSize.X - 2 * LineInset, NoticeSize.Y - 20));
-        Ui.Label(line, "Skipped: no hint points this time.", 44, Rgba.White, FontFace.BodyBold).Wrap = false;
-        var group = notice.AddComponent(new GroupAlpha());
-        var animator = notice.AddComponent(new Animator { DefaultState = "Show" });
-        animator.AddState(new AnimatorState("Show", NoticeLength, sample: (_, t) =>
-            group.Alpha = Math.Clamp(MathF.Min(t / 0.25f, (NoticeLength - t) / 0.4f), 0, 1)).At(NoticeLength, () => notice.SetActive(false)));
-        notice.SetActive(false);
-        return notice;
-    }
-
-    private const float NoticeLength = 2.6f;
-    private static readonly Vec2 NoticeFoot = new(0, 100), NoticeSize = new(900, 110);
-    private const float TwoLineHeight = 170, IconInset = 70, LineInset = 110;
 }
