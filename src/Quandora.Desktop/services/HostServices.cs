@@ -1,6 +1,7 @@
 using Quandora.Ads;
 using Quandora.Data;
 using Quandora.Data.Packs;
+using Quandora.Desktop.Window.Fonts;
 using Quandora.Platform.Audio;
 using Quandora.Scenes;
 using Quandora.Platform.Logging;
@@ -67,6 +68,7 @@ public sealed class HostServices
     /// <summary>Builds the game's scene playing the shelf's current pack, with the services' overlays over it.</summary>
     public GameWorld BuildGame(Scene scene, PackShelf packs)
     {
+        scene.WrappedLines = WrappedLines.Count;
         var world = GameScene.Build(scene, packs);
         AttachOverlays(world, scene, Ads, ShareSheet);
         return world;
@@ -84,6 +86,9 @@ public sealed class HostServices
         if (ads.Overlay?.video is { } video) ui.AddTopOverlay(video, Control(video, "SkipButton"));
         if (sheet.Overlay?.Owner is { } sheetObject) ui.AddTopOverlay(sheetObject, Control(sheetObject, "CloseButton"), Control(sheetObject, "CopyTextButton"));
     }
+
+    /// <summary>The shipped fonts' line breaks, read once for every game built.</summary>
+    private static readonly WrappedLines WrappedLines = WrappedLines.FromFolder(Path.Combine(ShippedFiles.Assets, "fonts"));
 
     private static Button? Control(SceneObject overlay, string name) => overlay.FindDeep(name)?.GetComponent<Button>();
 }

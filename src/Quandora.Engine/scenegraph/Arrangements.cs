@@ -58,6 +58,13 @@ public sealed class Arrangements(Scene scene)
         follow(scene.CanvasSize);
     }
 
+    /// <summary>Puts <paramref name="obj"/> again where its places say, for what they read that changed since (a text it fits).</summary>
+    public void Reput(SceneObject obj)
+    {
+        foreach (var arranged in placed)
+            if (arranged.Obj == obj && (arranged.FollowsWindow || scene.IsLandscape) && !Overruled(arranged)) Put(arranged);
+    }
+
     /// <param name="canvasChanged">Whether the canvas changed its size; else only the window did, and what stays where it stood is left alone.</param>
     internal void Apply(bool canvasChanged)
     {

@@ -49,6 +49,9 @@ public sealed class Scene
     /// <summary>The least size, in window pixels, a text of each face is drawn at; none unless the game sets it.</summary>
     public Func<FontFace, float> LeastFontPixels { get; set; } = _ => 0;
 
+    /// <summary>How many lines a text takes at that width, at the size it is drawn; 0 where the host cannot tell.</summary>
+    public Func<Text, float, int> WrappedLines { get; set; } = (_, _) => 0;
+
     /// <summary>The window's size in pixels, as last fitted.</summary>
     public Vec2 WindowSize { get; private set; } = new(CanvasWidth, CanvasHeight);
 

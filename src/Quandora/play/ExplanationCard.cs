@@ -11,6 +11,8 @@ public sealed class ExplanationCard : Controller
     public void Show(string explanation)
     {
         explanationText.Value = explanation;
+        // Where the card fits its lines, it takes the new text's height before it shows.
+        Owner.Scene.Arrangements.Reput(Owner);
         Owner.SetActive(explanation.Length > 0);
     }
 }

@@ -16,7 +16,6 @@ public static class SmallWindow
     public static void Place(SceneObject obj, Func<Scene, bool> small, Func<Placement, Placement> change)
     {
         var made = obj.Scene.Arrangements.MadeAt(obj);
-        var moved = change(made);
-        obj.Scene.Arrangements.PlaceForWindow(obj, scene => small(scene) ? moved : made);
+        obj.Scene.Arrangements.PlaceForWindow(obj, scene => small(scene) ? change(made) : made);
     }
 }

@@ -22,11 +22,8 @@ public class TutorialTests
     {
         var f = new GameFixture(GameFixture.Catalogue(
             new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
-            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }), beforeStart: t =>
-        {
-            t.Scene.FitWindow(width, height);
-            t.Scene.TextScale = textSize;
-        });
+            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }), beforeStart: t => t.Scene.FitWindow(width, height));
+        f.T.Scene.TextScale = textSize;
         f.SkipSplash();
         f.T.Advance(2.5);
         Find(f, "Overlays/Tutorial1").SetActive(false);

@@ -1,3 +1,4 @@
+using Quandora.Desktop.Window.Fonts;
 using Quandora.Data;
 using Quandora.Desktop.Services;
 using Quandora.Platform.Services;
@@ -15,6 +16,9 @@ namespace Quandora.Tests.Support;
 /// <summary>The whole game scene on a headless host, with a catalogue made for the test.</summary>
 public sealed class GameFixture : IDisposable
 {
+    /// <summary>The shipped fonts' line breaks, which the game sizes its explanation cards by.</summary>
+    private static readonly WrappedLines ShippedLines = WrappedLines.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+
     /// <param name="packs">The packs to play, made once the host is there; only the catalogue's riddles when null.</param>
     /// <param name="desktopOverlays">The desktop's share sheet and rewarded video over the game, as the game's hosts have them.</param>
     public GameFixture(QuestionsObject? catalogue = null, Action<TestHost>? beforeStart = null, IDisk? disk = null, Func<TestHost, PackShelf>? packs = null,
@@ -22,6 +26,7 @@ public sealed class GameFixture : IDisposable
     {
         T = new TestHost(disk: disk, desktopServices: desktopOverlays ? DesktopOverlays : null);
         T.AddSilentClips(Quandora.Audio.Synthesis.SoundLibrary.AllNames);
+        T.Scene.WrappedLines = ShippedLines.Count;
         beforeStart?.Invoke(T);
         World = packs is null ? GameScene.Build(T.Scene, catalogue ?? Catalogue()) : GameScene.Build(T.Scene, packs(T));
         if (Sheet is not null && Video is not null) HostServices.AttachOverlays(World, T.Scene, Video, Sheet);

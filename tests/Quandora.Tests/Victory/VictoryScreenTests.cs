@@ -1,3 +1,5 @@
+using Quandora.Data.Catalogue;
+using Quandora.Tests.Share;
 using Quandora.Platform.Tweens;
 using Quandora.Play;
 using Quandora.Screens;
@@ -164,6 +166,50 @@ public class VictoryScreenTests
         Assert.True(answerMode.Owner.ActiveInHierarchy);
         f.StartAnswerMode(2);
         Assert.False(answerMode.Owner.ActiveSelf);
+    }
+
+    public static TheoryData<int, int, float> SmallWindowsAndTextSizes()
+    {
+        var data = new TheoryData<int, int, float>();
+        // The tall windows that draw it larger at any text size; the others at a larger one.
+        foreach (var (width, height) in new[] { (360, 640), (432, 768), (1366, 768), (1300, 520), (1080, 1920) })
+        foreach (var textSize in new[] { 1f, 1.5f })
+            if (width < 1000 || textSize > 1) data.Add(width, height, textSize);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SmallWindowsAndTextSizes))]
+    public void Where_the_explanation_is_drawn_larger_its_card_is_as_high_as_its_lines_and_what_follows_stands_still(int width, int height, float textSize)
+    {
+        // A line of the shortest, four of the longest the packs may hold.
+        const string shortWhy = "It answers back.";
+        string longWhy = string.Join(" ", Enumerable.Repeat("An echo answers you in your voice.", 5))[..CatalogueCheck.LongestExplanation];
+        var below = new List<(float Hints, float Buttons)>();
+        foreach (var (why, lines) in new[] { (shortWhy, 1), (longWhy, 4) })
+        {
+            var catalogue = GameFixture.Catalogue();
+            catalogue.questions[0].explanation = why;
+            using var f = new GameFixture(catalogue, beforeStart: t => t.Scene.FitWindow(width, height));
+            f.T.Scene.TextScale = textSize;
+            f.SolveAndReachVictory(1, "ECHO");
+            f.T.Advance(2.5);
+            AssertHugs(f.Game.victoryScreenExplanation, lines);
+            float hints = WorldBounds.Of(f.VictoryScreen().Find("HintEarnedText")!).Y1;
+            f.StartAnswerMode(1);
+            f.T.Advance(1);
+            AssertHugs(f.Game.answerModeExplanation, lines);
+            below.Add((hints, WorldBounds.Of(f.ShareButton("ShareAnswerButton")).Y1));
+        }
+        Assert.Equal(below[0], below[1]);
+
+        static void AssertHugs(ExplanationCard card, int lines)
+        {
+            var layout = LayoutCheck.Layout(card.explanationText.Owner, card.explanationText);
+            Assert.Equal(lines, layout.Lines.Count);
+            // The text fills its box, which keeps its margins in the card: a tolerance either way for a shrunk block.
+            Assert.InRange(card.explanationText.Owner.Size.Y - layout.BlockHeight, -4, 6);
+        }
     }
 
     [Fact]

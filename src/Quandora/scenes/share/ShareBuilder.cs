@@ -134,16 +134,18 @@ public static class ShareBuilder
     }
 
     /// <summary>
-    /// A small window draws the explanation larger, up to four lines: its card widens and grows down from a little
-    /// higher, and the share buttons make room below it.
+    /// A small window or a larger text size draws the explanation larger, up to four lines: its card widens and takes
+    /// the room of four lines from a little higher, as high as its lines in the middle of it, and the share buttons
+    /// make that room below it.
     /// </summary>
     private static void ArrangeSmall(ExplanationCard explanation, IEnumerable<SceneObject> buttons)
     {
-        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanation.explanationText.FontSize);
+        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanation.explanationText.FontSize) || s.TextScale > 1;
         const float grown = 124, higher = 10, buttonsLower = 90;
         SmallWindow.Place(explanation.Owner, Small, made => made with
         {
-            Position = made.Position + new Vec2(0, higher - grown / 2), SizeDelta = new Vec2(1000, made.SizeDelta.Y + grown),
+            Position = made.Position + new Vec2(0, higher - grown / 2),
+            SizeDelta = ExplanationCardBuilder.Fitted(explanation, 1000, made.SizeDelta.Y + grown),
         });
         foreach (var button in buttons)
             SmallWindow.Place(button, Small, made => made with { Position = made.Position - new Vec2(0, buttonsLower) });

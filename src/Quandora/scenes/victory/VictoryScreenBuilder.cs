@@ -44,9 +44,9 @@ public static class VictoryScreenBuilder
         BuildBottom(scene, screen, refs, game);
         // Four lines of the explanation drawn larger than it is made need the room.
         var explanationText = explanation.explanationText;
-        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanationText.FontSize);
-        ArrangeWide(screen, Small);
-        ArrangeSmall(screen, Small);
+        bool Small(Scene s) => SmallWindow.DrawsLarger(s, FontFace.Body, explanationText.FontSize) || s.TextScale > 1;
+        ArrangeWide(screen, explanation, Small);
+        ArrangeSmall(screen, explanation, Small);
 
         screen.AddComponent(new PunchedHeadline { headline = headlineText });
         screen.AddComponent(new AnimateVictoryScreenComponents
@@ -68,7 +68,7 @@ public static class VictoryScreenBuilder
     /// as a block (placed as a small tall window has them where the window is small), and the offer with Next and
     /// Share on the right.
     /// </summary>
-    private static void ArrangeWide(SceneObject screen, Func<Scene, bool> small)
+    private static void ArrangeWide(SceneObject screen, ExplanationCard explanation, Func<Scene, bool> small)
     {
         // The headline's top and the points' bottom, from the screen's top.
         static float LeftMiddle(bool small) => -(245 + (small ? 1185 : 1150)) / 2f;
@@ -77,16 +77,17 @@ public static class VictoryScreenBuilder
         {
             var made = Placement.Of(screen.Find(name)!);
             Landscape.Place(screen.Find(name)!, Landscape.LeftColumn,
-                _ => new Vec2(0, SmallPlace(small(scene), name, made).Position.Y - LeftMiddle(small(scene))),
-                _ => SmallPlace(small(scene), name, made).SizeDelta);
+                _ => new Vec2(0, SmallPlace(small(scene), name, made, explanation).Position.Y - LeftMiddle(small(scene))),
+                _ => SmallPlace(small(scene), name, made, explanation).SizeDelta);
         }
         Landscape.Place(screen.Find("DoubleRewardObject")!, Landscape.RightColumn, new Vec2(0, 130));
         Landscape.Place(screen.Find("BottomVictoryScreen")!, Landscape.RightColumn, new Vec2(0, -200));
     }
 
     /// <summary>
-    /// A small window draws the explanation larger, up to four lines: the answer rises to the rays' centre, the card
-    /// widens and grows down, and the points and the offer make room below it.
+    /// A small window or a larger text size draws the explanation larger, up to four lines: the answer rises to the
+    /// rays' centre, the card widens and takes the room of four lines, and the points and the offer make that room
+    /// below it. The card is as high as its lines, in the middle of that room, so what follows stands still whatever it says.
     /// </summary>
     private static readonly Dictionary<string, float> SmallHeights = new()
     {
@@ -96,14 +97,19 @@ public static class VictoryScreenBuilder
     private static readonly Vec2 SmallExplanation = new(1000, 324);
 
     /// <summary>Where a part stands, from the screen's top: as made, or where a small window moves it.</summary>
-    private static Placement SmallPlace(bool small, string name, Placement made) => small && SmallHeights.TryGetValue(name, out var y)
-        ? made with { Position = new Vec2(made.Position.X, y), SizeDelta = name == "ExplanationCard" ? SmallExplanation : made.SizeDelta }
-        : made;
+    private static Placement SmallPlace(bool small, string name, Placement made, ExplanationCard explanation) =>
+        small && SmallHeights.TryGetValue(name, out var y)
+            ? made with
+            {
+                Position = new Vec2(made.Position.X, y),
+                SizeDelta = name == "ExplanationCard" ? ExplanationCardBuilder.Fitted(explanation, SmallExplanation.X, SmallExplanation.Y) : made.SizeDelta,
+            }
+            : made;
 
-    private static void ArrangeSmall(SceneObject screen, Func<Scene, bool> small)
+    private static void ArrangeSmall(SceneObject screen, ExplanationCard explanation, Func<Scene, bool> small)
     {
         foreach (var name in SmallHeights.Keys)
-            SmallWindow.Place(screen.Find(name)!, small, made => SmallPlace(true, name, made));
+            SmallWindow.Place(screen.Find(name)!, small, made => SmallPlace(true, name, made, explanation));
     }
 
     /// <summary>The hint line, then the bulb with "+3" on a dark pill.</summary>
