@@ -18,11 +18,15 @@ public class TutorialTests
     private static readonly Rgba Blue = new(105, 167, 195, 255);
 
     /// <summary>A new save, past whatever the game opens on: a tutorial step shown at start is put away once its entrance ended.</summary>
-    private static GameFixture NewSave()
+    private static GameFixture NewSave(int width = 1080, int height = 1920, float textSize = 1)
     {
         var f = new GameFixture(GameFixture.Catalogue(
             new Dictionary<int, string> { [1] = "Clock", [2] = "TOWEL" },
-            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }));
+            new Dictionary<int, string> { [1] = "CLASKONWBCSH" }), beforeStart: t =>
+        {
+            t.Scene.FitWindow(width, height);
+            t.Scene.TextScale = textSize;
+        });
         f.SkipSplash();
         f.T.Advance(2.5);
         Find(f, "Overlays/Tutorial1").SetActive(false);
@@ -335,24 +339,35 @@ public class TutorialTests
         }
     }
 
-    [Theory]
-    [InlineData("Overlays/Tutorial1/Message1")]
-    [InlineData("Overlays/Tutorial2/Message2")]
-    [InlineData("Overlays/Tutorial3/Message3")]
-    [InlineData("Overlays/Tutorial4/Message4")]
-    [InlineData("Overlays/Tutorial4/Message5")]
-    public void A_message_at_the_peak_of_its_pop_in_stays_inside_the_screen(string path)
+    /// <summary>Every message in the full-size window; the first riddle's banners, which a small window or a larger text size moves, in every window too.</summary>
+    public static TheoryData<string, int, int, float, float> MessagesInWindows()
     {
-        using var f = NewSave();
-        var message = Find(f, path);
+        var data = new TheoryData<string, int, int, float, float>();
+        foreach (var path in new[] { "Tutorial4/Message4", "Tutorial4/Message5" }) data.Add(path, 1080, 1920, 1, 0);
+        var windows = new List<(int, int)> { (1080, 1920) };
+        windows.AddRange(PlayerWalk.WindowSizes.Select(row => ((int)row[0], (int)row[1])));
+        foreach (var path in new[] { "Tutorial1/Message1", "Tutorial2/Message2", "Tutorial3/Message3" })
+        foreach (var (width, height) in windows)
+        foreach (var textSize in new[] { 1f, 1.5f })
+            data.Add(path, width, height, textSize, 12);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MessagesInWindows))]
+    public void A_message_at_the_peak_of_its_pop_in_stays_inside_the_window(string path, int width, int height, float textSize, float margin)
+    {
+        using var f = NewSave(width, height, textSize);
+        var message = Find(f, "Overlays/" + path);
         const float overshoot = 1.1f;
         var rect = message.LocalRect;
         var world = message.WorldMatrix;
+        var canvas = f.T.Scene.CanvasSize;
         foreach (var corner in new[] { new Vec2(rect.X, rect.Y), new Vec2(rect.XMax, rect.YMax) })
         {
             var p = world.Apply(corner * overshoot);
-            Assert.InRange(p.X, 0, Scene.CanvasWidth);
-            Assert.InRange(p.Y, 0, Scene.CanvasHeight);
+            Assert.InRange(p.X, margin, canvas.X - margin);
+            Assert.InRange(p.Y, margin, canvas.Y - margin);
         }
     }
 

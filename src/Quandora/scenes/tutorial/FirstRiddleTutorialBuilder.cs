@@ -107,8 +107,9 @@ internal static class FirstRiddleTutorialBuilder
     /// <summary>The size a banner's text is made at: the longest, tutorial 3's, takes its two lines at it.</summary>
     private const float SmallBannerTextSize = 42;
 
-    private static readonly Vec2 SmallBannerPlace = new(0, 115);
-    private static readonly Vec2 SmallBannerSize = new(1040, 222);
+    /// <summary>Its pop-in, which overshoots by a tenth, keeps 12 clear of the window's edges as the full-size cards do.</summary>
+    private static readonly Vec2 SmallBannerPlace = new(0, 136);
+    private static readonly Vec2 SmallBannerSize = new(960, 222);
 
     private static SceneObject? FirstSlot(GameManager game) =>
         game.answerLettersGameObjects.Count > 0 ? game.answerLettersGameObjects[0] : null;

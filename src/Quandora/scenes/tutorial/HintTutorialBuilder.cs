@@ -80,11 +80,12 @@ internal static class HintTutorialBuilder
         SmallWindow.Place(gotIt, Raised, made => made with { Position = made.Position - new Vec2(0, 14), Scale = 0.9f });
     }
 
-    /// <summary>The arrow's scale in the band between a wide window's tiles and its bottom edge, its stretch and the spotlight's padding included.</summary>
+    /// <summary>The arrow's scale in the band between the spotlight round the hint button and a wide window's bottom edge, its stretch included.</summary>
     private static float WideArrowScale(Vec2 canvas)
     {
-        const float arrowHeight = 160 * 1.1f, margins = TutorialPieces.TilePadding + 6 + 8;
-        float band = canvas.Y + GameScreenBuilder.WideTilesBottom(canvas);
+        const float arrowHeight = 160 * 1.1f, margins = 6 + 8;
+        // The spotlight's lower edge stands its padding above the tiles' box.
+        float band = canvas.Y + GameScreenBuilder.WideTilesBottom(canvas) + TutorialPieces.TilePadding;
         return MathF.Min(0.7f, (band - margins) / arrowHeight);
     }
 
