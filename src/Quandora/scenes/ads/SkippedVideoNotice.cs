@@ -1,8 +1,6 @@
 using Quandora.Screens;
-using Quandora.Scenes;
 using Quandora.Platform.Input;
 using Quandora.Platform.SceneGraph;
-using Quandora.Platform.Services;
 using Quandora.Platform.Widgets;
 using Quandora.Look;
 

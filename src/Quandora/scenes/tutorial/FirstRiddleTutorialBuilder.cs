@@ -33,42 +33,51 @@ internal static class FirstRiddleTutorialBuilder
         return tutorial1;
     }
 
-    private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
-    {
-        var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
-        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => game.inputLettersGameObjects[0], TutorialPieces.TilePadding);
-        // From above, so that the hand hides the empty end of the answer area rather than the tiles below.
-        var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message1", Ui.Bottom, BannerPlace, BannerSize, Icons.GestureTap,
-            "TAP A LETTER", "Tap the first tile to put its letter into the answer.");
-        PlaceBanner(message);
-        var animation = step.AddComponent(new AnimateTutorial1
-        {
-            BlackBg = backdrop.Owner, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
-            audioManager = refs.Audio, gameManager = game,
-        });
-        var button = spot.AddComponent(new Button());
-        button.AddListener(() => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound());
-        button.AddListener(animation.TapFirstLetter);
-        step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
-    }
+    private static void BuildTutorial1(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game) =>
+        BuildPointingStep(scene, step, refs, () => game.inputLettersGameObjects[0],
+            () => game.inputLettersGameObjects[0]?.Require<ThisInputLetter>().PlaySound(),
+            "Message1", Icons.GestureTap, "TAP A LETTER", "Tap the first tile to put its letter into the answer.",
+            (backdrop, pointer, message) =>
+            {
+                var animation = new AnimateTutorial1
+                {
+                    BlackBg = backdrop, pointer = pointer, Message1 = message, tutorial1 = step, tutorial2 = next,
+                    audioManager = refs.Audio, gameManager = game,
+                };
+                return (animation, animation.TapFirstLetter);
+            });
 
-    private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game)
+    private static void BuildTutorial2(Scene scene, SceneObject step, SceneObject next, SceneRefs refs, GameManager game) =>
+        BuildPointingStep(scene, step, refs, () => FirstSlot(game),
+            () => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound(),
+            "Message2", Icons.Refresh, "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.",
+            (backdrop, pointer, message) =>
+            {
+                var animation = new AnimateTutorial2
+                {
+                    BlackBg = backdrop, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
+                    audioManager = refs.Audio, gameManager = game,
+                };
+                return (animation, animation.TapFirstLetter);
+            });
+
+    /// <summary>
+    /// A step whose hand points at one control from above (so that it hides the empty end of the answer area rather than
+    /// the tiles below), with its banner; a tap on the control plays its sound and moves the step on.
+    /// </summary>
+    private static void BuildPointingStep(Scene scene, SceneObject step, SceneRefs refs, Func<SceneObject?> target, Action tapSound,
+        string messageName, string icon, string title, string body, Func<SceneObject, Image, SceneObject, (Controller Animation, Action Tap)> animate)
     {
         var backdrop = TutorialPieces.Backdrop(scene, step, drawn: false);
-        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, () => FirstSlot(game), TutorialPieces.TilePadding);
+        var spot = TutorialPieces.Spotlight(scene, step, "TapFirstLetterButton", backdrop, target, TutorialPieces.TilePadding);
         var pointer = TutorialPieces.Hand(scene, spot, pointsUp: false);
-        var message = TutorialPieces.Banner(scene, step, "Message2", Ui.Bottom, BannerPlace, BannerSize, Icons.Refresh,
-            "CHANGED YOUR MIND?", "Tap a letter in the answer to send it back to its tile.");
+        var message = TutorialPieces.Banner(scene, step, messageName, Ui.Bottom, BannerPlace, BannerSize, icon, title, body);
         PlaceBanner(message);
-        var animation = step.AddComponent(new AnimateTutorial2
-        {
-            BlackBg = backdrop.Owner, pointer = pointer, Message2 = message, tutorial2 = step, tutorial3 = next,
-            audioManager = refs.Audio, gameManager = game,
-        });
+        var (animation, tap) = animate(backdrop.Owner, pointer, message);
+        step.AddComponent(animation);
         var button = spot.AddComponent(new Button());
-        button.AddListener(() => FirstSlot(game)?.Require<ThisAnswerLetter>().PlaySound());
-        button.AddListener(animation.TapFirstLetter);
+        button.AddListener(tapSound);
+        button.AddListener(tap);
         step.AddComponent(new RefusedInputNudge { shown = pointer.Owner, backdrop = backdrop, audioManager = refs.Audio });
     }
 
